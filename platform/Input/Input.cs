@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Haulport.Platform.Input;
+
+/// <summary>
+/// Keyboard, pointer and gamepad as the scripts read them, plus the virtual axes "Horizontal" and
+/// "Vertical" (arrows/WASD and the left stick, smoothed) and "Mouse X" / "Mouse Y" (pointer motion).
+/// Replayed input (an input script) is merged with the devices: a key is down when either holds it,
+/// and a replayed pointer takes over the pointer.
+/// </summary>
+public sealed class Input
+{
+    const float AxisSensitivity = 3f;   // units per second towards the pressed direction
+    const float AxisGravity = 3f;       // units per second back to rest
+    const float StickDeadZone = 0.2f;
+    const float MouseAxisPerPixel = 0.1f;
+
+    readonly IInputBackend? _backend;
+    readonly InputState _devices = new();
+    readonly InputState _current = new();
+    readonly InputState _previous = new();
+    readonly bool[] _injectedKeys = new bool[InputState.KeyCount];
+    readonly bool[] _injectedButtons = new bool[InputState.PointerButtonCount];
+    Vector2? _injectedPointer;
+    float _horizontal, _vertical;
+    Vector2 _pointerDelta;
+    bool _cursorLocked;
+
+    public Input(IInputBackend? backend) => _backend = backend;
+
+    /// <summary>Raised when the window loses focus, so held controls can let go.</summary>
+    public event Action? FocusLost;
+
+    public Vector2 PointerPosition => _current.Pointer;
+    public Vector2 PointerDelta => _pointerDelta;
+    public float Wheel => _current.Wheel;
+    public bool IsFocused => _current.Focused;
+    public bool GamepadConnected => _current.GamepadConnected;
+
+    public bool IsKeyDown(KeyboardKey key) => _current.Keys[InputState.Index(key)];
+    public bool WasKeyPressed(KeyboardKey key) => _current.Keys[InputState.Index(key)] && !_previous.Keys[InputState.Index(key)];
+    public bool WasKeyReleased(KeyboardKey key) => !_current.Keys[InputState.Index(key)] && _previous.Keys[InputState.Index(key)];
+
+    public bool IsPointerDown(int button = 0) => _current.PointerButtons[button];
+    public bool WasPointerPressed(int button = 0) => _current.PointerButtons[button] && !_previous.PointerButtons[button];
+    public bool WasPointerReleased(int button = 0) => !_current.PointerButtons[button] && _previous.PointerButtons[button];
+
+    public float GamepadAxis(GamepadAxis axis) => _current.GamepadAxes[(int)axis];
+    public bool IsGamepadButtonDown(GamepadButton button) => (int)button < InputState.GamepadButtonCount && _current.GamepadButtons[(int)button];
+
+    public bool CursorLocked
+    {
+        get => _cursorLocked;
+        set
+        {
+            if (_cursorLocked == value) return;
+            _cursorLocked = value;
+            _backend?.SetCursorLocked(value);
+        }
+    }
+
+    /// <summary>The smoothed value of a virtual axis, -1 to 1 ("Horizontal", "Vertical", "Mouse X", "Mouse Y").</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => _horizontal,
+        "Vertical" => _vertical,
+        "Mouse X" => _pointerDelta.X * MouseAxisPerPixel,
+        "Mouse Y" => -_pointerDelta.Y * MouseAxisPerPixel,
+        _ => throw new ArgumentException($"There is no input axis named '{name}' (known: Horizontal, Vertical, Mouse X, Mouse Y)", nameof(name)),
+    };
+
+    /// <summary>The unsmoothed value of "Horizontal" or "Vertical".</summary>
+    public float GetAxisRaw(string name) => name switch
+    {
+        "Horizontal" => RawHorizontal(),
+        "Vertical" => RawVertical(),
+        _ => GetAxis(name),
+    };
+
+    public void InjectKey(KeyboardKey key, bool down) => _injectedKeys[InputState.Index(key)] = down;
+
+    public void InjectPointer(Vector2 windowPosition, bool? buttonDown = null, int button = 0)
+    {
+        _injectedPointer = windowPosition;
+        if (buttonDown is bool down) _injectedButtons[button] = down;
+    }
+
+    /// <summary>Reads the devices and moves the smoothed axes on by one frame of real time.</summary>
+    public void BeginFrame(float unscaledDeltaTime)
+    {
+        _current.CopyTo(_previous);
+        _backend?.Poll(_devices);
+        _devices.CopyTo(_current);
+        for (int i = 0; i < InputState.KeyCount; i++) _current.Keys[i] |= _injectedKeys[i];
+        if (_injectedPointer is Vector2 p)
+        {
+            _current.Pointer = p;
+            for (int i = 0; i < InputState.PointerButtonCount; i++) _current.PointerButtons[i] = _injectedButtons[i];
+        }
+        _pointerDelta = _current.Pointer - _previous.Pointer;
+        if (_previous.Focused && !_current.Focused) FocusLost?.Invoke();
+
+        _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDeltaTime);
+        _vertical = Smooth(_vertical, RawVertical(), unscaledDeltaTime);
+    }
+
+    float RawHorizontal() =>
+        Combine(Key(KeyboardKey.Right) || Key(KeyboardKey.D), Key(KeyboardKey.Left) || Key(KeyboardKey.A), _current.GamepadAxes[(int)Raylib_cs.GamepadAxis.LeftX]);
+
+    float RawVertical() =>
+        Combine(Key(KeyboardKey.Up) || Key(KeyboardKey.W), Key(KeyboardKey.Down) || Key(KeyboardKey.S), -_current.GamepadAxes[(int)Raylib_cs.GamepadAxis.LeftY]);
+
+    bool Key(KeyboardKey key) => _current.Keys[(int)key];
+
+    static float Combine(bool positive, bool negative, float stick)
+    {
+        float keys = (positive ? 1 : 0) - (negative ? 1 : 0);
+        if (MathF.Abs(stick) < StickDeadZone) stick = 0;
+        return MathF.Abs(stick) > MathF.Abs(keys) ? Math.Clamp(stick, -1, 1) : keys;
+    }
+
+    static float Smooth(float value, float target, float dt)
+    {
+        // Pressing the opposite way snaps through zero first, so a change of direction is immediate.
+        if (target != 0 && MathF.Sign(target) != MathF.Sign(value) && value != 0) value = 0;
+        float rate = target == 0 ? AxisGravity : AxisSensitivity;
+        float step = rate * dt;
+        return value < target ? MathF.Min(value + step, target) : MathF.Max(value - step, target);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Haulport.Platform.Input;
+
+/// <summary>A snapshot of the devices, filled once a frame by the window (or by nothing, headless).</summary>
+public sealed class InputState
+{
+    public const int KeyCount = 512;
+    public const int PointerButtonCount = 3;
+    public const int GamepadAxisCount = 6;
+    public const int GamepadButtonCount = 18;
+
+    public readonly bool[] Keys = new bool[KeyCount];
+    public readonly bool[] PointerButtons = new bool[PointerButtonCount];
+    public readonly float[] GamepadAxes = new float[GamepadAxisCount];
+    public readonly bool[] GamepadButtons = new bool[GamepadButtonCount];
+
+    /// <summary>Pointer position in window pixels.</summary>
+    public Vector2 Pointer;
+    public float Wheel;
+    public bool GamepadConnected;
+    public bool Focused = true;
+
+    public void CopyTo(InputState other)
+    {
+        Array.Copy(Keys, other.Keys, KeyCount);
+        Array.Copy(PointerButtons, other.PointerButtons, PointerButtonCount);
+        Array.Copy(GamepadAxes, other.GamepadAxes, GamepadAxisCount);
+        Array.Copy(GamepadButtons, other.GamepadButtons, GamepadButtonCount);
+        other.Pointer = Pointer;
+        other.Wheel = Wheel;
+        other.GamepadConnected = GamepadConnected;
+        other.Focused = Focused;
+    }
+
+    public static int Index(KeyboardKey key) => (int)key is >= 0 and < KeyCount ? (int)key : 0;
+}
+
+/// <summary>Where real device state comes from: the window's event loop.</summary>
+public interface IInputBackend
+{
+    void Poll(InputState into);
+
+    void SetCursorLocked(bool locked);
+}

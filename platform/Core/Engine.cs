@@ -1,5 +1,7 @@
+using Haulport.Platform.Devices;
 using Haulport.Platform.Input;
 using Haulport.Platform.Logging;
+using Haulport.Platform.Services;
 using Haulport.Platform.Time;
 
 namespace Haulport.Platform.Core;
@@ -14,6 +16,13 @@ public sealed class EngineSetup
 
     /// <summary>Every frame lasts exactly 1/60 s of real and game time, with no waiting: for simulations.</summary>
     public bool Fast { get; init; }
+
+    /// <summary>Where the store, the log and analytics live; tests get a fresh temporary folder.</summary>
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "haulport-" + Guid.NewGuid().ToString("N"));
+
+    public Device? Device { get; init; }
+    public Consent? Consent { get; init; }
+    public Func<DependencyStatus>? AnalyticsCheck { get; init; }
 }
 
 /// <summary>
@@ -43,8 +52,20 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this, setup.Scenes);
         Scenes.SetEmpty();
         Lasting = new Scene(this, "lasting", -1);
+        DataFolder = setup.DataFolder;
+        Device = setup.Device ?? new Device(Log);
+        Device.QuitRequested += RequestQuit;
+        Ads = new Advertising(() => Time.FrameCount);
+        Analytics = new Analytics(DataFolder, Log, setup.AnalyticsCheck);
+        Consent = setup.Consent ?? new Consent();
         _lastFrameStart = Clock.Now;
     }
+
+    public string DataFolder { get; }
+    public Device Device { get; }
+    public Advertising Ads { get; }
+    public Analytics Analytics { get; }
+    public Consent Consent { get; }
 
     public IClock Clock { get; }
     public bool Fast { get; }
@@ -195,5 +216,6 @@ public sealed class Engine : IDisposable
         foreach (var obj in Lasting.Objects) DestroyImmediate(obj);
         Scenes.Active.DisposeSystems();
         Lasting.DisposeSystems();
+        Device.Dispose();
     }
 }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Haulport.Platform.Device;
+namespace Haulport.Platform.Devices;
 
 /// <summary>Which links may leave the game, and how they are handed to the desktop without a shell.</summary>
 internal static class WebLink

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Haulport.Platform.Logging;
 
-namespace Haulport.Platform.Device;
+namespace Haulport.Platform.Devices;
 
 /// <summary>Where xdg-screensaver is, or why the screensaver cannot be inhibited on this machine.</summary>
 internal readonly record struct ScreensaverTool(string? Program, string? Unavailable)

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Haulport.Platform.Logging;
-using SleepValues = Haulport.Platform.Device.SleepTimeout;
+using SleepValues = Haulport.Platform.Devices.SleepTimeout;
 
-namespace Haulport.Platform.Device;
+namespace Haulport.Platform.Devices;
 
 /// <summary>
 /// What the scripts ask of the machine: its memory, display pacing, screen sleep, opening web

@@ -1,4 +1,4 @@
-namespace Haulport.Platform.Device;
+namespace Haulport.Platform.Devices;
 
 /// <summary>How much memory the machine has.</summary>
 internal static class MemoryInfo

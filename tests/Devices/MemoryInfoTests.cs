@@ -1,4 +1,4 @@
-using Haulport.Platform.Device;
+using Haulport.Platform.Devices;
 using Haulport.Platform.Logging;
 
 namespace Haulport.Tests;

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Haulport.Platform.Device;
+namespace Haulport.Platform.Devices;
 
 /// <summary>Starts helper programs (link opener, screensaver control) without waiting for them.</summary>
 internal static class ProcessLauncher

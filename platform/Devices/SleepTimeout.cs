@@ -1,4 +1,4 @@
-namespace Haulport.Platform.Device;
+namespace Haulport.Platform.Devices;
 
 /// <summary>Special values of <see cref="Device.SleepTimeout"/>; other values are seconds.</summary>
 public static class SleepTimeout

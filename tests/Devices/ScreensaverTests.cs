@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Haulport.Platform.Device;
+using Haulport.Platform.Devices;
 using Haulport.Platform.Logging;
 
 namespace Haulport.Tests;

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Haulport.Platform.Device;
+using Haulport.Platform.Devices;
 using Haulport.Platform.Logging;
 
 namespace Haulport.Tests;

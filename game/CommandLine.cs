@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Haulport;
+
+public enum GameMode { Cargo, Parking, Container }
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public bool Fast { get; init; }
+    public int? Frames { get; init; }
+    public double? Seconds { get; init; }
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public int? Truck { get; init; }
+    public GameMode? Mode { get; init; }
+    public int? MemoryMb { get; init; }
+    public string? FrameLog { get; init; }
+    public string? Screenshot { get; init; }
+    public string? InputScript { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+}
+
+/// <summary>Parses the options; a bad one is reported in one line that names it.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: haulport [--data-dir DIR] [--headless [--fast]] [--frames N] [--seconds S] [--scene NAME] " +
+        "[--level N] [--truck K] [--mode cargo|parking|container] [--memory-mb N] [--frame-log FILE] " +
+        "[--screenshot FILE] [--input-script FILE] [--window WxH] [--fullscreen]\n" +
+        "       haulport prefs list | prefs set KEY int|float|string VALUE | prefs reset   [--data-dir DIR]";
+
+    public sealed class Error(string message) : Exception(message);
+
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new Error($"{name} needs a value");
+            o = name switch
+            {
+                "--data-dir" => o with { DataDir = NonEmpty(name, Value()) },
+                "--headless" => o with { Headless = true },
+                "--fast" => o with { Fast = true },
+                "--frames" => o with { Frames = Int(name, Value(), 1, int.MaxValue) },
+                "--seconds" => o with { Seconds = Seconds(name, Value()) },
+                "--scene" => o with { Scene = NonEmpty(name, Value()) },
+                "--level" => o with { Level = Int(name, Value(), 0, 29) },
+                "--truck" => o with { Truck = Int(name, Value(), 0, 2) },
+                "--mode" => o with { Mode = Mode(name, Value()) },
+                "--memory-mb" => o with { MemoryMb = Int(name, Value(), 1, int.MaxValue) },
+                "--frame-log" => o with { FrameLog = NonEmpty(name, Value()) },
+                "--screenshot" => o with { Screenshot = NonEmpty(name, Value()) },
+                "--input-script" => o with { InputScript = NonEmpty(name, Value()) },
+                "--window" => WindowSize(o, name, Value()),
+                "--fullscreen" => o with { Fullscreen = true },
+                _ => throw new Error($"unknown option '{name}'"),
+            };
+        }
+        if (o.Fast && !o.Headless) throw new Error("--fast needs --headless: a window cannot skip real time");
+        return o;
+    }
+
+    static string NonEmpty(string name, string value) =>
+        value.Length > 0 && !value.StartsWith("--") ? value : throw new Error($"{name} needs a value, got '{value}'");
+
+    static int Int(string name, string value, int min, int max) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max
+            ? n
+            : throw new Error($"{name} must be a whole number from {min} to {max}, got '{value}'");
+
+    static double Seconds(string name, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s > 0
+            ? s
+            : throw new Error($"{name} must be a number of seconds above 0, got '{value}'");
+
+    static GameMode Mode(string name, string value) => value switch
+    {
+        "cargo" => GameMode.Cargo,
+        "parking" => GameMode.Parking,
+        "container" => GameMode.Container,
+        _ => throw new Error($"{name} must be cargo, parking or container, got '{value}'"),
+    };
+
+    static GameOptions WindowSize(GameOptions o, string name, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 640 and <= 16384 && h is >= 360 and <= 16384)
+            return o with { WindowWidth = w, WindowHeight = h };
+        throw new Error($"{name} must be WIDTHxHEIGHT of at least 640x360, got '{value}'");
+    }
+}

@@ -1,0 +1,16 @@
+using Haulport.Platform.Core;
+
+namespace Haulport.Startup;
+
+/// <summary>
+/// Keeps exactly one menu music object (tagged "audio") alive for the whole run, so the music plays
+/// on through every scene. A reloaded menu brings a second copy, which removes itself.
+/// </summary>
+public sealed class DoNotDestroyMusic : Script
+{
+    protected internal override void Awake()
+    {
+        if (Engine.FindActiveWithTag("audio").Count >= 2) GameObject.Destroy();
+        else Engine.KeepAcrossLoads(GameObject);
+    }
+}

@@ -36,6 +36,8 @@ public static class CommandLine
 
     public sealed class Error(string message) : Exception(message);
 
+    public sealed class HelpRequested() : Exception("help");
+
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
         var o = new GameOptions();
@@ -43,6 +45,7 @@ public static class CommandLine
         {
             string name = args[i];
             string Value() => i + 1 < args.Count ? args[++i] : throw new Error($"{name} needs a value");
+            if (name is "--help" or "-h") throw new HelpRequested();
             o = name switch
             {
                 "--data-dir" => o with { DataDir = NonEmpty(name, Value()) },

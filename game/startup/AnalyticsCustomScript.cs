@@ -6,7 +6,7 @@ namespace Haulport.Startup;
 /// <summary>Sends "Game_Started" once the analytics service reports that it can work.</summary>
 public sealed class AnalyticsCustomScript : Script
 {
-    protected internal override void Start()
+    protected override void Start()
     {
         var analytics = Engine.Analytics;
         var log = Engine.Log;

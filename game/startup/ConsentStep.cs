@@ -10,7 +10,7 @@ namespace Haulport.Startup;
 /// </summary>
 public sealed class ConsentStep : Script
 {
-    protected internal override void Start() => StartSequence(AskForConsent());
+    protected override void Start() => StartSequence(AskForConsent());
 
     IEnumerator AskForConsent()
     {

@@ -8,7 +8,7 @@ namespace Haulport.Startup;
 /// </summary>
 public sealed class DoNotDestroyMusic : Script
 {
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Engine.FindActiveWithTag("audio").Count >= 2) GameObject.Destroy();
         else Engine.KeepAcrossLoads(GameObject);

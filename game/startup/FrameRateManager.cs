@@ -22,7 +22,7 @@ public sealed class FrameRateManager : Script
     // whole milliseconds after a few hours of play and the pacing would drift.
     private double CurrentFrameTime;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Engine.Device.VSyncCount = 0;
         Engine.Device.TargetFrameRate = MaxRate;

@@ -6,7 +6,7 @@ namespace Haulport.Startup;
 /// <summary>Shows the splash scene for five seconds, then opens the main menu.</summary>
 public sealed class Splash : Script
 {
-    protected internal override void Start() => StartSequence(Splish());
+    protected override void Start() => StartSequence(Splish());
 
     public IEnumerator Splish()
     {

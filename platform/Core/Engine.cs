@@ -2,6 +2,7 @@ using Haulport.Platform.Devices;
 using Haulport.Platform.Input;
 using Haulport.Platform.Logging;
 using Haulport.Platform.Services;
+using Haulport.Platform.Storage;
 using Haulport.Platform.Time;
 
 namespace Haulport.Platform.Core;
@@ -20,6 +21,7 @@ public sealed class EngineSetup
     /// <summary>Where the store, the log and analytics live; tests get a fresh temporary folder.</summary>
     public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "haulport-" + Guid.NewGuid().ToString("N"));
 
+    public IPreferenceStore? Prefs { get; init; }
     public Device? Device { get; init; }
     public Consent? Consent { get; init; }
     public Func<DependencyStatus>? AnalyticsCheck { get; init; }
@@ -53,6 +55,7 @@ public sealed class Engine : IDisposable
         Scenes.SetEmpty();
         Lasting = new Scene(this, "lasting", -1);
         DataFolder = setup.DataFolder;
+        Prefs = setup.Prefs ?? PreferenceStore.InMemory(Log);
         Device = setup.Device ?? new Device(Log);
         Device.QuitRequested += RequestQuit;
         Ads = new Advertising(() => Time.FrameCount);
@@ -62,6 +65,7 @@ public sealed class Engine : IDisposable
     }
 
     public string DataFolder { get; }
+    public IPreferenceStore Prefs { get; }
     public Device Device { get; }
     public Advertising Ads { get; }
     public Analytics Analytics { get; }

@@ -16,18 +16,18 @@ public sealed unsafe class GameWindow : IDisposable
     static Log? s_log;
 
     readonly Engine _engine;
-    readonly Action<Scene, int, int> _drawLayers;
+
     string? _screenshotPath;
     bool _open;
 
-    GameWindow(Engine engine, Action<Scene, int, int> drawLayers)
+    GameWindow(Engine engine)
     {
         _engine = engine;
-        _drawLayers = drawLayers;
+
     }
 
     /// <summary>Opens the window. Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.</summary>
-    public static GameWindow Open(Engine engine, string title, int width, int height, bool fullscreen, Action<Scene, int, int> drawLayers)
+    public static GameWindow Open(Engine engine, string title, int width, int height, bool fullscreen)
     {
         s_log = engine.Log;
         Raylib.SetTraceLogCallback(&OnRaylibLog);
@@ -36,7 +36,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
         Raylib.SetWindowMinSize(640, 360);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
-        var window = new GameWindow(engine, drawLayers) { _open = true };
+        var window = new GameWindow(engine) { _open = true };
         engine.Draw += window.DrawFrame;
         engine.Present += window.PresentFrame;
         return window;
@@ -61,7 +61,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        _drawLayers(scene, Width, Height);
+
         Rlgl.DrawRenderBatchActive();
         if (_screenshotPath is { } path)
         {

@@ -1,0 +1,6 @@
+using Haulport.Bench;
+
+// Figures for the README: run under a display (xvfb-run) for the pacing and start-up parts.
+Console.WriteLine("Haulport benchmarks");
+FramePacing.Run();
+StartupTime.Run();

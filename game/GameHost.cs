@@ -1,0 +1,92 @@
+using System.Globalization;
+using Haulport.Menus;
+using Haulport.Platform.Core;
+using Haulport.Platform.Devices;
+using Haulport.Platform.Logging;
+using Haulport.Platform.Storage;
+using Haulport.Platform.Time;
+using Haulport.Platform.Window;
+using Haulport.Scenes;
+
+namespace Haulport;
+
+/// <summary>Puts the game together from the command line's options and runs its frames until it quits.</summary>
+public static class GameHost
+{
+    public const string Title = "Haulport";
+
+    public static int Run(GameOptions options)
+    {
+        if (options.Headless && options.Screenshot is not null)
+            return Fail("--screenshot needs a window: drop --headless");
+        if (!options.Headless && Display.Unavailable() is { } why)
+            return Fail(why);
+
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        using var log = new Log(Console.Error);
+        log.AttachFile(Path.Combine(dataFolder, "game.log"));
+        using var prefs = PreferenceStore.Open(dataFolder, log);
+        ApplyPresets(options);
+
+        IClock clock = options.Fast ? new ManualClock() : new SystemClock();
+        using var engine = new Engine(new EngineSetup
+        {
+            Scenes = BuildOrder.Scenes,
+            Clock = clock,
+            Log = log,
+            Fast = options.Fast,
+            DataFolder = dataFolder,
+            Prefs = prefs,
+            Device = new Device(log, options.MemoryMb),
+            InputBackend = options.Headless ? null : new RaylibInputBackend(),
+        });
+
+        using var window = options.Headless ? null : GameWindow.Open(engine, Title, options.WindowWidth, options.WindowHeight, options.Fullscreen);
+        if (window is not null) engine.Device.SetWindowIdProvider(() => window.NativeHandle);
+        using var frameLog = options.FrameLog is null ? null : new StreamWriter(options.FrameLog);
+        if (frameLog is not null)
+            engine.FrameEnded += frame => frameLog.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock.Now * 1000:F3}"));
+
+        if (options.Scene is { } scene && engine.Scenes.IndexOf(scene) < 0)
+            return Fail($"--scene: there is no scene named '{scene}' (scenes: {string.Join(", ", engine.Scenes.BuildOrder.Select(d => d.Name))})");
+        engine.Start(options.Scene);
+        engine.FrameEnded += LogFirstFrame;
+        void LogFirstFrame(int frame)
+        {
+            engine.FrameEnded -= LogFirstFrame;
+            double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            log.Debug(string.Create(CultureInfo.InvariantCulture, $"First frame presented {ms:F0} ms after process start"));
+        }
+
+        while (!engine.QuitRequested)
+        {
+            bool last = (options.Frames is int n && engine.Time.FrameCount + 1 >= n)
+                     || (options.Seconds is double s && clock.Now >= s);
+            if (last)
+            {
+                if (options.Screenshot is { } path) window!.CaptureThisFrame(path);
+                engine.RequestQuit();
+            }
+            engine.RunFrame();
+        }
+        log.Debug($"Quit after {engine.Time.FrameCount} frames, {clock.Now:F2} s");
+        return 0;
+    }
+
+    static void ApplyPresets(GameOptions options)
+    {
+        if (options.Level is int level) levelselection02.LevelNO = level;
+        if (options.Truck is int truck) VehicleSelection._index = truck;
+        switch (options.Mode)
+        {
+            case GameMode.Cargo or GameMode.Parking: levelselection02.CarierMode = true; break;
+            case GameMode.Container: levelselection02.ContainerMode = true; break;
+        }
+    }
+
+    static int Fail(string message)
+    {
+        Console.Error.WriteLine($"haulport: {message}");
+        return 2;
+    }
+}

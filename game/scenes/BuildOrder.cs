@@ -1,0 +1,24 @@
+using Haulport.Platform.Core;
+
+namespace Haulport.Scenes;
+
+/// <summary>The scenes of the game in build order: the splash first, the second garage last.</summary>
+public static class BuildOrder
+{
+    public const string Splash = "Splash";
+    public const string Mainmenu = "Mainmenu";
+    public const string LevelSelection = "Level selection";
+    public const string Garage = "Garage";
+    public const string Gameplay = "Gameplay";
+    public const string Garage2 = "Garage2";
+
+    public static readonly IReadOnlyList<SceneDefinition> Scenes = new SceneDefinition[]
+    {
+        new(Splash, SplashScene.Build),
+        new(Mainmenu, MainmenuScene.Build),
+        new(LevelSelection, scene => PlaceholderScene.Build(scene, "Level selection")),
+        new(Garage, scene => PlaceholderScene.Build(scene, "Garage")),
+        new(Gameplay, scene => PlaceholderScene.Build(scene, "Gameplay")),
+        new(Garage2, scene => PlaceholderScene.Build(scene, "Second garage")),
+    };
+}

@@ -1,0 +1,39 @@
+namespace Haulport.Tests.Game;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(new[]
+        {
+            "--data-dir", "d", "--headless", "--fast", "--frames", "30", "--seconds", "1.5", "--scene", "gameplay",
+            "--level", "29", "--truck", "2", "--mode", "container", "--memory-mb", "3000", "--frame-log", "f.log",
+            "--input-script", "in.txt", "--window", "1600x900", "--fullscreen",
+        });
+        Assert.Equal(new GameOptions
+        {
+            DataDir = "d", Headless = true, Fast = true, Frames = 30, Seconds = 1.5, Scene = "gameplay", Level = 29, Truck = 2,
+            Mode = GameMode.Container, MemoryMb = 3000, FrameLog = "f.log", InputScript = "in.txt", WindowWidth = 1600,
+            WindowHeight = 900, Fullscreen = true,
+        }, o);
+    }
+
+    [Theory]
+    [InlineData("--level 30", "--level must be a whole number from 0 to 29, got '30'")]
+    [InlineData("--truck -1", "--truck must be a whole number from 0 to 2, got '-1'")]
+    [InlineData("--frames 0", "--frames must be a whole number from 1")]
+    [InlineData("--seconds NaN", "--seconds must be a number of seconds above 0, got 'NaN'")]
+    [InlineData("--mode racing", "--mode must be cargo, parking or container, got 'racing'")]
+    [InlineData("--window 1280", "--window must be WIDTHxHEIGHT")]
+    [InlineData("--window 100x100", "--window must be WIDTHxHEIGHT")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value, got '--headless'")]
+    [InlineData("--fast", "--fast needs --headless")]
+    [InlineData("--turbo", "unknown option '--turbo'")]
+    public void A_bad_option_is_one_message_that_names_it(string args, string message)
+    {
+        var e = Assert.Throws<CommandLine.Error>(() => CommandLine.Parse(args.Split(' ')));
+        Assert.StartsWith(message, e.Message);
+    }
+}

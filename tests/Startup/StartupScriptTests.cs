@@ -78,4 +78,18 @@ public class StartupScriptTests
         Assert.Equal(adsInitialised, engine.Ads.IsInitialized);
         Assert.Equal(adsInitialised ? 0 : 1, errors.Count);
     }
+
+    [Fact]
+    public void Every_scene_of_the_build_order_is_paced()
+    {
+        using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = new ManualClock(), Fast = true });
+        engine.Start();
+        foreach (var definition in BuildOrder.Scenes)
+        {
+            engine.Scenes.Load(definition.Name);
+            engine.RunFrame();
+            Assert.Equal(definition.Name, engine.Scenes.Active.Name);
+            Assert.Single(engine.Scenes.Active.Objects, o => o.GetComponent<FrameRateManager>() is not null);
+        }
+    }
 }

@@ -97,6 +97,9 @@ public sealed class Engine : IDisposable
     /// <summary>Raised after the end-of-frame waits: the window presents the frame and polls events here.</summary>
     public event Action? Present;
 
+    /// <summary>Raised at the start of each frame, before input is read: replayed input is injected here so it counts this frame.</summary>
+    public event Action? BeforeInput;
+
     /// <summary>Raised before Update each frame, after input has been read: widgets deliver their clicks here.</summary>
     public event Action<Scene>? BeforeUpdate;
 
@@ -130,6 +133,7 @@ public sealed class Engine : IDisposable
             _lastFrameStart = now;
         }
         Time.BeginFrame(realDelta);
+        BeforeInput?.Invoke();
         Input.BeginFrame(Time.UnscaledDeltaTime);
         var scene = Scenes.Active;
 

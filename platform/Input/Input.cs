@@ -22,6 +22,7 @@ public sealed class Input
     readonly InputState _previous = new();
     readonly bool[] _injectedKeys = new bool[InputState.KeyCount];
     readonly bool[] _injectedButtons = new bool[InputState.PointerButtonCount];
+    readonly List<char> _injectedText = new();
     Vector2? _injectedPointer;
     float _horizontal, _vertical;
     Vector2 _pointerDelta;
@@ -37,6 +38,9 @@ public sealed class Input
     public float Wheel => _current.Wheel;
     public bool IsFocused => _current.Focused;
     public bool GamepadConnected => _current.GamepadConnected;
+
+    /// <summary>The characters typed this frame, in order (typed on the keyboard or injected).</summary>
+    public ReadOnlySpan<char> TypedCharacters => new(_current.Typed, 0, _current.TypedCount);
 
     public bool IsKeyDown(KeyboardKey key) => _current.Keys[InputState.Index(key)];
     public bool WasKeyPressed(KeyboardKey key) => _current.Keys[InputState.Index(key)] && !_previous.Keys[InputState.Index(key)];
@@ -86,12 +90,19 @@ public sealed class Input
         if (buttonDown is bool down) _injectedButtons[button] = down;
     }
 
+    /// <summary>Types <paramref name="text"/> as if from the keyboard, a frame's worth of characters at a time.</summary>
+    public void InjectText(string text) => _injectedText.AddRange(text);
+
     /// <summary>Reads the devices and moves the smoothed axes on by one frame of real time.</summary>
     public void BeginFrame(float unscaledDeltaTime)
     {
         _current.CopyTo(_previous);
+        _devices.TypedCount = 0;
         _backend?.Poll(_devices);
         _devices.CopyTo(_current);
+        int typed = 0;
+        while (typed < _injectedText.Count && _current.AddTyped(_injectedText[typed])) typed++;
+        _injectedText.RemoveRange(0, typed);
         for (int i = 0; i < InputState.KeyCount; i++) _current.Keys[i] |= _injectedKeys[i];
         if (_injectedPointer is Vector2 p)
         {

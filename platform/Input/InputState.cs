@@ -10,11 +10,16 @@ public sealed class InputState
     public const int PointerButtonCount = 3;
     public const int GamepadAxisCount = 6;
     public const int GamepadButtonCount = 18;
+    public const int TypedCapacity = 32;
 
     public readonly bool[] Keys = new bool[KeyCount];
     public readonly bool[] PointerButtons = new bool[PointerButtonCount];
     public readonly float[] GamepadAxes = new float[GamepadAxisCount];
     public readonly bool[] GamepadButtons = new bool[GamepadButtonCount];
+
+    /// <summary>Characters typed this frame, in order; emptied before every poll. Use <see cref="AddTyped"/>.</summary>
+    public readonly char[] Typed = new char[TypedCapacity];
+    public int TypedCount;
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 Pointer;
@@ -32,6 +37,16 @@ public sealed class InputState
         other.Wheel = Wheel;
         other.GamepadConnected = GamepadConnected;
         other.Focused = Focused;
+        Array.Copy(Typed, other.Typed, TypedCount);
+        other.TypedCount = TypedCount;
+    }
+
+    /// <summary>Appends a typed character; beyond <see cref="TypedCapacity"/> a frame the rest is dropped.</summary>
+    public bool AddTyped(char c)
+    {
+        if (TypedCount == TypedCapacity) return false;
+        Typed[TypedCount++] = c;
+        return true;
     }
 
     public static int Index(KeyboardKey key) => (int)key is >= 0 and < KeyCount ? (int)key : 0;

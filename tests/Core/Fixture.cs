@@ -1,5 +1,6 @@
 using System.Collections;
 using Haulport.Platform.Core;
+using Haulport.Platform.Input;
 using Haulport.Platform.Logging;
 using Haulport.Platform.Time;
 
@@ -12,7 +13,10 @@ sealed class TestWorld : IDisposable
     public readonly List<string> Lines = new();
     public readonly Engine Engine;
 
-    public TestWorld(params (string name, Action<Scene> build)[] scenes)
+    public TestWorld(params (string name, Action<Scene> build)[] scenes) : this(null, scenes) { }
+
+    /// <summary>A world whose devices are read from <paramref name="input"/>.</summary>
+    public TestWorld(IInputBackend? input, params (string name, Action<Scene> build)[] scenes)
     {
         var log = Log.Silent();
         log.LineWritten += (level, text) => { lock (Lines) Lines.Add($"{level}: {text}"); };
@@ -21,6 +25,7 @@ sealed class TestWorld : IDisposable
             Scenes = scenes.Select(s => new SceneDefinition(s.name, s.build)).ToList(),
             Clock = Clock,
             Log = log,
+            InputBackend = input,
         });
     }
 

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Haulport.Platform.Input;
+
+public enum InputAction { Click, Press, Release, KeyDown, KeyUp, PointerDown, PointerUp, PointerMove, Type }
+
+/// <summary>
+/// One line of an input script, due at <paramref name="Time"/> real seconds since start. <paramref name="Text"/>
+/// is the widget label (click, press, release) or the text to type; <paramref name="Position"/> is in layout units.
+/// </summary>
+public sealed record InputStep(int Line, double Time, InputAction Action, string Text = "", KeyboardKey Key = KeyboardKey.Null, Vector2 Position = default);
+
+/// <summary>An input script that could not be read; the message names the line and what is wrong with it.</summary>
+public sealed class InputScriptException(string message, int line) : Exception(message)
+{
+    /// <summary>The 1-based line at fault; 0 when the file itself could not be read.</summary>
+    public int Line { get; } = line;
+}
+
+/// <summary>
+/// Timed input for demos and tests, one step a line, in time order:
+/// <code>
+/// SECONDS click LABEL            press and release a widget found by name or text
+/// SECONDS press LABEL            press a widget and hold
+/// SECONDS release LABEL          let go over it
+/// SECONDS key KEY down|up        KEY is a raylib key name: Left, A, Space, Escape, F11
+/// SECONDS pointer X Y down|up|move   at layout coordinates (1280x720)
+/// SECONDS type TEXT              type characters
+/// </code>
+/// SECONDS is real time since start. A LABEL or TEXT is the rest of the line. Blank lines and lines
+/// starting with # are skipped.
+/// </summary>
+public sealed class InputScript
+{
+    const string Commands = "click, press, release, key, pointer, type";
+
+    InputScript(IReadOnlyList<InputStep> steps) => Steps = steps;
+
+    public IReadOnlyList<InputStep> Steps { get; }
+
+    public static InputScript Load(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InputScriptException($"Cannot read the input script {path}: {e.Message}", 0);
+        }
+        return Parse(text, path);
+    }
+
+    /// <summary>Reads a script; <paramref name="source"/> names it in error messages.</summary>
+    public static InputScript Parse(string text, string source = "input script")
+    {
+        var steps = new List<InputStep>();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var step = ParseLine(line, i + 1, source);
+            if (steps.Count > 0 && step.Time < steps[^1].Time)
+                throw Fail(source, step.Line, $"time {Number(step.Time)} comes before the {Number(steps[^1].Time)} of line {steps[^1].Line}; keep the lines in time order");
+            steps.Add(step);
+        }
+        return new InputScript(steps);
+    }
+
+    static InputStep ParseLine(string line, int number, string source)
+    {
+        var (timeWord, rest) = SplitWord(line);
+        if (!double.TryParse(timeWord, NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || !double.IsFinite(time) || time < 0)
+            throw Fail(source, number, $"'{timeWord}' is not a time: a line starts with the seconds since start, like 1.5");
+        var (command, argument) = SplitWord(rest);
+        if (command.Length == 0) throw Fail(source, number, $"the time {timeWord} is not followed by a command ({Commands})");
+
+        switch (command.ToLowerInvariant())
+        {
+            case "click": return new InputStep(number, time, InputAction.Click, RequireRest(argument, "click", "the label of a widget", source, number));
+            case "press": return new InputStep(number, time, InputAction.Press, RequireRest(argument, "press", "the label of a widget", source, number));
+            case "release": return new InputStep(number, time, InputAction.Release, RequireRest(argument, "release", "the label of a widget", source, number));
+            case "type": return new InputStep(number, time, InputAction.Type, RequireRest(argument, "type", "the text to type", source, number));
+            case "key": return ParseKey(argument, number, time, source);
+            case "pointer": return ParsePointer(argument, number, time, source);
+            default: throw Fail(source, number, $"'{command}' is not a command (known: {Commands})");
+        }
+    }
+
+    static InputStep ParseKey(string argument, int number, double time, string source)
+    {
+        string[] words = Words(argument);
+        if (words.Length != 2) throw Fail(source, number, "'key' needs a key name and down or up, like: key Space down");
+        if (!IsKeyName(words[0], out var key))
+            throw Fail(source, number, $"'{words[0]}' is not a key name (names are raylib's, like Left, A, Space, Escape, F11, Enter, LeftShift)");
+        return words[1].ToLowerInvariant() switch
+        {
+            "down" => new InputStep(number, time, InputAction.KeyDown, Key: key),
+            "up" => new InputStep(number, time, InputAction.KeyUp, Key: key),
+            _ => throw Fail(source, number, $"'{words[1]}' is not a key state: write down or up"),
+        };
+    }
+
+    static InputStep ParsePointer(string argument, int number, double time, string source)
+    {
+        string[] words = Words(argument);
+        if (words.Length != 3) throw Fail(source, number, "'pointer' needs X, Y and down, up or move, like: pointer 640 360 down");
+        if (!float.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x)
+            || !float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) || !float.IsFinite(y))
+            throw Fail(source, number, $"'{words[0]} {words[1]}' is not a position: give X and Y as numbers in layout units (0 to 1280, 0 to 720)");
+        var action = words[2].ToLowerInvariant() switch
+        {
+            "down" => InputAction.PointerDown,
+            "up" => InputAction.PointerUp,
+            "move" => InputAction.PointerMove,
+            _ => throw Fail(source, number, $"'{words[2]}' is not a pointer action: write down, up or move"),
+        };
+        return new InputStep(number, time, action, Position: new Vector2(x, y));
+    }
+
+    static bool IsKeyName(string name, out KeyboardKey key)
+    {
+        key = KeyboardKey.Null;
+        // Enum parsing would also take numbers and "Null"; only real names are keys.
+        foreach (string candidate in Enum.GetNames<KeyboardKey>())
+            if (candidate != nameof(KeyboardKey.Null) && string.Equals(candidate, name, StringComparison.OrdinalIgnoreCase))
+            {
+                key = Enum.Parse<KeyboardKey>(candidate);
+                return true;
+            }
+        return false;
+    }
+
+    static string RequireRest(string argument, string command, string what, string source, int number) =>
+        argument.Length > 0 ? argument : throw Fail(source, number, $"'{command}' needs {what} after it");
+
+    static (string word, string rest) SplitWord(string text)
+    {
+        int end = text.IndexOfAny(new[] { ' ', '\t' });
+        return end < 0 ? (text, "") : (text[..end], text[end..].Trim());
+    }
+
+    static string[] Words(string text) => text.Split(new[] { ' ', '\t' }, StringSplitOptions.RemoveEmptyEntries);
+
+    static string Number(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+
+    static InputScriptException Fail(string source, int line, string what) => new($"{source}, line {line}: {what}", line);
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Numerics;
+using Haulport.Platform.Core;
+using Haulport.Platform.Ui;
+using Raylib_cs;
+
+namespace Haulport.Platform.Input;
+
+/// <summary>
+/// Plays an input script into the engine's input. Steps are injected at the start of the frame,
+/// before input is read (<see cref="Engine.BeforeInput"/>), so the widgets and scripts see them in
+/// that same frame. A frame takes the due steps in order until one would undo a step already taken
+/// this frame (a press and a release of the pointer, or of the same key): that one and the rest wait
+/// for the next frame, so steps are never reordered and none is lost.
+/// </summary>
+public sealed class InputScriptPlayer : IDisposable
+{
+    readonly Engine _engine;
+    readonly IReadOnlyList<InputStep> _steps;
+    readonly List<KeyboardKey> _keysChanged = new();
+    int _next;
+    bool _buttonChanged;
+    bool _clickReleaseDue;
+    Vector2 _pointer;
+
+    public InputScriptPlayer(Engine engine, InputScript script)
+    {
+        _engine = engine;
+        _steps = script.Steps;
+        engine.BeforeInput += OnBeforeInput;
+    }
+
+    /// <summary>Every step has been played, including the release of the last click.</summary>
+    public bool IsFinished => _next >= _steps.Count && !_clickReleaseDue;
+
+    void OnBeforeInput()
+    {
+        _buttonChanged = false;
+        _keysChanged.Clear();
+        if (_clickReleaseDue)
+        {
+            _clickReleaseDue = false;
+            SetPointer(_pointer, down: false);
+        }
+        double now = _engine.Time.RealTimeSinceStartup;
+        while (_next < _steps.Count && _steps[_next].Time <= now && !WaitsForNextFrame(_steps[_next]))
+            Play(_steps[_next++]);
+    }
+
+    bool WaitsForNextFrame(InputStep step) => step.Action switch
+    {
+        InputAction.KeyDown or InputAction.KeyUp => _keysChanged.Contains(step.Key),
+        InputAction.Type => false,
+        _ => _buttonChanged,   // after a press or release, the pointer stays put for the rest of the frame
+    };
+
+    void Play(InputStep step)
+    {
+        var input = _engine.Input;
+        var layer = UiLayer.Of(_engine.Scenes.Active);
+        switch (step.Action)
+        {
+            case InputAction.Click:
+            case InputAction.Press:
+                if (WidgetCenter(step, layer, "skipping the line") is not { } target) return;
+                SetPointer(target, down: true);
+                _clickReleaseDue = step.Action == InputAction.Click;
+                break;
+            case InputAction.Release:
+                // Let go even when the widget has gone, so the pointer is never left held.
+                SetPointer(WidgetCenter(step, layer, "releasing the pointer where it is") ?? _pointer, down: false);
+                break;
+            case InputAction.KeyDown:
+            case InputAction.KeyUp:
+                input.InjectKey(step.Key, step.Action == InputAction.KeyDown);
+                _keysChanged.Add(step.Key);
+                break;
+            case InputAction.PointerDown:
+            case InputAction.PointerUp:
+                SetPointer(layer.LayoutToWindow(step.Position), step.Action == InputAction.PointerDown);
+                break;
+            case InputAction.PointerMove:
+                SetPointer(layer.LayoutToWindow(step.Position), down: null);
+                break;
+            case InputAction.Type:
+                input.InjectText(step.Text);
+                break;
+        }
+    }
+
+    Vector2? WidgetCenter(InputStep step, UiLayer layer, string instead)
+    {
+        if (layer.Find(step.Text) is { } widget) return layer.LayoutToWindow(widget.Center);
+        var labels = layer.VisibleLabels();
+        string shown = labels.Count == 0 ? "none" : string.Join(", ", labels.Select(l => $"'{l}'"));
+        string at = step.Time.ToString("0.###", CultureInfo.InvariantCulture);
+        _engine.Log.Error($"Input script line {step.Line} ({step.Action.ToString().ToLowerInvariant()} at {at} s): no visible widget is labelled '{step.Text}'; {instead}. Visible labels: {shown}.");
+        return null;
+    }
+
+    void SetPointer(Vector2 window, bool? down)
+    {
+        _pointer = window;
+        _engine.Input.InjectPointer(window, down);
+        if (down is not null) _buttonChanged = true;
+    }
+
+    public void Dispose() => _engine.BeforeInput -= OnBeforeInput;
+}

@@ -1,0 +1,103 @@
+using Haulport.Platform.Core;
+using Haulport.Platform.Input;
+using Haulport.Platform.Ui;
+using Haulport.Tests.Core;
+using Raylib_cs;
+
+namespace Haulport.Tests.Input;
+
+public class InputScriptPlaybackTests
+{
+    sealed class Demo : IDisposable
+    {
+        public readonly TestWorld World;
+        public readonly List<(string what, int frame)> Events = new();
+        public readonly InputScriptPlayer Player;
+
+        public Demo(string script)
+        {
+            World = new TestWorld(("menu", Build));
+            World.Engine.Start();
+            Player = new InputScriptPlayer(World.Engine, InputScript.Parse(script));
+        }
+
+        void Build(Scene scene)
+        {
+            int Frame() => scene.Engine.Time.FrameCount;
+            var menu = scene.CreateObject("menu");
+            menu.AddComponent(new Panel { Rect = new(0, 0, 1280, 720), Anchor = Anchor.Stretch });
+            var play = scene.CreateObject("PlayButton", menu).AddComponent(new Button { Text = "Play", Rect = new(100, 100, 200, 60), Anchor = Anchor.TopLeft });
+            play.Clicked += () => Events.Add(("clicked Play", Frame()));
+            var horn = scene.CreateObject("Horn", menu).AddComponent(new HoldButton { Text = "Hold to honk", Rect = new(900, 500, 200, 60), Anchor = Anchor.TopLeft });
+            horn.Pressed += () => Events.Add(("horn on", Frame()));
+            horn.Released += () => Events.Add(("horn off", Frame()));
+        }
+
+        public void RunSeconds(double seconds) => World.Frames((int)Math.Round(seconds * 60));
+
+        public void Dispose()
+        {
+            Player.Dispose();
+            World.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Clicks_and_holds_reach_the_widgets_at_their_time_in_the_frame_they_are_due()
+    {
+        using var demo = new Demo("""
+            0.51 click play
+            1.01 press Hold to honk
+            1.51 release Hold to honk
+            """);
+        demo.RunSeconds(0.4);
+        Assert.Empty(demo.Events);
+        Assert.False(demo.Player.IsFinished);
+        demo.RunSeconds(1.6);
+        // Frame n starts at n/60 s. The click's press lands in frame 31, its release (and the click) one frame later.
+        Assert.Equal(new[] { ("clicked Play", 32), ("horn on", 61), ("horn off", 91) }, demo.Events);
+        Assert.True(demo.Player.IsFinished);
+        Assert.DoesNotContain(demo.World.Lines, l => l.StartsWith("Error"));
+    }
+
+    [Fact]
+    public void A_label_not_on_screen_is_logged_with_what_is_and_the_script_goes_on()
+    {
+        using var demo = new Demo("""
+            0.1 click Garage
+            0.2 click Play
+            """);
+        demo.RunSeconds(0.5);
+        var error = Assert.Single(demo.World.Lines, l => l.StartsWith("Error"));
+        Assert.Contains("line 1", error);
+        Assert.Contains("'Garage'", error);
+        Assert.Contains("'Play', 'Hold to honk'", error);
+        Assert.Equal(new[] { "clicked Play" }, demo.Events.Select(e => e.what));
+        Assert.True(demo.Player.IsFinished);
+    }
+
+    [Fact]
+    public void Steps_due_together_that_would_cancel_out_are_spread_over_frames()
+    {
+        using var demo = new Demo("""
+            0.11 key Space down
+            0.11 key Space up
+            0.11 key Left down
+            0.11 pointer 1000 530 down
+            0.11 pointer 1000 530 up
+            0.11 type hi
+            """);
+        var input = demo.World.Engine.Input;
+        demo.World.Frames(7);   // frame 7 starts at 0.117 s
+        Assert.True(input.IsKeyDown(KeyboardKey.Space));
+        Assert.False(input.IsKeyDown(KeyboardKey.Left));   // waits behind the release of Space
+        demo.World.Frames(1);
+        Assert.True(input.WasKeyReleased(KeyboardKey.Space));
+        Assert.True(input.IsKeyDown(KeyboardKey.Left));
+        Assert.Equal(new[] { ("horn on", 8) }, demo.Events);
+        demo.World.Frames(1);
+        Assert.Equal(new[] { ("horn on", 8), ("horn off", 9) }, demo.Events);
+        Assert.Equal("hi", input.TypedCharacters.ToString());
+        Assert.True(demo.Player.IsFinished);
+    }
+}

@@ -1,0 +1,43 @@
+using Haulport.Platform.Ui;
+using Raylib_cs;
+using Image = Haulport.Platform.Ui.Image;
+
+namespace Haulport.Tests.Ui;
+
+public class ImageTests
+{
+    [Theory]
+    [InlineData(true, 200, 100, 100, 150, 100, 150, 100, 50)]   // wide sprite in a tall box: full width, centred vertically
+    [InlineData(true, 100, 200, 200, 100, 175, 100, 50, 100)]   // tall sprite in a wide box: full height, centred across
+    [InlineData(false, 200, 100, 100, 150, 100, 100, 100, 150)] // stretched over the box
+    public void The_picture_fits_its_box_keeping_the_sprite_proportions_when_asked(bool preserve, int spriteWidth, int spriteHeight,
+        float boxWidth, float boxHeight, float x, float y, float width, float height)
+    {
+        var image = new Image { Sprite = new Sprite(spriteWidth, spriteHeight, _ => { }), PreserveAspect = preserve, Rect = new(100, 100, boxWidth, boxHeight), Anchor = Anchor.TopLeft };
+        using var ui = new UiWorld(scene => UiWorld.Add(scene, "image", image));
+        var fitted = image.PictureRect;
+        Assert.Equal(new[] { x, y, width, height }, new[] { fitted.X, fitted.Y, fitted.Width, fitted.Height });
+    }
+
+    [Fact]
+    public void A_sprite_paints_headless_with_smooth_edges_and_blends_over_what_is_there()
+    {
+        var red = new Color(255, 0, 0, 255);
+        var halfBlue = new Color(0, 0, 255, 128);
+        var sprite = new Sprite(20, 20, c =>
+        {
+            c.FillCircle(10, 10, 6.5f, red);
+            c.FillRect(0, 0, 20, 5, halfBlue);
+        });
+        var canvas = sprite.Render();
+        Color At(int x, int y) => canvas.Pixels[y * canvas.Width + x];
+        Assert.Equal(red, At(10, 10));
+        Assert.Equal(0, At(18, 18).A);                      // outside the circle
+        Assert.InRange(At(16, 10).A, 100, 160);             // its edge crosses the pixel's centre: half covered
+        Assert.Equal(new Color(0, 0, 255, 128), At(1, 1));  // over nothing
+        var mixed = At(10, 4);                              // over the circle
+        Assert.Equal(255, mixed.A);
+        Assert.InRange(mixed.R, 120, 135);
+        Assert.InRange(mixed.B, 120, 135);
+    }
+}

@@ -2,6 +2,7 @@ using System.Globalization;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
+using Haulport.Platform.Input;
 using Haulport.Platform.Logging;
 using Haulport.Platform.Storage;
 using Haulport.Platform.Time;
@@ -21,6 +22,13 @@ public static class GameHost
             return Fail("--screenshot needs a window: drop --headless");
         if (!options.Headless && Display.Unavailable() is { } why)
             return Fail(why);
+
+        InputScript? inputScript = null;
+        if (options.InputScript is { } scriptPath)
+        {
+            try { inputScript = InputScript.Load(scriptPath); }
+            catch (InputScriptException e) { return Fail($"--input-script: {e.Message}"); }
+        }
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new Log(Console.Error);
@@ -49,6 +57,7 @@ public static class GameHost
 
         if (options.Scene is { } scene && engine.Scenes.IndexOf(scene) < 0)
             return Fail($"--scene: there is no scene named '{scene}' (scenes: {string.Join(", ", engine.Scenes.BuildOrder.Select(d => d.Name))})");
+        using var player = inputScript is null ? null : new InputScriptPlayer(engine, inputScript);
         engine.Start(options.Scene);
         engine.FrameEnded += LogFirstFrame;
         void LogFirstFrame(int frame)

@@ -7,7 +7,7 @@ public abstract class ButtonBase : Widget
 {
     readonly UiText _text = new();
 
-    /// <summary>Text drawn centred on the face; leave empty when a child Label or Image shows the content.</summary>
+    /// <summary>Text drawn centred on the face; leave empty when a child Label or ImageWidget shows the content.</summary>
     public string Text
     {
         get => _text.Value;

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Haulport.Platform.Core;
 using Haulport.Platform.Logging;
+using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Platform.Window;
@@ -61,6 +62,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
+        UiLayer.Of(scene).Draw(Width, Height);
 
         Rlgl.DrawRenderBatchActive();
         if (_screenshotPath is { } path)
@@ -88,6 +90,7 @@ public sealed unsafe class GameWindow : IDisposable
         _open = false;
         _engine.Draw -= DrawFrame;
         _engine.Present -= PresentFrame;
+        UiFonts.Release();
         Raylib.CloseWindow();
     }
 

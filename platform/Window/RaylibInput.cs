@@ -17,6 +17,8 @@ public sealed class RaylibInputBackend : IInputBackend
         into.PointerButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         into.Wheel = Raylib.GetMouseWheelMove();
         into.Focused = Raylib.IsWindowFocused();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c <= char.MaxValue && !char.IsSurrogate((char)c)) into.AddTyped((char)c);
         into.GamepadConnected = Raylib.IsGamepadAvailable(0);
         if (into.GamepadConnected)
         {

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Haulport.Platform.Ui;
 
 /// <summary>Shows a sprite, tinted, either filling its rectangle or fitted inside it at the sprite's own proportions.</summary>
-public sealed class Image : Widget
+public sealed class ImageWidget : Widget
 {
     public Sprite? Sprite { get; set; }
     public Color Tint { get; set; } = Color.White;

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Haulport.Content;
 using Haulport.Menus;
+using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Input;
@@ -36,6 +38,7 @@ public static class GameHost
         using var prefs = PreferenceStore.Open(dataFolder, log);
         ApplyPresets(options);
 
+        var soundsReady = GameContent.Prepare();
         IClock clock = options.Fast ? new ManualClock() : new SystemClock();
         using var engine = new Engine(new EngineSetup
         {
@@ -46,6 +49,7 @@ public static class GameHost
             DataFolder = dataFolder,
             Prefs = prefs,
             Device = new Device(log, options.MemoryMb),
+            Audio = new AudioSystem(log, enableDevice: !options.Headless),
             InputBackend = options.Headless ? null : new RaylibInputBackend(),
         });
 
@@ -78,6 +82,7 @@ public static class GameHost
             }
             engine.RunFrame();
         }
+        soundsReady.Wait();
         log.Debug($"Quit after {engine.Time.FrameCount} frames, {clock.Now:F2} s");
         return 0;
     }

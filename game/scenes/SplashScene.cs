@@ -24,12 +24,12 @@ static class SplashScene
         var road = scene.CreateObject("Road", sky);
         road.AddComponent(new Panel { Rect = new(0, 560, 1280, 160), Anchor = new Anchor(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(1, 1)), Fill = new Color(34, 36, 42, 255), FillBottom = new Color(18, 19, 23, 255) });
         for (int i = 0; i < 9; i++)
-            scene.CreateObject("Marking", road).AddComponent(new Panel { Rect = new(30 + i * 150, 70, 80, 8), Anchor = Anchor.Top, Fill = new Color(236, 220, 170, 255), CornerRadius = 2 });
+            scene.CreateObject("Marking", road).AddComponent(new Panel { Rect = new(30 + i * 150, 36, 80, 8), Anchor = Anchor.Top, Fill = new Color(236, 220, 170, 255), CornerRadius = 2 });
 
         scene.CreateObject("Truck", sky).AddComponent(new ImageWidget
         {
             Sprite = Pictures.TruckSilhouette(new Color(14, 15, 20, 255), new Color(255, 196, 110, 255)),
-            Rect = new(300, 340, 680, 212), Anchor = Anchor.Bottom, PreserveAspect = true,
+            Rect = new(300, 364, 680, 212), Anchor = Anchor.Bottom, PreserveAspect = true,
         });
         scene.CreateObject("Title", sky).AddComponent(new Label
         {
@@ -43,7 +43,7 @@ static class SplashScene
         });
 
         var track = scene.CreateObject("Progress", sky);
-        track.AddComponent(new Panel { Rect = new(390, 640, 500, 14), Anchor = Anchor.Bottom, Fill = new Color(255, 255, 255, 40), CornerRadius = 7 });
+        track.AddComponent(new Panel { Rect = new(390, 666, 500, 14), Anchor = Anchor.Bottom, Fill = new Color(255, 255, 255, 40), CornerRadius = 7 });
         var fill = scene.CreateObject("ProgressFill", track).AddComponent(new Panel { Rect = new(0, 0, 0, 14), Anchor = Anchor.Left, Fill = new Color(255, 176, 64, 255), CornerRadius = 7 });
         track.AddComponent(new ProgressBar { Fill = fill, Width = 500, Seconds = Seconds });
     }

@@ -1,3 +1,4 @@
+using Haulport.Platform.Audio;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Input;
 using Haulport.Platform.Logging;
@@ -22,6 +23,9 @@ public sealed class EngineSetup
     public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "haulport-" + Guid.NewGuid().ToString("N"));
 
     public IPreferenceStore? Prefs { get; init; }
+
+    /// <summary>Silent by default: tests and headless runs open no audio device.</summary>
+    public AudioSystem? Audio { get; init; }
     public Device? Device { get; init; }
     public Consent? Consent { get; init; }
     public Func<DependencyStatus>? AnalyticsCheck { get; init; }
@@ -56,6 +60,7 @@ public sealed class Engine : IDisposable
         Lasting = new Scene(this, "lasting", -1);
         DataFolder = setup.DataFolder;
         Prefs = setup.Prefs ?? PreferenceStore.InMemory(Log);
+        Audio = setup.Audio ?? new AudioSystem(Log, enableDevice: false);
         Device = setup.Device ?? new Device(Log);
         Device.QuitRequested += RequestQuit;
         Ads = new Advertising(() => Time.FrameCount);
@@ -66,6 +71,7 @@ public sealed class Engine : IDisposable
 
     public string DataFolder { get; }
     public IPreferenceStore Prefs { get; }
+    public AudioSystem Audio { get; }
     public Device Device { get; }
     public Advertising Ads { get; }
     public Analytics Analytics { get; }
@@ -151,6 +157,7 @@ public sealed class Engine : IDisposable
         Sequences.RunFrameWaits();
         Scripts.RunLateUpdates();
         AfterUpdate?.Invoke(Time.UnscaledDeltaTime);
+        Audio.Update(Time.UnscaledDeltaTime);
 
         Draw?.Invoke(scene);
         Sequences.RunEndOfFrameWaits();
@@ -225,5 +232,6 @@ public sealed class Engine : IDisposable
         Scenes.Active.DisposeSystems();
         Lasting.DisposeSystems();
         Device.Dispose();
+        Audio.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using Haulport.Platform.Ui;
 using Raylib_cs;
-using Image = Haulport.Platform.Ui.Image;
 
 namespace Haulport.Tests.Ui;
 
@@ -13,7 +12,7 @@ public class ImageTests
     public void The_picture_fits_its_box_keeping_the_sprite_proportions_when_asked(bool preserve, int spriteWidth, int spriteHeight,
         float boxWidth, float boxHeight, float x, float y, float width, float height)
     {
-        var image = new Image { Sprite = new Sprite(spriteWidth, spriteHeight, _ => { }), PreserveAspect = preserve, Rect = new(100, 100, boxWidth, boxHeight), Anchor = Anchor.TopLeft };
+        var image = new ImageWidget { Sprite = new Sprite(spriteWidth, spriteHeight, _ => { }), PreserveAspect = preserve, Rect = new(100, 100, boxWidth, boxHeight), Anchor = Anchor.TopLeft };
         using var ui = new UiWorld(scene => UiWorld.Add(scene, "image", image));
         var fitted = image.PictureRect;
         Assert.Equal(new[] { x, y, width, height }, new[] { fitted.X, fitted.Y, fitted.Width, fitted.Height });

@@ -1,0 +1,37 @@
+using System.Diagnostics;
+
+namespace Haulport.Tests.Window;
+
+/// <summary>Runs the built game binary, in a real window under a virtual X server, with its own data folder.</summary>
+sealed class GameProcess : IDisposable
+{
+    public readonly string DataFolder = Directory.CreateTempSubdirectory("haulport-window-").FullName;
+
+    public string PathIn(string file) => Path.Combine(DataFolder, file);
+
+    public string Log => File.Exists(PathIn("game.log")) ? File.ReadAllText(PathIn("game.log")) : "";
+
+    /// <summary>Runs the game to its end and returns its exit code and standard error.</summary>
+    public (int exitCode, string stderr) Run(params string[] gameArgs)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "haulport");
+        var info = new ProcessStartInfo("xvfb-run")
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", game, "--data-dir", DataFolder }.Concat(gameArgs))
+            info.ArgumentList.Add(a);
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("xvfb-run did not start: run the tests through ./run-tests, which installs it");
+        var stderr = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3))) { p.Kill(entireProcessTree: true); throw new TimeoutException("the game did not quit within 3 minutes"); }
+        return (p.ExitCode, stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
+    }
+}

@@ -2,5 +2,6 @@ using Haulport.Bench;
 
 // Figures for the README: run under a display (xvfb-run) for the pacing and start-up parts.
 Console.WriteLine("Haulport benchmarks");
+FrameCost.Run();
 FramePacing.Run();
 StartupTime.Run();

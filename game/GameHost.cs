@@ -54,7 +54,12 @@ public static class GameHost
         });
 
         using var window = options.Headless ? null : GameWindow.Open(engine, Title, options.WindowWidth, options.WindowHeight, options.Fullscreen);
-        if (window is not null) engine.Device.SetWindowIdProvider(() => window.NativeHandle);
+        if (window is not null)
+        {
+            engine.Device.SetWindowIdProvider(() => window.NativeHandle);
+            window.ApplyVSync(engine.Device.VSyncCount > 0);
+            engine.Device.DisplaySettingsChanged += () => window.ApplyVSync(engine.Device.VSyncCount > 0);
+        }
         using var frameLog = options.FrameLog is null ? null : new StreamWriter(options.FrameLog);
         if (frameLog is not null)
             engine.FrameEnded += frame => frameLog.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock.Now * 1000:F3}"));

@@ -109,9 +109,6 @@ public sealed class Engine : IDisposable
     /// <summary>Raised before Update each frame, after input has been read: widgets deliver their clicks here.</summary>
     public event Action<Scene>? BeforeUpdate;
 
-    /// <summary>Raised after LateUpdate each frame, with the frame's real seconds: sound sources advance here.</summary>
-    public event Action<float>? AfterUpdate;
-
     public void RequestQuit() => _quit = true;
 
     /// <summary>Loads the first scene of the build order (or the named one) at once.</summary>
@@ -156,7 +153,6 @@ public sealed class Engine : IDisposable
         Scripts.RunUpdates();
         Sequences.RunFrameWaits();
         Scripts.RunLateUpdates();
-        AfterUpdate?.Invoke(Time.UnscaledDeltaTime);
         Audio.Update(Time.UnscaledDeltaTime);
 
         Draw?.Invoke(scene);

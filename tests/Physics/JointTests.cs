@@ -136,6 +136,6 @@ public class JointTests
         var e = Assert.Throws<InvalidOperationException>(() => Joint.CreateHitch(a!, b, Vector3.Zero));
         Assert.Contains("'b' is not simulated", e.Message);
         w.Frames(5);
-        Assert.Empty(w.Lines.Where(l => l.StartsWith("Error")));
+        Assert.DoesNotContain(w.Lines, l => l.StartsWith("Error"));
     }
 }

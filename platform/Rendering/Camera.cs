@@ -51,13 +51,18 @@ public sealed class Camera : Component
     /// <summary>The scene graphics this camera is listed in.</summary>
     internal SceneGraphics? Graphics { get; set; }
 
+    /// <summary>
+    /// World to view. The world is left-handed (Z forward) and the view right-handed, so the view
+    /// mirrors X; the renderer culls front faces in that pass to match.
+    /// </summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
             var position = Transform.Position;
             var rotation = Transform.Rotation;
-            return Matrix4x4.CreateLookAt(position, position + Vector3.Transform(-Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+            var lookAt = Matrix4x4.CreateLookAt(position, position + Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+            return lookAt * Matrix4x4.CreateScale(-1, 1, 1);
         }
     }
 
@@ -75,7 +80,7 @@ public sealed class Camera : Component
     public Ray ViewportPointToRay(Vector2 viewport, float aspect)
     {
         float tan = MathF.Tan(_fieldOfView * MathF.PI / 360f);
-        var local = new Vector3((viewport.X * 2 - 1) * tan * aspect, (viewport.Y * 2 - 1) * tan, -1);
+        var local = new Vector3((viewport.X * 2 - 1) * tan * aspect, (viewport.Y * 2 - 1) * tan, 1);
         var rotation = Transform.Rotation;
         var direction = Vector3.Normalize(Vector3.Transform(local, rotation));
         return new Ray(Transform.Position + Vector3.Transform(local * _near, rotation), direction);

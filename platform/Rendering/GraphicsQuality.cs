@@ -28,16 +28,11 @@ public sealed class GraphicsQuality
     public const int Lowest = 0;
     public const int Highest = 3;
 
-    static readonly ConditionalWeakTable<Engine, GraphicsQuality> PerEngine = new();
-
     public GraphicsQuality(int level = 2)
     {
         Level = Math.Clamp(level, Lowest, Highest);
         ExpensiveLevel = Level;
     }
-
-    /// <summary>The engine's own quality setting, made at the default level on first use.</summary>
-    public static GraphicsQuality Of(Engine engine) => PerEngine.GetValue(engine, static _ => new GraphicsQuality());
 
     public int Level { get; private set; }
 

@@ -108,6 +108,7 @@ public sealed unsafe class Renderer : IDisposable
 
         Raylib.ClearBackground(graphics.SkyColor);
         BeginView(view, projection);
+        Rlgl.SetCullFace(CullFront);   // the camera's view mirrors the world
         _material.Shader = lit.Program.Shader;
         lit.SetFrame(graphics, cameraPosition, fog);
         if (map is not null)
@@ -127,6 +128,8 @@ public sealed unsafe class Renderer : IDisposable
             _blobs.Draw(_dynamics, cameraPosition, fog);
             _drawCalls++;
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
 
         LastFrame = new RenderStats(_drawCalls, _statics.Count, _dynamics.Count, casters);
@@ -194,6 +197,9 @@ public sealed unsafe class Renderer : IDisposable
     }
 
     /// <summary>Sets the library's matrices to ours, as its own 3D mode would; its EndMode3D undoes this.</summary>
+    const int CullFront = 0;
+    const int CullBack = 1;
+
     static void BeginView(in Matrix4x4 view, in Matrix4x4 projection)
     {
         Rlgl.DrawRenderBatchActive();

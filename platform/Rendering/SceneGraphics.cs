@@ -46,7 +46,7 @@ public sealed class SceneGraphics : IDisposable
 
     public Scene Scene { get; }
 
-    public GraphicsQuality Quality => GraphicsQuality.Of(Scene.Engine);
+    public GraphicsQuality Quality => Scene.Engine.Graphics;
 
     public bool IsDisposed { get; private set; }
 

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Haulport.Platform.Core;
 using Haulport.Platform.Logging;
+using Haulport.Platform.Rendering;
 using Haulport.Platform.Ui;
 using Raylib_cs;
 
@@ -17,6 +18,7 @@ public sealed unsafe class GameWindow : IDisposable
     static Log? s_log;
 
     readonly Engine _engine;
+    Renderer _renderer = null!;
 
     string? _screenshotPath;
     bool _open;
@@ -38,6 +40,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
         var window = new GameWindow(engine) { _open = true };
+        window._renderer = new Renderer(engine.Log);
         engine.Draw += window.DrawFrame;
         engine.Present += window.PresentFrame;
         return window;
@@ -61,7 +64,9 @@ public sealed unsafe class GameWindow : IDisposable
     void DrawFrame(Scene scene)
     {
         Raylib.BeginDrawing();
+        _engine.ScreenSize = new System.Numerics.Vector2(Width, Height);
         Raylib.ClearBackground(Color.Black);
+        _renderer.DrawScene(scene, Width, Height);
         UiLayer.Of(scene).Draw(Width, Height);
 
         Rlgl.DrawRenderBatchActive();
@@ -91,6 +96,7 @@ public sealed unsafe class GameWindow : IDisposable
         _engine.Draw -= DrawFrame;
         _engine.Present -= PresentFrame;
         UiFonts.Release();
+        _renderer.Dispose();
         Raylib.CloseWindow();
     }
 

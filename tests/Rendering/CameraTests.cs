@@ -84,25 +84,25 @@ public class CameraTests
         w.Engine.Start();
         var camera = w.Engine.Scenes.Active.CreateObject("cam").AddComponent(new Camera { FieldOfView = 90, NearClip = 0.5f });
         camera.Transform.Position = new Vector3(0, 2, 0);
-        camera.Transform.EulerAngles = new Vector3(0, 90, 0);   // looking along -X
+        camera.Transform.EulerAngles = new Vector3(0, 90, 0);   // turned right: looking along +X
 
         var center = camera.ScreenPointToRay(new Vector2(640, 360), 1280, 720);
-        Assert.True(Vector3.Distance(new Vector3(-0.5f, 2, 0), center.Position) < 1e-4f, $"{center.Position}");
-        Assert.True(Vector3.Distance(-Vector3.UnitX, center.Direction) < 1e-4f, $"{center.Direction}");
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 2, 0), center.Position) < 1e-4f, $"{center.Position}");
+        Assert.True(Vector3.Distance(Vector3.UnitX, center.Direction) < 1e-4f, $"{center.Direction}");
 
         // The top edge of a 90 degree view is 45 degrees up.
         var top = camera.ViewportPointToRay(new Vector2(0.5f, 1), 16f / 9);
-        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(-1, 1, 0)), top.Direction) < 1e-4f, $"{top.Direction}");
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(1, 1, 0)), top.Direction) < 1e-4f, $"{top.Direction}");
     }
 
     [Theory]
-    [InlineData(0, 0, -10, true)]       // straight ahead
-    [InlineData(0, 0, 10, false)]       // behind
-    [InlineData(0, 0, -120, false)]     // past the far clip
-    [InlineData(0, 0, -0.05f, false)]   // before the near clip
-    [InlineData(30, 0, -10, false)]     // off to the right
-    [InlineData(12, 0, -10, true)]      // just inside the right edge (aspect 2)
-    [InlineData(0, 30, -10, false)]     // above
+    [InlineData(0, 0, 10, true)]       // straight ahead
+    [InlineData(0, 0, -10, false)]      // behind
+    [InlineData(0, 0, 120, false)]     // past the far clip
+    [InlineData(0, 0, 0.05f, false)]   // before the near clip
+    [InlineData(30, 0, 10, false)]     // off to the right
+    [InlineData(12, 0, 10, true)]      // just inside the right edge (aspect 2)
+    [InlineData(0, 30, 10, false)]     // above
     public void The_view_volume_keeps_what_the_camera_sees(float x, float y, float z, bool seen)
     {
         using var w = new TestWorld(("s", _ => { }));

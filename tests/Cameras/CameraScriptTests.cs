@@ -87,4 +87,35 @@ public class CameraScriptTests
         Assert.Equal(before.Y + 5f, drag.Transform.EulerAngles.Y, 2);
         Assert.Equal(before.X - 2f, drag.Transform.EulerAngles.X, 2);
     }
+
+    [Fact]
+    public void CamMovement_jumps_behind_the_target_in_the_press_frame_and_orbits_while_held()
+    {
+        Platform.Rendering.Camera? cam = null;
+        GameObject? target = null;
+        CamMovement? orbit = null;
+        using var w = new TestWorld(("s", s =>
+        {
+            cam = s.CreateObject("cam").AddComponent(new Platform.Rendering.Camera());
+            target = s.CreateObject("truck");
+            target.Transform.Position = new Vector3(5, 0, 5);
+            orbit = s.CreateObject("orbit").AddComponent(new CamMovement { Cam = cam, target = target });
+        }));
+        w.Engine.Start();
+        Frame(w, 640, false, 360);
+        var start = cam!.Transform.Position;
+        Assert.Equal(Vector3.Zero, start);                  // not held: stays put
+
+        Frame(w, 640, true, 360);                           // the press: jump, no turn
+        Assert.True(Vector3.Distance(new Vector3(5, 1, -5), cam.Transform.Position) < 1e-4f, $"{cam.Transform.Position}");
+        Assert.True(Vector3.Distance(Vector3.UnitZ, cam.Transform.Forward) < 1e-4f);
+
+        Frame(w, 768, true, 360);                           // a tenth of the width to the right: turns right 1 degree about world up
+        Assert.Equal(1f, cam.Transform.EulerAngles.Y, 1);
+        Assert.Equal(MathF.Sqrt(101), Vector3.Distance(new Vector3(5, 0, 5), cam.Transform.Position), 3);   // still 1 up and 10 back
+
+        target!.Transform.Position = new Vector3(50, 0, 50);
+        Frame(w, 768, false, 360);                          // released: stays even though the target moved
+        Assert.True(Vector3.Distance(new Vector3(50, 0, 50), cam.Transform.Position) > 40);
+    }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Haulport.Platform.Core;
 using Haulport.Platform.Logging;
 using Haulport.Platform.Rendering;
@@ -15,8 +13,6 @@ namespace Haulport.Platform.Window;
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
-    static Log? s_log;
-
     readonly Engine _engine;
     Renderer _renderer = null!;
 
@@ -32,8 +28,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window. Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.</summary>
     public static GameWindow Open(Engine engine, string title, int width, int height, bool fullscreen)
     {
-        s_log = engine.Log;
-        Raylib.SetTraceLogCallback(&OnRaylibLog);
+        RaylibLog.RouteTo(engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, title);
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
@@ -98,13 +93,5 @@ public sealed unsafe class GameWindow : IDisposable
         UiFonts.Release();
         _renderer.Dispose();
         Raylib.CloseWindow();
-    }
-
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    static void OnRaylibLog(int level, sbyte* text, sbyte* args)
-    {
-        string message = Raylib_cs.Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-        if (level >= (int)TraceLogLevel.Error) s_log?.Error($"raylib: {message}");
-        else if (level >= (int)TraceLogLevel.Warning) s_log?.Debug($"raylib warning: {message}");
     }
 }

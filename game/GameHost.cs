@@ -24,6 +24,8 @@ public static class GameHost
             return Fail("--screenshot needs a window: drop --headless");
         if (!options.Headless && Display.Unavailable() is { } why)
             return Fail(why);
+        if (options.Scene is { } scene && !BuildOrder.Scenes.Any(d => string.Equals(d.Name, scene, StringComparison.OrdinalIgnoreCase)))
+            return Fail($"--scene: there is no scene named '{scene}' (scenes: {string.Join(", ", BuildOrder.Scenes.Select(d => d.Name))})");
 
         InputScript? inputScript = null;
         if (options.InputScript is { } scriptPath)
@@ -35,6 +37,7 @@ public static class GameHost
         string dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new Log(Console.Error);
         log.AttachFile(Path.Combine(dataFolder, "game.log"));
+        RaylibLog.RouteTo(log);
         using var prefs = PreferenceStore.Open(dataFolder, log);
         ApplyPresets(options);
 
@@ -64,8 +67,6 @@ public static class GameHost
         if (frameLog is not null)
             engine.FrameEnded += frame => frameLog.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock.Now * 1000:F3}"));
 
-        if (options.Scene is { } scene && engine.Scenes.IndexOf(scene) < 0)
-            return Fail($"--scene: there is no scene named '{scene}' (scenes: {string.Join(", ", engine.Scenes.BuildOrder.Select(d => d.Name))})");
         using var player = inputScript is null ? null : new InputScriptPlayer(engine, inputScript);
         engine.Start(options.Scene);
         engine.FrameEnded += LogFirstFrame;

@@ -1,5 +1,6 @@
 using Haulport.Content;
 using Haulport.Platform.Core;
+using Haulport.Platform.Rendering;
 using Haulport.Platform.Ui;
 using Haulport.Startup;
 using Raylib_cs;
@@ -18,6 +19,10 @@ static class SplashScene
         controller.AddComponent(new FrameRateManager());
         controller.AddComponent(new AnalyticsCustomScript());
         controller.AddComponent(new ConsentStep());
+
+        // Sets the run's starting quality from the machine's memory, before the player can choose one.
+        var camera = scene.CreateObject("Camera").AddComponent(new Camera());
+        controller.AddComponent(new RAMChecker { _camera = camera });
 
         var sky = scene.CreateObject("Sky");
         sky.AddComponent(new Panel { Rect = new(0, 0, 1280, 720), Anchor = Anchor.Stretch, Fill = new Color(16, 26, 54, 255), FillBottom = new Color(232, 128, 52, 255) });

@@ -1,4 +1,5 @@
 using Haulport.Platform.Core;
+using Haulport.Platform.Rendering;
 
 
 namespace Haulport.Startup;
@@ -6,7 +7,7 @@ namespace Haulport.Startup;
 /// <summary>Sets a camera's draw distance and the graphics quality from the machine's memory size.</summary>
 public sealed class RAMChecker : Script
 {
-    public dynamic _camera = null!;
+    public Camera _camera = null!;
 
     /// <summary>Memory bands from the top: at least this many MB gives this draw distance and quality (-1: leave the quality as it is).</summary>
     static readonly (int minimumMb, float farClip, int quality)[] Bands =
@@ -24,6 +25,6 @@ public sealed class RAMChecker : Script
         Log.Debug("Total RAM: " + memory + " MB");
         var (_, farClip, quality) = Array.Find(Bands, b => memory >= b.minimumMb);
         _camera.FarClip = farClip;
-        if (quality >= 0) { }
+        if (quality >= 0) Engine.Graphics.SetLevel(quality, applyExpensiveChanges: true);
     }
 }

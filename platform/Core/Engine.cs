@@ -2,6 +2,7 @@ using Haulport.Platform.Audio;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Input;
 using Haulport.Platform.Logging;
+using Haulport.Platform.Rendering;
 using Haulport.Platform.Services;
 using Haulport.Platform.Storage;
 using Haulport.Platform.Time;
@@ -71,6 +72,12 @@ public sealed class Engine : IDisposable
 
     public string DataFolder { get; }
     public IPreferenceStore Prefs { get; }
+
+    /// <summary>The graphics quality level of the whole run, 0 to 3.</summary>
+    public GraphicsQuality Graphics { get; } = new();
+
+    /// <summary>The window's size in pixels (1280x720 with no window), for converting pointer positions.</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
     public AudioSystem Audio { get; }
     public Device Device { get; }
     public Advertising Ads { get; }

@@ -5,8 +5,9 @@ namespace Haulport.Platform.Core;
 public enum Space { Self, World }
 
 /// <summary>
-/// Position, rotation and scale of a scene object relative to its parent. Right-handed, Y up;
-/// an object's own forward axis is -Z, right is +X. Euler angles are degrees, applied Z, then X, then Y.
+/// Position, rotation and scale of a scene object relative to its parent. Left-handed: X right,
+/// Y up, Z forward, and a positive angle turns clockwise looking along its axis (positive yaw turns
+/// right, positive pitch looks down). Euler angles are degrees, applied Z, then X, then Y.
 /// World values are computed from the parent chain on demand: hierarchies are shallow.
 /// </summary>
 public sealed class Transform
@@ -55,7 +56,7 @@ public sealed class Transform
         set => LocalRotation = Euler.ToQuaternion(value);
     }
 
-    public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
@@ -111,18 +112,19 @@ public sealed class Transform
         Rotation = LookRotation(Vector3.Normalize(forward), worldUp ?? Vector3.UnitY);
     }
 
-    /// <summary>The rotation whose forward axis (-Z) is <paramref name="forward"/> and whose up is as near <paramref name="up"/> as it can be.</summary>
+    /// <summary>The rotation whose forward axis (+Z) is <paramref name="forward"/> and whose up is as near <paramref name="up"/> as it can be.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        var back = -Vector3.Normalize(forward);
-        var right = Vector3.Cross(up, back);
-        if (right.LengthSquared() < 1e-10f) right = Vector3.Cross(Vector3.UnitZ, back);
+        forward = Vector3.Normalize(forward);
+        var right = Vector3.Cross(up, forward);
+        if (right.LengthSquared() < 1e-10f) right = Vector3.Cross(Vector3.UnitZ, forward);
+        if (right.LengthSquared() < 1e-10f) right = Vector3.UnitX;
         right = Vector3.Normalize(right);
-        var trueUp = Vector3.Cross(back, right);
+        var trueUp = Vector3.Cross(forward, right);
         var m = new Matrix4x4(
             right.X, right.Y, right.Z, 0,
             trueUp.X, trueUp.Y, trueUp.Z, 0,
-            back.X, back.Y, back.Z, 0,
+            forward.X, forward.Y, forward.Z, 0,
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }

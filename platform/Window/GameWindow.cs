@@ -1,7 +1,6 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Haulport.Platform.Core;
 using Haulport.Platform.Logging;
+using Haulport.Platform.Rendering;
 using Haulport.Platform.Ui;
 using Raylib_cs;
 
@@ -14,9 +13,8 @@ namespace Haulport.Platform.Window;
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
-    static Log? s_log;
-
     readonly Engine _engine;
+    Renderer _renderer = null!;
 
     string? _screenshotPath;
     bool _open;
@@ -30,14 +28,14 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window. Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.</summary>
     public static GameWindow Open(Engine engine, string title, int width, int height, bool fullscreen)
     {
-        s_log = engine.Log;
-        Raylib.SetTraceLogCallback(&OnRaylibLog);
+        RaylibLog.RouteTo(engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, title);
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
         Raylib.SetWindowMinSize(640, 360);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
         var window = new GameWindow(engine) { _open = true };
+        window._renderer = new Renderer(engine.Log);
         engine.Draw += window.DrawFrame;
         engine.Present += window.PresentFrame;
         return window;
@@ -61,7 +59,9 @@ public sealed unsafe class GameWindow : IDisposable
     void DrawFrame(Scene scene)
     {
         Raylib.BeginDrawing();
+        _engine.ScreenSize = new System.Numerics.Vector2(Width, Height);
         Raylib.ClearBackground(Color.Black);
+        _renderer.DrawScene(scene, Width, Height);
         UiLayer.Of(scene).Draw(Width, Height);
 
         Rlgl.DrawRenderBatchActive();
@@ -91,14 +91,7 @@ public sealed unsafe class GameWindow : IDisposable
         _engine.Draw -= DrawFrame;
         _engine.Present -= PresentFrame;
         UiFonts.Release();
+        _renderer.Dispose();
         Raylib.CloseWindow();
-    }
-
-    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
-    static void OnRaylibLog(int level, sbyte* text, sbyte* args)
-    {
-        string message = Raylib_cs.Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-        if (level >= (int)TraceLogLevel.Error) s_log?.Error($"raylib: {message}");
-        else if (level >= (int)TraceLogLevel.Warning) s_log?.Debug($"raylib warning: {message}");
     }
 }

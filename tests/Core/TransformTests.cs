@@ -18,10 +18,10 @@ public class TransformTests
         parent.Transform.Position = new Vector3(10, 0, 0);
         parent.Transform.EulerAngles = new Vector3(0, 90, 0);
         parent.Transform.LocalScale = new Vector3(2, 2, 2);
-        child.Transform.LocalPosition = new Vector3(0, 0, -1);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
 
-        // Yaw +90 turns -Z (forward) to -X; scaled by 2.
-        Near(new Vector3(8, 0, 0), child.Transform.Position);
+        // Yaw +90 turns forward (+Z) to the right (+X); scaled by 2.
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
         Near(parent.Transform.Forward, child.Transform.Forward);
 
         child.Transform.Position = new Vector3(10, 4, 0);
@@ -54,23 +54,25 @@ public class TransformTests
     {
         using var w = new TestWorld(("s", _ => { }));
         var t = w.Engine.Scenes.Active.CreateObject("o").Transform;
-        t.EulerAngles = new Vector3(0, 90, 0);
-        t.Translate(new Vector3(0, 0, -2));                 // forward, which now points to -X
-        Near(new Vector3(-2, 0, 0), t.Position);
-        t.Translate(new Vector3(0, 0, -2), Space.World);
-        Near(new Vector3(-2, 0, -2), t.Position);
+        t.EulerAngles = new Vector3(0, 90, 0);              // positive yaw turns right
+        t.Translate(new Vector3(0, 0, 2));                  // forward, which now points to +X
+        Near(new Vector3(2, 0, 0), t.Position);
+        t.Translate(new Vector3(0, 0, 2), Space.World);
+        Near(new Vector3(2, 0, 2), t.Position);
 
-        t.Rotate(new Vector3(90, 0, 0));                     // pitch about its own X, which is world -Z now
+        t.Rotate(new Vector3(90, 0, 0));                     // pitch about its own X (world -Z now): looks down
         Near(new Vector3(0, 0, -1), t.Right);
-        Near(new Vector3(0, 1, 0), t.Forward);
-        t.Rotate(new Vector3(0, -90, 0), Space.World);
-        Near(new Vector3(1, 0, 0), t.Right);
+        Near(new Vector3(0, -1, 0), t.Forward);
+        t.Rotate(new Vector3(0, 90, 0), Space.World);
+        Near(new Vector3(-1, 0, 0), t.Right);
 
         t.Position = Vector3.Zero;
         t.Rotation = Quaternion.Identity;
-        t.Position = new Vector3(1, 0, 0);
-        t.RotateAround(Vector3.Zero, Vector3.UnitY, 90);
-        Near(new Vector3(0, 0, -1), t.Position);
+        t.Position = new Vector3(0, 0, 1);
+        t.RotateAround(Vector3.Zero, Vector3.UnitY, 90);     // clockwise seen from above: ahead swings to the right
+        Near(new Vector3(1, 0, 0), t.Position);
+        t.LookAt(new Vector3(1, 0, 5));
+        Near(Vector3.UnitZ, t.Forward);
     }
 
     [Fact]

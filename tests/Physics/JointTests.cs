@@ -31,10 +31,10 @@ public class JointTests
         using var w = new TestWorld(("s", scene =>
         {
             tractor = Build.Crate(scene, "tractor", new Vector3(0, 2, 0), new Vector3(2.5f, 3, 6), mass: 8000, gravity: false);
-            trailer = Build.Crate(scene, "trailer", new Vector3(0, 2.25f, 8.5f), new Vector3(2.5f, 3.5f, 12), mass: 12000, gravity: false);
+            trailer = Build.Crate(scene, "trailer", new Vector3(0, 2.25f, -8.5f), new Vector3(2.5f, 3.5f, 12), mass: 12000, gravity: false);
         }));
         w.Engine.Start();
-        var anchor = new Vector3(0, 2, 2.5f);
+        var anchor = new Vector3(0, 2, -2.5f);
         var joint = Joint.CreateHitch(tractor!, trailer!, anchor);
         var tractorStart = Pose(tractor!);
         var trailerStart = Pose(trailer!);
@@ -136,6 +136,6 @@ public class JointTests
         var e = Assert.Throws<InvalidOperationException>(() => Joint.CreateHitch(a!, b, Vector3.Zero));
         Assert.Contains("'b' is not simulated", e.Message);
         w.Frames(5);
-        Assert.Empty(w.Lines.Where(l => l.StartsWith("Error")));
+        Assert.DoesNotContain(w.Lines, l => l.StartsWith("Error"));
     }
 }

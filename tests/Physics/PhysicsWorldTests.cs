@@ -97,7 +97,7 @@ public class PhysicsWorldTests
 
         w.Frames(120);
         Assert.InRange(second!.Transform.Position.Y, 0.48f, 0.52f);
-        Assert.Empty(w.Lines.Where(l => l.StartsWith("Error")));
+        Assert.DoesNotContain(w.Lines, l => l.StartsWith("Error"));
         w.Dispose();
         Assert.True(secondWorld.IsDisposed);
     }

@@ -127,7 +127,7 @@ public class TriggerTests
         zone.GameObject.Destroy();
         w.Frames(2);
         Assert.Equal(5, Entries(journal).Count);
-        Assert.Empty(w.Lines.Where(l => l.StartsWith("Error")));
+        Assert.DoesNotContain(w.Lines, l => l.StartsWith("Error"));
     }
 
     [Fact]

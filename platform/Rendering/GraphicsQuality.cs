@@ -1,0 +1,77 @@
+using System.Runtime.CompilerServices;
+using Haulport.Platform.Core;
+
+namespace Haulport.Platform.Rendering;
+
+public enum ShadowMode
+{
+    None,
+
+    /// <summary>A soft dark blob on the ground under each moving object.</summary>
+    Blob,
+
+    /// <summary>Real shadows from the sun, hard-edged.</summary>
+    Map,
+
+    /// <summary>Real shadows with filtered (softened) edges.</summary>
+    FilteredMap,
+}
+
+/// <summary>
+/// The graphics quality of one engine, level 0 (lowest) to 3 (highest). It decides shadows,
+/// which decorations show (see <see cref="MeshRenderer.MinimumQuality"/>) and effects.
+/// Settings that reallocate GPU memory (the shadow map's resolution) follow the last level
+/// applied with expensive changes, so an options slider can preview cheaply and commit once.
+/// </summary>
+public sealed class GraphicsQuality
+{
+    public const int Lowest = 0;
+    public const int Highest = 3;
+
+    public GraphicsQuality(int level = 2)
+    {
+        Level = Math.Clamp(level, Lowest, Highest);
+        ExpensiveLevel = Level;
+    }
+
+    public int Level { get; private set; }
+
+    /// <summary>The level whose expensive settings are in use; equals <see cref="Level"/> unless a change was made without them.</summary>
+    public int ExpensiveLevel { get; private set; }
+
+    /// <summary>Raised after the level or the expensive level changed.</summary>
+    public event Action<GraphicsQuality>? Changed;
+
+    /// <summary>Sets the level, clamped to 0..3; the expensive settings follow only if <paramref name="applyExpensiveChanges"/>.</summary>
+    public void SetLevel(int level, bool applyExpensiveChanges)
+    {
+        int clamped = Math.Clamp(level, Lowest, Highest);
+        int expensive = applyExpensiveChanges ? clamped : ExpensiveLevel;
+        if (clamped == Level && expensive == ExpensiveLevel) return;
+        Level = clamped;
+        ExpensiveLevel = expensive;
+        Changed?.Invoke(this);
+    }
+
+    public ShadowMode Shadows => Level switch
+    {
+        0 => ShadowMode.None,
+        1 => ShadowMode.Blob,
+        2 => ShadowMode.Map,
+        _ => ShadowMode.FilteredMap,
+    };
+
+    /// <summary>Width and height of the sun's shadow map in texels.</summary>
+    public int ShadowMapSize => ExpensiveLevel >= 3 ? 2048 : 1024;
+
+    /// <summary>How far ahead of the camera real shadows reach, in metres; more texels cover more ground.</summary>
+    public float ShadowDistance => ShadowMapSize >= 2048 ? 90 : 55;
+
+    /// <summary>Lighting worked out per pixel; below this, per vertex.</summary>
+    public bool PerPixelLighting => Level >= 1;
+
+    /// <summary>The sun's highlight on glossy materials (vehicles).</summary>
+    public bool SunGlint => Level >= 3;
+
+    public bool ShowsDecoration(int minimumQuality) => Level >= minimumQuality;
+}

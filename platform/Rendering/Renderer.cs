@@ -1,0 +1,287 @@
+using System.Numerics;
+using Haulport.Platform.Core;
+using Haulport.Platform.Logging;
+using Raylib_cs;
+
+namespace Haulport.Platform.Rendering;
+
+/// <summary>What the last <see cref="Renderer.DrawScene"/> drew.</summary>
+public readonly record struct RenderStats(int DrawCalls, int StaticBatches, int DynamicRenderers, int ShadowCasters);
+
+/// <summary>
+/// Draws scenes into the window; holds the GPU side of everything (one per window, made after the
+/// window opens). Per frame: the sun's shadow map at quality 2 and up, the static batches and the
+/// moving renderers the camera can see, the sky where they left room, and blob shadows at quality 1.
+/// Under a software rasteriser every draw call costs, hence the static batches.
+/// </summary>
+public sealed unsafe class Renderer : IDisposable
+{
+    const int EvictEveryFrames = 600;
+    const int IdleFramesBeforeEviction = 1800;
+    const float ShadowDepthBiasMetres = 0.04f;
+
+    sealed class StaticUpload(SceneGraphics graphics)
+    {
+        public readonly SceneGraphics Graphics = graphics;
+        public readonly Dictionary<StaticBatch, Mesh> Meshes = new(ReferenceEqualityComparer.Instance);
+        public int Version = -1;
+    }
+
+    readonly Log _log;
+    readonly LitShader[] _lit = new LitShader[GraphicsQuality.Highest + 1];
+    readonly GpuShader _depth;
+    readonly SkyDome _sky;
+    readonly GpuMeshCache _meshes = new();
+    readonly TextureCache _textures = new();
+    readonly BlobShadows _blobs = new();
+    readonly List<StaticUpload> _staticUploads = new();
+    readonly SceneGraphics[] _sources = new SceneGraphics[2];
+    readonly List<StaticBatch> _statics = new();
+    readonly List<VisibleRenderer> _dynamics = new();
+    readonly Texture2D _white;
+    Raylib_cs.Material _material;
+    ShadowMap? _shadowMap;
+    int _failedShadowMapSize;
+    Material? _surfaceSet;
+    int _frame;
+    int _drawCalls;
+    bool _disposed;
+
+    /// <summary>Compiles every shader variant at once, so a driver that cannot take one fails here and not mid-game.</summary>
+    public Renderer(Log log)
+    {
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The renderer needs an open window: create it after InitWindow.");
+        _log = log;
+        for (int level = 0; level < _lit.Length; level++) _lit[level] = new LitShader(new GraphicsQuality(level));
+        _depth = GpuShader.Compile("shadow depth", ShaderSource.DepthVertex, ShaderSource.DepthFragment);
+        _sky = new SkyDome();
+        _material = Raylib.LoadMaterialDefault();
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public RenderStats LastFrame { get; private set; }
+
+    /// <summary>
+    /// Draws <paramref name="scene"/> (and the objects kept across loads) from its active camera, between
+    /// the window's BeginDrawing and EndDrawing; <paramref name="width"/> and <paramref name="height"/>
+    /// are the drawing size in pixels. With no active camera, only the sky colour shows.
+    /// </summary>
+    public void DrawScene(Scene scene, int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _frame++;
+        _drawCalls = 0;
+        var graphics = SceneGraphics.Of(scene);
+        int sourceCount = GatherSources(graphics);
+        ReleaseStaticsOfUnloadedScenes();
+        var camera = graphics.ActiveCamera;
+        if (camera is null || width <= 0 || height <= 0)
+        {
+            Raylib.ClearBackground(graphics.SkyColor);
+            LastFrame = default;
+            return;
+        }
+        for (int i = 0; i < sourceCount; i++) UploadStatics(_sources[i]);
+
+        var quality = graphics.Quality;
+        int level = quality.Level;
+        var lit = _lit[level];
+        var map = lit.UsesShadowMap ? ShadowMapOfSize(quality.ShadowMapSize) : null;
+        bool blobs = quality.Shadows == ShadowMode.Blob;
+        if (lit.UsesShadowMap && map is null)
+        {
+            lit = _lit[1];
+            blobs = true;
+        }
+
+        var cameraPosition = camera.Transform.Position;
+        int casters = 0;
+        if (map is not null) casters = DrawShadowMap(map, camera, graphics, level, sourceCount);
+
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix((float)width / height);
+        var frustum = Frustum.FromViewProjection(view * projection);
+        var fog = graphics.FogFor(camera);
+        _statics.Clear();
+        _dynamics.Clear();
+        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, level, false, _statics, _dynamics);
+
+        Raylib.ClearBackground(graphics.SkyColor);
+        BeginView(view, projection);
+        Rlgl.SetCullFace(CullFront);   // the camera's view mirrors the world
+        _material.Shader = lit.Program.Shader;
+        lit.SetFrame(graphics, cameraPosition, fog);
+        if (map is not null)
+        {
+            lit.SetShadow(map.ViewProjection, map.TexelWorldSize, 1f / map.Size, ShadowDepthBiasMetres * map.DepthPerMetre);
+            _material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Depth;
+        }
+        _surfaceSet = null;
+        DrawVisible(lit);
+        // Never leave the depth map bound: the next shadow pass renders into it.
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        _sky.Draw(ref _material, graphics, camera);
+        _drawCalls++;
+
+        if (blobs)
+        {
+            _blobs.Draw(_dynamics, cameraPosition, fog);
+            _drawCalls++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+
+        LastFrame = new RenderStats(_drawCalls, _statics.Count, _dynamics.Count, casters);
+        if (_frame % EvictEveryFrames == 0) _meshes.EvictIdle(_frame, IdleFramesBeforeEviction);
+    }
+
+    int GatherSources(SceneGraphics graphics)
+    {
+        _sources[0] = graphics;
+        var lasting = graphics.Scene.Engine.Lasting;
+        if (lasting != graphics.Scene && SceneGraphics.Find(lasting) is { } kept)
+        {
+            _sources[1] = kept;
+            return 2;
+        }
+        return 1;
+    }
+
+    void DrawVisible(LitShader? lit)
+    {
+        foreach (var batch in _statics)
+        {
+            if (lit is not null) PrepareSurface(lit, batch.Material);
+            Raylib.DrawMesh(StaticMesh(batch), _material, Matrix4x4.Identity);
+            _drawCalls++;
+        }
+        foreach (var v in _dynamics)
+        {
+            if (lit is not null) PrepareSurface(lit, v.Renderer.Material);
+            var world = Matrix4x4.Transpose(v.World);
+            foreach (var chunk in _meshes.Get(v.Renderer.Mesh, _frame))
+            {
+                Raylib.DrawMesh(chunk, _material, world);
+                _drawCalls++;
+            }
+        }
+    }
+
+    void PrepareSurface(LitShader lit, Material m)
+    {
+        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Color = m.Color;
+        albedo.Texture = m.Texture is null ? _white : _textures.Get(m.Texture);
+        if (ReferenceEquals(m, _surfaceSet)) return;
+        lit.SetSurface(m);
+        _surfaceSet = m;
+    }
+
+    int DrawShadowMap(ShadowMap map, Camera camera, SceneGraphics graphics, int level, int sourceCount)
+    {
+        var quality = graphics.Quality;
+        map.Fit(camera.Transform.Position, camera.Transform.Forward, graphics.SunDirection, quality.ShadowDistance);
+        var frustum = Frustum.FromViewProjection(map.ViewProjection);
+        _statics.Clear();
+        _dynamics.Clear();
+        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, level, true, _statics, _dynamics);
+
+        map.Begin();
+        BeginView(map.View, map.Projection);
+        _material.Shader = _depth.Shader;
+        DrawVisible(null);
+        Raylib.EndMode3D();
+        ShadowMap.End();
+        return _statics.Count + _dynamics.Count;
+    }
+
+    /// <summary>Sets the library's matrices to ours, as its own 3D mode would; its EndMode3D undoes this.</summary>
+    const int CullFront = 0;
+    const int CullBack = 1;
+
+    static void BeginView(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+    }
+
+    ShadowMap? ShadowMapOfSize(int size)
+    {
+        if (_shadowMap is not null && _shadowMap.Size == size) return _shadowMap;
+        if (_failedShadowMapSize == size) return null;
+        _shadowMap?.Dispose();
+        _shadowMap = ShadowMap.TryCreate(size);
+        if (_shadowMap is null)
+        {
+            _failedShadowMapSize = size;
+            _log.Error($"The graphics driver refused a {size}x{size} depth framebuffer for the sun's shadows; drawing blob shadows instead.");
+        }
+        return _shadowMap;
+    }
+
+    Mesh StaticMesh(StaticBatch batch)
+    {
+        foreach (var upload in _staticUploads)
+            if (upload.Meshes.TryGetValue(batch, out var mesh)) return mesh;
+        throw new InvalidOperationException("A static batch was drawn before it was uploaded.");
+    }
+
+    /// <summary>Uploads a scene's static batches after they were (re)built, dropping the previous ones.</summary>
+    void UploadStatics(SceneGraphics graphics)
+    {
+        StaticUpload? upload = null;
+        foreach (var u in _staticUploads)
+            if (u.Graphics == graphics) upload = u;
+        if (upload is null)
+        {
+            upload = new StaticUpload(graphics);
+            _staticUploads.Add(upload);
+        }
+        var batches = graphics.StaticBatches;
+        if (upload.Version == graphics.StaticVersion) return;
+        Unload(upload);
+        foreach (var batch in batches) upload.Meshes.Add(batch, GpuMeshCache.Upload(batch.Mesh));
+        upload.Version = graphics.StaticVersion;
+    }
+
+    void ReleaseStaticsOfUnloadedScenes()
+    {
+        for (int i = _staticUploads.Count - 1; i >= 0; i--)
+        {
+            if (!_staticUploads[i].Graphics.IsDisposed) continue;
+            Unload(_staticUploads[i]);
+            _staticUploads.RemoveAt(i);
+        }
+    }
+
+    static void Unload(StaticUpload upload)
+    {
+        foreach (var mesh in upload.Meshes.Values) Raylib.UnloadMesh(mesh);
+        upload.Meshes.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var upload in _staticUploads) Unload(upload);
+        _staticUploads.Clear();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shadowMap?.Dispose();
+        _sky.Dispose();
+        foreach (var lit in _lit) lit.Dispose();
+        _depth.Dispose();
+        // The material would unload whatever shader and textures it last held; hand it the defaults first.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        Raylib.UnloadMaterial(_material);
+    }
+}

@@ -1,0 +1,47 @@
+using Haulport.Platform.Core;
+using Haulport.Platform.Devices;
+using Haulport.Platform.Rendering;
+using Haulport.Startup;
+
+namespace Haulport.Tests.Startup;
+
+public class RAMCheckerTests
+{
+    [Theory]
+    [InlineData(16384, 320f, 3)]
+    [InlineData(8192, 320f, 3)]
+    [InlineData(8191, 220f, 2)]
+    [InlineData(6144, 220f, 2)]
+    [InlineData(6143, 180f, 1)]
+    [InlineData(4096, 180f, 1)]
+    [InlineData(4095, 150f, 1)]
+    [InlineData(2048, 150f, 1)]
+    [InlineData(2047, 130f, 0)]    // quality left as it was (0 here)
+    [InlineData(512, 130f, 0)]
+    public void Draw_distance_and_quality_follow_the_memory_bands(int memoryMb, float farClip, int quality)
+    {
+        var lines = new List<string>();
+        Camera? camera = null;
+        using var engine = new Engine(new EngineSetup
+        {
+            Device = new Device(Platform.Logging.Log.Silent(), memoryMb),
+            Scenes = new[]
+            {
+                new SceneDefinition("s", s =>
+                {
+                    camera = s.CreateObject("cam").AddComponent(new Camera());
+                    s.CreateObject("checker").AddComponent(new RAMChecker { _camera = camera });
+                }),
+            },
+        });
+        engine.Graphics.SetLevel(0, applyExpensiveChanges: true);
+        engine.Log.LineWritten += (_, line) => lines.Add(line);
+        engine.Start();
+        engine.RunFrame();
+
+        Assert.Equal(farClip, camera!.FarClip);
+        Assert.Equal(quality, engine.Graphics.Level);
+        Assert.Equal(quality, engine.Graphics.ExpensiveLevel);
+        Assert.Contains("Total RAM: " + memoryMb + " MB", lines);
+    }
+}

@@ -111,7 +111,7 @@ internal sealed class RayWheels
         var position = transform.Position;
         var rotation = transform.Rotation;
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
 
         Sense(body, world, position, rotation, up, command);
@@ -141,7 +141,7 @@ internal sealed class RayWheels
             float cos = MathF.Cos(w.Steer), sin = MathF.Sin(w.Steer);
             var heading = forward * cos + right * sin;
             w.Forward = SafeNormalize(heading - n * Vector3.Dot(heading, n), forward);
-            w.Right = Vector3.Cross(w.Forward, n);
+            w.Right = Vector3.Cross(n, w.Forward);
             var velocity = body.GetPointVelocity(w.Point);
             if (w.Ground is { } ground) velocity -= ground.GetPointVelocity(w.Point);
             w.Velocity = velocity;
@@ -276,8 +276,9 @@ internal sealed class RayWheels
             if (_visualRest[i] == default) _visualRest[i] = visual.LocalRotation;
             ref readonly var w = ref _wheels[i];
             visual.LocalPosition = w.Mount - Vector3.UnitY * w.SuspensionLength;
-            visual.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -w.Steer)
-                * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -w.Spin) * _visualRest[i];
+            // Positive yaw turns right and positive pitch tips the top forwards: the way a wheel rolls ahead.
+            visual.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, w.Steer)
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.Spin) * _visualRest[i];
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class TrailerHitch
 
     public bool IsCoupled => _joint.IsValid;
 
-    /// <summary>Yaw of the trailer against the tractor, degrees: positive when the trailer points left of the tractor's heading.</summary>
+    /// <summary>Yaw of the trailer against the tractor, degrees: positive when the trailer points right of the tractor's heading.</summary>
     public float ArticulationDegrees => Articulation(out _) * 180 / MathF.PI;
 
     /// <summary>Metres between the king pin and the fifth wheel: the joint's give.</summary>

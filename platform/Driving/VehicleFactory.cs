@@ -7,7 +7,7 @@ namespace Haulport.Platform.Driving;
 /// <summary>Puts vehicles into a scene: an object with the body, its box colliders and the controller.</summary>
 public static class VehicleFactory
 {
-    /// <summary>A tractor unit standing on the ground at <paramref name="position"/> (its origin), turned by <paramref name="headingDegrees"/> about Y.</summary>
+    /// <summary>A tractor unit standing on the ground at <paramref name="position"/> (its origin), turned clockwise seen from above by <paramref name="headingDegrees"/>.</summary>
     public static VehicleController CreateTractor(Scene scene, VehicleSpec spec, Vector3 position, float headingDegrees = 0, string name = "Truck")
     {
         var root = CreateBody(scene, spec, name);

@@ -2,11 +2,11 @@ using System.Numerics;
 
 namespace Haulport.Platform.Driving;
 
-/// <summary>A solid box of the vehicle's body, in its local frame (metres; forward is -Z, origin on the ground at rest).</summary>
+/// <summary>A solid box of the vehicle's body, in its local frame (metres; forward is +Z, origin on the ground at rest).</summary>
 public sealed record BoxSpec(Vector3 Center, Vector3 Size);
 
 /// <summary>
-/// One axle: its place along the vehicle (local Z, negative is ahead of the origin), half the track (centre of
+/// One axle: its place along the vehicle (local Z, positive is ahead of the origin), half the track (centre of
 /// the vehicle to the middle of a wheel) and what the wheels on it do. Twin tyres count as one wheel a side.
 /// </summary>
 public sealed record AxleSpec(float Z, float HalfTrack, bool Steered = false, bool Driven = false, bool Handbrake = false);

@@ -21,22 +21,22 @@ public sealed partial record VehicleSpec
             {
                 Body = [new(new Vector3(0, 2.7f, 0), new Vector3(2.55f, 2.8f, 13.6f))],
                 DragArea = 2.5f,
-            }, new Vector3(0, 1.7f, 0.3f), new Vector3(0, 2.2f, 0)),
+            }, new Vector3(0, 1.7f, -0.3f), new Vector3(0, 2.2f, 0)),
             TrailerKind.Flatbed => (TrailerBase("Flatbed trailer", 6000, length: 13.6f, axlesFromRear: 1.0f, axleCount: 3) with
             {
-                Body = [new(new Vector3(0, 1.48f, 0), new Vector3(2.5f, 0.36f, 13.6f)), new(new Vector3(0, 2.4f, -6.65f), new Vector3(2.5f, 1.5f, 0.3f))],
+                Body = [new(new Vector3(0, 1.48f, 0), new Vector3(2.5f, 0.36f, 13.6f)), new(new Vector3(0, 2.4f, 6.65f), new Vector3(2.5f, 1.5f, 0.3f))],
                 DragArea = 1.2f,
-            }, new Vector3(0, 1.2f, 0.3f), new Vector3(0, 2.5f, 0.2f)),
+            }, new Vector3(0, 1.2f, -0.3f), new Vector3(0, 2.5f, -0.2f)),
             TrailerKind.SandTipper => (TrailerBase("Sand tipper", 7500, length: 10.0f, axlesFromRear: 1.1f, axleCount: 2) with
             {
-                Body = [new(new Vector3(0, 1.35f, 0), new Vector3(2.5f, 0.3f, 10.0f)), new(new Vector3(0, 2.3f, 0.2f), new Vector3(2.5f, 1.6f, 9.4f))],
+                Body = [new(new Vector3(0, 1.35f, 0), new Vector3(2.5f, 0.3f, 10.0f)), new(new Vector3(0, 2.3f, -0.2f), new Vector3(2.5f, 1.6f, 9.4f))],
                 DragArea = 1.8f,
-            }, new Vector3(0, 1.6f, 0.5f), new Vector3(0, 2.0f, 0.4f)),
+            }, new Vector3(0, 1.6f, -0.5f), new Vector3(0, 2.0f, -0.4f)),
             TrailerKind.Container => (TrailerBase("Container trailer", 8600, length: 12.4f, axlesFromRear: 1.0f, axleCount: 3) with
             {
                 Body = [new(new Vector3(0, 1.35f, 0), new Vector3(2.5f, 0.3f, 12.4f)), new(new Vector3(0, 2.8f, 0), new Vector3(2.44f, 2.59f, 12.19f))],
                 DragArea = 2.5f,
-            }, new Vector3(0, 2.0f, 0.3f), new Vector3(0, 2.6f, 0)),
+            }, new Vector3(0, 2.0f, -0.3f), new Vector3(0, 2.6f, 0)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "unknown trailer kind"),
         };
         float mass = spec.Mass + cargoKg;
@@ -55,8 +55,8 @@ public sealed partial record VehicleSpec
     static VehicleSpec TrailerBase(string name, float mass, float length, float axlesFromRear, int axleCount)
     {
         var axles = new AxleSpec[axleCount];
-        float rear = length / 2 - axlesFromRear;
-        for (int i = 0; i < axleCount; i++) axles[i] = new AxleSpec(rear - (axleCount - 1 - i) * 1.31f, 0.95f);
+        float rear = axlesFromRear - length / 2;
+        for (int i = 0; i < axleCount; i++) axles[i] = new AxleSpec(rear + (axleCount - 1 - i) * 1.31f, 0.95f);
         return new VehicleSpec
         {
             Name = name,
@@ -68,8 +68,8 @@ public sealed partial record VehicleSpec
             Suspension = new(RestLength: 0.28f, Stiffness: 450_000, Damping: 22_000, AntiRoll: 200_000),
             Tyres = new(LateralGrip: 0.9f, LongitudinalGrip: 1.0f, PeakSlipDegrees: 6, SlideGrip: 0.72f, RollingResistance: 0.006f),
             BrakeTorque = 6500,
-            KingPin = new Vector3(0, KingPinHeight, -length / 2 + 1.2f),
-            LandingLegsZ = -length / 2 + 3.2f,
+            KingPin = new Vector3(0, KingPinHeight, length / 2 - 1.2f),
+            LandingLegsZ = length / 2 - 3.2f,
         };
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Haulport.Platform.Driving;
 
 /// <summary>
-/// Everything that makes one vehicle handle as it does, as plain data. Local frame: forward is -Z, right +X,
+/// Everything that makes one vehicle handle as it does, as plain data. Local frame: forward is +Z, right +X,
 /// the origin on the ground under the middle of the vehicle when it stands at its ride height.
 /// Tractor units have an engine, a gearbox and a fifth wheel; trailers have a king pin and landing legs instead.
 /// </summary>
@@ -66,7 +66,7 @@ public sealed partial record VehicleSpec
                 if (axle.Steered) { steered += axle.Z; steeredCount++; }
                 else { fixedAxles += axle.Z; fixedCount++; }
             }
-            return steeredCount == 0 || fixedCount == 0 ? 0 : fixedAxles / fixedCount - steered / steeredCount;
+            return steeredCount == 0 || fixedCount == 0 ? 0 : steered / steeredCount - fixedAxles / fixedCount;
         }
     }
 

@@ -39,9 +39,9 @@ public class HandlingTests
             d.Hold(40, steer * 0.5f);
             yawRate = d.Truck.Body.AngularVelocity.Y;
         });
-        // Right is clockwise seen from above: negative about +Y.
-        Assert.True(-steer * yawRate > 0.05f, $"steer {steer}: yaw rate {yawRate:0.000} rad/s");
-        float turnedRight = Vector3.Dot(Vector3.Cross(heading, d.Truck.Transform.Forward), -Vector3.UnitY);
+        // Positive yaw turns right.
+        Assert.True(steer * yawRate > 0.05f, $"steer {steer}: yaw rate {yawRate:0.000} rad/s");
+        float turnedRight = Vector3.Dot(Vector3.Cross(heading, d.Truck.Transform.Forward), Vector3.UnitY);
         Assert.True(steer * turnedRight > 0.1f, $"steer {steer}: heading changed by {turnedRight:0.000} to the right");
     }
 

@@ -33,7 +33,7 @@ public class TrailerTests
         {
             d.Hold(25, steer: 0.5f);
             Watch();
-            widestBend = MathF.Max(widestBend, hitch.ArticulationDegrees);
+            widestBend = MathF.Max(widestBend, -hitch.ArticulationDegrees);
         });
         d.Run(12, () => { d.Hold(25); Watch(); });
 
@@ -69,8 +69,8 @@ public class TrailerTests
             bends.Add(hitch.ArticulationDegrees);
         }
         // Backing with the wheel turned right swings the trailer's tail left: it comes to point right of the tractor.
-        Assert.True(bends[1] < -10, $"after 2 s of reversing with the wheel turned the rig bent only {bends[1]:0.0}°");
-        Assert.True(bends[^1] < -75, $"held on, it should have jackknifed, but is bent {bends[^1]:0.0}°");
+        Assert.True(bends[1] > 10, $"after 2 s of reversing with the wheel turned the rig bent only {bends[1]:0.0}°");
+        Assert.True(bends[^1] > 75, $"held on, it should have jackknifed, but is bent {bends[^1]:0.0}°");
         Assert.InRange(widest, 75, TrailerHitch.ArticulationLimitDegrees + 5);
         Assert.True(MathF.Abs(bends[^1] - bends[^4]) < 1, "the jackknife did not settle at the stop");
         Assert.True(widestGap < 0.02f, $"the hitch opened {widestGap * 100:0.0} cm");
@@ -89,7 +89,7 @@ public class TrailerTests
         var parked = trailer.Transform.Position;
         d.Run(4, () => d.Hold(20));
 
-        Assert.True(d.Position.Z < -12, $"the tractor only drove {-d.Position.Z:0.0} m away");
+        Assert.True(d.Position.Z > 12, $"the tractor only drove {d.Position.Z:0.0} m away");
         Assert.True(Vector3.Distance(parked, trailer.Transform.Position) < 0.05f, "the parked trailer moved");
         // Low enough for a tractor to back its fifth wheel in under the king pin, and no lower than it takes.
         Assert.InRange(trailer.KingPinPosition.Y, 1.1f, VehicleSpec.Medium.FifthWheel!.Value.Y);

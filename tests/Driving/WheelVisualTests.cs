@@ -37,15 +37,19 @@ public class WheelVisualTests
         d.Pedals(steer: 1);
         d.Run(1);
         // Steered right, the front wheels' rolling direction swings to the right (+X); the rear ones do not turn.
-        Vector3 Rolling(int i) => Vector3.Transform(Vector3.Transform(-Vector3.UnitZ, Quaternion.Inverse(modelTurn)), wheels[i].LocalRotation);
+        Vector3 Rolling(int i) => Vector3.Transform(Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(modelTurn)), wheels[i].LocalRotation);
         float inner = MathF.Asin(Rolling(1).X) * 180 / MathF.PI, outer = MathF.Asin(Rolling(0).X) * 180 / MathF.PI;
         Assert.Equal(d.Truck.GetWheel(1).SteerDegrees, inner, 0.5f);
         Assert.True(inner > outer && outer > 20, $"inner wheel {inner:0.0}°, outer {outer:0.0}°");
         Assert.Equal(0, Rolling(2).X, 0.001f);
 
         d.Pedals(throttle: 0.5f);
-        var spinBefore = wheels[2].LocalRotation;
         d.Run(0.5f);
-        Assert.True(Quaternion.Dot(spinBefore, wheels[2].LocalRotation) < 0.99f, "the rear wheel did not roll");
+        Assert.True(d.Truck.SpeedKmh > 1);
+        // Rolling ahead, the point of the rim on top now moves forwards (+Z) over the next frame.
+        var topNow = Vector3.Transform(Vector3.UnitY, Quaternion.Inverse(wheels[2].LocalRotation));
+        d.Run(1f / 60);
+        var topNext = Vector3.Transform(topNow, wheels[2].LocalRotation);
+        Assert.True(topNext.Z > 0.005f, $"the top of the rear wheel went to {topNext}");
     }
 }

@@ -2,7 +2,7 @@ using Haulport.Platform.Core;
 
 namespace Haulport.Scenes;
 
-/// <summary>The scenes of the game in build order: the splash first, the second garage last.</summary>
+/// <summary>The scenes of the game in build order: the splash first, then the menus and levels, the driving test track last.</summary>
 public static class BuildOrder
 {
     public const string Splash = "Splash";
@@ -11,6 +11,7 @@ public static class BuildOrder
     public const string Garage = "Garage";
     public const string Gameplay = "Gameplay";
     public const string Garage2 = "Garage2";
+    public const string TestTrack = "Test track";
 
     public static readonly IReadOnlyList<SceneDefinition> Scenes = new SceneDefinition[]
     {
@@ -20,5 +21,6 @@ public static class BuildOrder
         new(Garage, scene => PlaceholderScene.Build(scene, "Garage")),
         new(Gameplay, scene => PlaceholderScene.Build(scene, "Gameplay")),
         new(Garage2, scene => PlaceholderScene.Build(scene, "Second garage")),
+        new(TestTrack, TestTrackScene.Build),
     };
 }

@@ -51,7 +51,8 @@ public sealed class Sprite : IDisposable
 
     public void Dispose()
     {
-        if (_texture is { } texture) Raylib.UnloadTexture(texture);
+        // A closed window took its textures with it; unloading then would reach into a dead context.
+        if (_texture is { } texture && Raylib.IsWindowReady()) Raylib.UnloadTexture(texture);
         _texture = null;
     }
 }

@@ -1,0 +1,27 @@
+namespace Haulport.Tests.Window;
+
+public class TestTrackWindowTests
+{
+    [Fact]
+    public void On_the_test_track_the_on_screen_accelerator_and_the_arrow_keys_drive_the_rig_round_a_bend()
+    {
+        using var game = new GameProcess();
+        File.WriteAllText(game.PathIn("drive.txt"), "0.3 press Accelerator\n2.0 key Right down\n4.2 key Right up\n");
+        var (standingExit, standingErr) = game.Run("--scene", "Test track", "--seconds", "0.25", "--screenshot", game.PathIn("standing.png"));
+        Assert.True(standingExit == 0, standingErr);
+        var (drivingExit, drivingErr) = game.Run("--scene", "Test track", "--seconds", "3.4",
+            "--input-script", game.PathIn("drive.txt"), "--screenshot", game.PathIn("driving.png"));
+        Assert.True(drivingExit == 0, drivingErr);
+
+        var standing = Screenshot.Load(game.PathIn("standing.png"));
+        var driving = Screenshot.Load(game.PathIn("driving.png"));
+        Assert.True(driving.DistinctColours() > 50, "the track frame is blank or flat");
+        Assert.True(driving.DifferenceFrom(standing) > 0.1, "the view hardly changed: the rig did not drive off");
+        Assert.DoesNotContain("Error", game.Log);
+
+        // The face of the accelerator, beside its pedal glyph: amber while held, not before.
+        static bool Amber(Raylib_cs.Color c) => c.R - c.B > 80 && c.R > 150;
+        Assert.False(Amber(standing.At(1120, 604)), "the accelerator looks held before it was pressed");
+        Assert.True(Amber(driving.At(1120, 604)), $"the held accelerator shows {driving.At(1120, 604)}");
+    }
+}

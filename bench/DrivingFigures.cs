@@ -16,8 +16,8 @@ static class DrivingFigures
 
     public static void Run()
     {
-        foreach (var spec in new[] { VehicleSpec.Light, VehicleSpec.Medium, VehicleSpec.Heavy })
-            Console.WriteLine(Performance(spec));
+        foreach (var design in new[] { VehicleSpec.Light, VehicleSpec.Medium, VehicleSpec.Heavy })
+            Console.WriteLine(Performance(design));
         Console.WriteLine(Performance(VehicleSpec.Heavy, VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 20000)));
         Console.WriteLine(StepCost());
     }
@@ -27,7 +27,7 @@ static class DrivingFigures
         public readonly Engine Engine;
         public VehicleController Truck = null!;
 
-        public Rig(VehicleSpec spec, VehicleSpec? trailer = null)
+        public Rig(VehicleSpec design, VehicleSpec? trailer = null)
         {
             Engine = new Engine(new EngineSetup
             {
@@ -38,7 +38,7 @@ static class DrivingFigures
                     var floor = scene.CreateObject("floor");
                     floor.AddComponent(new BoxCollider { Size = new Vector3(8000, 1, 8000) });
                     floor.Transform.Position = new Vector3(0, -0.5f, 0);
-                    Truck = VehicleFactory.CreateTractor(scene, spec, Vector3.Zero);
+                    Truck = VehicleFactory.CreateTractor(scene, design, Vector3.Zero);
                     if (trailer is not null) VehicleFactory.CreateCoupledTrailer(scene, Truck, trailer);
                 })],
             });
@@ -62,9 +62,9 @@ static class DrivingFigures
         public void Dispose() => Engine.Dispose();
     }
 
-    static string Performance(VehicleSpec spec, VehicleSpec? trailer = null)
+    static string Performance(VehicleSpec design, VehicleSpec? trailer = null)
     {
-        using var rig = new Rig(spec, trailer);
+        using var rig = new Rig(design, trailer);
         var truck = rig.Truck;
         rig.Until(() => false, 1);
         truck.Throttle = 1;
@@ -84,7 +84,7 @@ static class DrivingFigures
             truck.Throttle = 1;
             rig.Until(() => truck.SpeedKmh >= 85, 60);
         }
-        string name = trailer is null ? spec.Name : $"{spec.Name} and {trailer.Name}";
+        string name = trailer is null ? design.Name : $"{design.Name} and {trailer.Name}";
         return string.Create(CultureInfo.InvariantCulture, $"{name}: 0-50 km/h {toFifty:0.00} s, top speed {top:0.0} km/h{braking}");
     }
 

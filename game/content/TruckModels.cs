@@ -21,9 +21,9 @@ internal static class TruckModels
     /// <summary>Frame, cab in <paramref name="cabColor"/> with its windscreen, bumper, exhaust stacks and fifth wheel; wheels on every axle.</summary>
     public static void DressTractor(VehicleController truck, Color cabColor)
     {
-        var spec = truck.Spec;
-        var frame = spec.Body[0];
-        var cab = spec.Body[1];
+        var design = truck.Design;
+        var frame = design.Body[0];
+        var cab = design.Body[1];
         var b = new MeshBuilder();
         b.Append(MeshBuilder.Box(frame.Size), At(frame.Center), Chassis);
         b.Append(MeshBuilder.Box(cab.Size), At(cab.Center), cabColor);
@@ -33,37 +33,37 @@ internal static class TruckModels
         float back = cab.Center.Z - cab.Size.Z / 2 - 0.15f;
         for (int side = -1; side <= 1; side += 2)
             b.Append(MeshBuilder.Cylinder(0.09f, 1.6f), At(new Vector3(side * (cab.Size.X / 2 - 0.15f), cab.Center.Y + cab.Size.Y / 2 - 0.1f, back)), Chrome);
-        if (spec.FifthWheel is { } fifth)
+        if (design.FifthWheel is { } fifth)
             b.Append(MeshBuilder.Cylinder(0.55f, 0.1f), At(fifth - new Vector3(0, 0.05f, 0)), Chassis);
         AddBody(truck.GameObject, b.Build());
-        AddWheels(truck.GameObject, spec, truck.WheelVisuals);
+        AddWheels(truck.GameObject, design, truck.WheelVisuals);
     }
 
     /// <summary>The trailer's boxes in <paramref name="color"/> over a dark chassis line, and its wheels.</summary>
     public static void DressTrailer(TrailerController trailer, Color color)
     {
-        var spec = trailer.Spec;
+        var design = trailer.Design;
         var b = new MeshBuilder();
-        for (int i = 0; i < spec.Body.Length; i++)
+        for (int i = 0; i < design.Body.Length; i++)
         {
-            var box = spec.Body[i];
-            b.Append(MeshBuilder.Box(box.Size), At(box.Center), i == 0 && spec.Body.Length > 1 ? Chassis : color);
+            var box = design.Body[i];
+            b.Append(MeshBuilder.Box(box.Size), At(box.Center), i == 0 && design.Body.Length > 1 ? Chassis : color);
         }
-        var first = spec.Body[0];
+        var first = design.Body[0];
         b.Append(MeshBuilder.Box(new Vector3(first.Size.X - 0.1f, 0.25f, first.Size.Z - 0.2f)), At(first.Center - new Vector3(0, first.Size.Y / 2 + 0.12f, 0)), Chassis);
         AddBody(trailer.GameObject, b.Build());
-        AddWheels(trailer.GameObject, spec, trailer.WheelVisuals);
+        AddWheels(trailer.GameObject, design, trailer.WheelVisuals);
     }
 
     static void AddBody(GameObject vehicle, MeshData mesh) =>
         vehicle.Scene.CreateObject(vehicle.Name + " body", vehicle).AddComponent(new MeshRenderer(mesh, Paint));
 
-    static void AddWheels(GameObject vehicle, VehicleSpec spec, Transform?[] visuals)
+    static void AddWheels(GameObject vehicle, VehicleSpec design, Transform?[] visuals)
     {
         // The cylinder stands on Y: laid on its side, its axle runs along X like a wheel's.
         var onItsSide = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         var b = new MeshBuilder();
-        float r = spec.WheelRadius;
+        float r = design.WheelRadius;
         b.Append(MeshBuilder.Cylinder(r, 0.55f, segments: 20), Matrix4x4.Identity, Tyre);
         b.Append(MeshBuilder.Cylinder(r * 0.55f, 0.57f, segments: 12), Matrix4x4.Identity, Rim);
         // A spoke mark, so the wheel is seen to turn.

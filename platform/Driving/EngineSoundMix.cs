@@ -7,7 +7,7 @@ public static class EngineSoundMix
     public const float RedlinePitch = 2.0f;
 
     /// <summary>Volume between <paramref name="idleVolume"/> and <paramref name="maxVolume"/>, and pitch, for <paramref name="rpm"/> and the pedal (0 to 1).</summary>
-    public static (float Volume, float Pitch) For(EngineSpec engine, float rpm, float pedal, float idleVolume, float maxVolume)
+    public static (float Volume, float Pitch) For(DieselEngine engine, float rpm, float pedal, float idleVolume, float maxVolume)
     {
         float revs = Math.Clamp((rpm - engine.IdleRpm) / (engine.RedlineRpm - engine.IdleRpm), 0, 1);
         float load = Math.Clamp(pedal, 0, 1);

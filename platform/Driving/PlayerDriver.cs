@@ -29,6 +29,7 @@ public sealed class PlayerDriver : Script
 
     protected internal override void Update()
     {
+        if (_vehicle is not { } vehicle) return;
         var input = Engine.Input;
         float steer = input.GetAxis("Horizontal");
         float vertical = input.GetAxis("Vertical");
@@ -39,7 +40,6 @@ public sealed class PlayerDriver : Script
             throttle = MathF.Max(throttle, controls.Throttle);
             brake = MathF.Max(brake, controls.Brake);
         }
-        var vehicle = _vehicle!;
         vehicle.Steer = steer;
         vehicle.Throttle = throttle;
         vehicle.Brake = brake;

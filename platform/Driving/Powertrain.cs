@@ -12,13 +12,13 @@ internal sealed class Powertrain
     const float PedalDown = 0.1f;
     const float RadiansPerSecondToRpm = 60 / (2 * MathF.PI);
 
-    readonly EngineSpec _engine;
-    readonly GearboxSpec _gearbox;
+    readonly DieselEngine _engine;
+    readonly Gearbox _gearbox;
     readonly float _wheelRadius;
     float _shiftTimer, _directionTimer;
     int _forwardGear = 1;
 
-    public Powertrain(EngineSpec engine, GearboxSpec gearbox, float wheelRadius)
+    public Powertrain(DieselEngine engine, Gearbox gearbox, float wheelRadius)
     {
         _engine = engine;
         _gearbox = gearbox;
@@ -36,8 +36,6 @@ internal sealed class Powertrain
     /// <summary>The pedal that is driving the wheels this step (accelerator forwards, brake in reverse), 0 to 1.</summary>
     public float DrivePedal { get; private set; }
 
-    public bool Shifting => _shiftTimer > 0;
-
     public void Start()
     {
         if (Running) return;
@@ -51,7 +49,7 @@ internal sealed class Powertrain
 
     /// <summary>
     /// One physics step. <paramref name="speed"/> is the body's speed along its forward axis, <paramref name="wheelSpin"/>
-    /// the driven wheels' rolling speed (rad/s, positive forwards). Returns the wheel command's drive, brake and engine drag.
+    /// the driven wheels' rolling speed (rad/s, positive forwards). Fills in the wheel command's drive, brake and engine drag.
     /// </summary>
     public void Step(float dt, float throttle, float brake, float speed, float wheelSpin, ref WheelCommand command)
     {
@@ -75,7 +73,7 @@ internal sealed class Powertrain
         float overall = _gearbox.Overall(gear);
         float fromWheels = wheelRpm * overall;
         bool clutchSlipping = fromWheels < _engine.ClutchRpm;
-        bool open = Shifting;
+        bool open = _shiftTimer > 0;
 
         // A slipping clutch lets the revs rise with the pedal; once it has taken up, the wheels set them.
         float target = open || !clutchSlipping

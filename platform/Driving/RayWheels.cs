@@ -45,48 +45,48 @@ internal sealed class RayWheels
 
     const float LegFootRadius = 0.15f;
 
-    readonly VehicleSpec _spec;
+    readonly VehicleSpec _design;
     readonly Wheel[] _wheels;
     readonly Quaternion[] _visualRest;
     readonly float _wheelbase;
 
-    public RayWheels(VehicleSpec spec)
+    public RayWheels(VehicleSpec design)
     {
-        _spec = spec;
+        _design = design;
         var list = new List<Wheel>();
-        var s = spec.Suspension;
-        for (int a = 0; a < spec.Axles.Length; a++)
+        var s = design.Suspension;
+        for (int a = 0; a < design.Axles.Length; a++)
         {
-            var axle = spec.Axles[a];
+            var axle = design.Axles[a];
             for (int side = -1; side <= 1; side += 2)
                 list.Add(new Wheel
                 {
-                    Mount = new Vector3(side * axle.HalfTrack, spec.MountHeight, axle.Z),
-                    Radius = spec.WheelRadius, RestLength = s.RestLength, Stiffness = s.Stiffness, Damping = s.Damping,
+                    Mount = new Vector3(side * axle.HalfTrack, design.MountHeight, axle.Z),
+                    Radius = design.WheelRadius, RestLength = s.RestLength, Stiffness = s.Stiffness, Damping = s.Damping,
                     Axle = a, Side = side, Steered = axle.Steered, Driven = axle.Driven, Handbrake = axle.Handbrake,
                 });
         }
-        if (spec.LandingLegsZ is float legsZ)
+        if (design.LandingLegsZ is float legsZ)
         {
             // Stiff and always braked; they hold the nose a little under the fifth wheel, so a tractor backs in beneath it.
             for (int side = -1; side <= 1; side += 2)
                 list.Add(new Wheel
                 {
-                    Mount = new Vector3(side * 0.9f, spec.MountHeight, legsZ),
-                    Radius = LegFootRadius, RestLength = spec.MountHeight - LegFootRadius - 0.02f,
+                    Mount = new Vector3(side * 0.9f, design.MountHeight, legsZ),
+                    Radius = LegFootRadius, RestLength = design.MountHeight - LegFootRadius - 0.02f,
                     Stiffness = s.Stiffness * 4, Damping = s.Damping * 3,
                     Axle = -1, Side = side, Leg = true,
                 });
         }
         _wheels = list.ToArray();
         _visualRest = new Quaternion[_wheels.Length];
-        _wheelbase = spec.SteeringWheelbase;
+        _wheelbase = design.SteeringWheelbase;
     }
 
     /// <summary>Road wheels first (axle by axle, left then right), then a trailer's two landing legs.</summary>
     public int Count => _wheels.Length;
 
-    public int RoadWheelCount => _spec.WheelCount;
+    public int RoadWheelCount => _design.WheelCount;
 
     public ref Wheel this[int index] => ref _wheels[index];
 
@@ -117,7 +117,7 @@ internal sealed class RayWheels
         Sense(body, world, position, rotation, up, command);
         AddAntiRoll();
 
-        var tyres = _spec.Tyres;
+        var tyres = _design.Tyres;
         float totalLoad = 0, totalResist = 0;
         int drivenOnGround = 0;
         for (int i = 0; i < _wheels.Length; i++)
@@ -134,7 +134,7 @@ internal sealed class RayWheels
         for (int i = 0; i < _wheels.Length; i++)
         {
             ref var w = ref _wheels[i];
-            w.Steer = w.Steered ? WheelSteer(command.Steer, w.Side * _spec.Axles[w.Axle].HalfTrack) : 0;
+            w.Steer = w.Steered ? WheelSteer(command.Steer, w.Side * _design.Axles[w.Axle].HalfTrack) : 0;
             w.Locked = w.Leg || command.Parked || (command.Handbrake && w.Handbrake);
             if (!w.Grounded) continue;
             var n = w.Normal;
@@ -148,7 +148,7 @@ internal sealed class RayWheels
             float grip = tyres.LongitudinalGrip * w.Load;
             w.Resist = w.Locked
                 ? grip * tyres.SlideGrip
-                : MathF.Min(command.Brake * _spec.BrakeTorque / w.Radius + tyres.RollingResistance * w.Load + (w.Driven ? engineBrakePerWheel : 0), grip);
+                : MathF.Min(command.Brake * _design.BrakeTorque / w.Radius + tyres.RollingResistance * w.Load + (w.Driven ? engineBrakePerWheel : 0), grip);
             totalResist += w.Resist;
         }
 
@@ -246,7 +246,7 @@ internal sealed class RayWheels
     /// <summary>The bar twists when one side of an axle is compressed more: it lifts that side and presses the other down.</summary>
     void AddAntiRoll()
     {
-        float stiffness = _spec.Suspension.AntiRoll;
+        float stiffness = _design.Suspension.AntiRoll;
         for (int i = 0; i + 1 < _wheels.Length; i += 2)
         {
             ref var left = ref _wheels[i];

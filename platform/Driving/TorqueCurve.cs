@@ -24,18 +24,8 @@ public sealed class TorqueCurve
         }
     }
 
-    public float MinRpm => _rpm[0];
+    /// <summary>Where the torque has fallen to nothing: the governor's cut-off.</summary>
     public float MaxRpm => _rpm[^1];
-
-    public float PeakTorque
-    {
-        get
-        {
-            float peak = 0;
-            foreach (var t in _torque) peak = MathF.Max(peak, t);
-            return peak;
-        }
-    }
 
     /// <summary>N·m at <paramref name="rpm"/>: the first point's torque below the curve (the clutch slips there), 0 above it.</summary>
     public float At(float rpm)

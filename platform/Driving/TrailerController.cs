@@ -15,20 +15,20 @@ public sealed class TrailerController : Script
     PhysicsWorld? _world;
     WheelCommand _command;
 
-    public TrailerController(VehicleSpec spec)
+    public TrailerController(VehicleSpec design)
     {
-        spec.Validate();
-        if (spec.KingPin is null || spec.HasEngine)
-            throw new ArgumentException($"'{spec.Name}' is not a trailer: a trailer has a king pin and no engine.", nameof(spec));
-        Spec = spec;
-        _wheels = new RayWheels(spec);
-        WheelVisuals = new Transform?[spec.WheelCount];
+        design.Validate();
+        if (design.KingPin is null || design.HasEngine)
+            throw new ArgumentException($"'{design.Name}' is not a trailer: a trailer has a king pin and no engine.", nameof(design));
+        Design = design;
+        _wheels = new RayWheels(design);
+        WheelVisuals = new Transform?[design.WheelCount];
     }
 
-    public VehicleSpec Spec { get; }
+    public VehicleSpec Design { get; }
 
-    /// <summary>The body on the same object; it takes the spec's mass and centre of mass when first looked up.</summary>
-    public Rigidbody Body => _body ??= VehicleBody.Take(this, Spec);
+    /// <summary>The body on the same object; it takes the design's mass and centre of mass when first looked up.</summary>
+    public Rigidbody Body => _body ??= VehicleBody.Take(this, Design);
 
     /// <summary>The coupling to a tractor, or null while the trailer stands alone.</summary>
     public TrailerHitch? Hitch { get; internal set; }
@@ -43,10 +43,10 @@ public sealed class TrailerController : Script
     public int WheelCount => _wheels.RoadWheelCount;
 
     public WheelState GetWheel(int index) =>
-        (uint)index < (uint)WheelCount ? _wheels[index].State : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Spec.Name}' has wheels 0 to {WheelCount - 1}.");
+        (uint)index < (uint)WheelCount ? _wheels[index].State : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Design.Name}' has wheels 0 to {WheelCount - 1}.");
 
     /// <summary>The king pin in world space.</summary>
-    public System.Numerics.Vector3 KingPinPosition => Transform.TransformPoint(Spec.KingPin!.Value);
+    public System.Numerics.Vector3 KingPinPosition => Transform.TransformPoint(Design.KingPin!.Value);
 
     protected internal override void FixedUpdate()
     {
@@ -58,7 +58,7 @@ public sealed class TrailerController : Script
         _command.Parked = tractor is null || tractor.Parked;
         _command.LegsDown = tractor is null;
         _wheels.Step(body, _world ??= PhysicsWorld.Of(GameObject.Scene), dt, _command);
-        Aerodynamics.Drag(body, Spec.DragArea);
+        Aerodynamics.Drag(body, Design.DragArea);
         if (IsCoupled) Hitch!.HoldArticulation(dt);
     }
 

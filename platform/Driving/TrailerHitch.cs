@@ -27,8 +27,8 @@ public sealed class TrailerHitch
         Tractor = tractor;
         Trailer = trailer;
         _joint = joint;
-        float tractorInertia = YawInertia(tractor.Spec, pivot: null);
-        float trailerInertia = YawInertia(trailer.Spec, trailer.Spec.KingPin!.Value);
+        float tractorInertia = YawInertia(tractor.Design, pivot: null);
+        float trailerInertia = YawInertia(trailer.Design, trailer.Design.KingPin!.Value);
         float relative = tractorInertia * trailerInertia / (tractorInertia + trailerInertia);
         _stopStiffness = relative * StopFrequency * StopFrequency;
         _stopDamping = 2 * relative * StopFrequency;
@@ -46,17 +46,17 @@ public sealed class TrailerHitch
     public float Gap => Vector3.Distance(FifthWheelPosition(Tractor), Trailer.KingPinPosition);
 
     public static Vector3 FifthWheelPosition(VehicleController tractor) =>
-        tractor.Transform.TransformPoint(tractor.Spec.FifthWheel
-            ?? throw new InvalidOperationException($"'{tractor.Spec.Name}' has no fifth wheel to couple a trailer to."));
+        tractor.Transform.TransformPoint(tractor.Design.FifthWheel
+            ?? throw new InvalidOperationException($"'{tractor.Design.Name}' has no fifth wheel to couple a trailer to."));
 
     /// <summary>Whether the king pin is close enough to the tractor's fifth wheel to couple.</summary>
     public static bool InReach(VehicleController tractor, TrailerController trailer) =>
-        tractor.Spec.FifthWheel is not null && Vector3.Distance(FifthWheelPosition(tractor), trailer.KingPinPosition) <= CouplingReach;
+        tractor.Design.FifthWheel is not null && Vector3.Distance(FifthWheelPosition(tractor), trailer.KingPinPosition) <= CouplingReach;
 
     /// <summary>Couples the trailer to the tractor, first closing what is left of the gap by moving the trailer.</summary>
     public static TrailerHitch Couple(VehicleController tractor, TrailerController trailer)
     {
-        if (tractor.Trailer is not null) throw new InvalidOperationException($"'{tractor.GameObject.Name}' already pulls '{tractor.Trailer.GameObject.Name}': uncouple it first.");
+        if (tractor.Trailer is { } pulled) throw new InvalidOperationException($"'{tractor.GameObject.Name}' already pulls '{pulled.GameObject.Name}': uncouple it first.");
         if (trailer.IsCoupled) throw new InvalidOperationException($"'{trailer.GameObject.Name}' is already coupled to '{trailer.Hitch!.Tractor.GameObject.Name}'.");
         var fifthWheel = FifthWheelPosition(tractor);
         float distance = Vector3.Distance(fifthWheel, trailer.KingPinPosition);
@@ -66,7 +66,7 @@ public sealed class TrailerHitch
         trailer.Transform.Position += fifthWheel - trailer.KingPinPosition;
         var joint = Joint.CreateHitch(tractor.Body, trailer.Body, fifthWheel, trailer.Transform.Forward);
         var hitch = new TrailerHitch(tractor, trailer, joint);
-        tractor.Trailer = trailer;
+        tractor.Hitch = hitch;
         trailer.Hitch = hitch;
         tractor.Body.WakeUp();
         return hitch;
@@ -76,7 +76,7 @@ public sealed class TrailerHitch
     public void Uncouple()
     {
         _joint.Remove();
-        if (Tractor.Trailer == Trailer) Tractor.Trailer = null;
+        if (Tractor.Hitch == this) Tractor.Hitch = null;
         if (Trailer.Hitch == this) Trailer.Hitch = null;
         Trailer.Body.WakeUp();
     }
@@ -105,18 +105,18 @@ public sealed class TrailerHitch
     }
 
     /// <summary>Yaw inertia of the body boxes' outline at the vehicle's mass, about a vertical axis through <paramref name="pivot"/> (local) or the centre of mass.</summary>
-    static float YawInertia(VehicleSpec spec, Vector3? pivot)
+    static float YawInertia(VehicleSpec design, Vector3? pivot)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var box in spec.Body)
+        foreach (var box in design.Body)
         {
             min = Vector3.Min(min, box.Center - box.Size / 2);
             max = Vector3.Max(max, box.Center + box.Size / 2);
         }
         var size = max - min;
-        var center = VehicleSpec.VolumeCenter(spec.Body) + spec.CenterOfMassOffset;
+        var center = VehicleSpec.VolumeCenter(design.Body) + design.CenterOfMassOffset;
         float offset = pivot is { } p ? new Vector2(center.X - p.X, center.Z - p.Z).LengthSquared() : 0;
-        return spec.Mass * ((size.X * size.X + size.Z * size.Z) / 12 + offset);
+        return design.Mass * ((size.X * size.X + size.Z * size.Z) / 12 + offset);
     }
 }

@@ -7,7 +7,7 @@ using Haulport.Platform.Time;
 namespace Haulport.Platform.Driving;
 
 /// <summary>
-/// Drives a truck: its object carries the <see cref="Rigidbody"/> (given the spec's mass and centre of mass here)
+/// Drives a truck: its object carries the <see cref="Rigidbody"/> (given the design's mass and centre of mass here)
 /// and the body's box colliders. Every physics step it steers, runs the engine and gearbox and works the ray-cast
 /// wheels. The driver sets the pedals, the steering and the handbrake each frame; the truck stays parked, brakes
 /// on, until the engine is started.
@@ -25,22 +25,22 @@ public sealed class VehicleController : Script
     bool _handbrake, _lastHandbrake, _lastRunning;
     WheelCommand _command;
 
-    public VehicleController(VehicleSpec spec)
+    public VehicleController(VehicleSpec design)
     {
-        spec.Validate();
-        if (!spec.HasEngine || spec.Steering is null)
-            throw new ArgumentException($"'{spec.Name}' has no engine or no steering: trailers take a TrailerController.", nameof(spec));
-        Spec = spec;
-        _wheels = new RayWheels(spec);
-        _powertrain = new Powertrain(spec.Engine!, spec.Gearbox!, spec.WheelRadius);
-        _steerRate = spec.Steering.RateDegreesPerSecond * DegreesToRadians;
-        WheelVisuals = new Transform?[spec.WheelCount];
+        design.Validate();
+        if (!design.HasEngine || design.Steering is null)
+            throw new ArgumentException($"'{design.Name}' has no engine or no steering: trailers take a TrailerController.", nameof(design));
+        Design = design;
+        _wheels = new RayWheels(design);
+        _powertrain = new Powertrain(design.Engine!, design.Gearbox!, design.WheelRadius);
+        _steerRate = design.Steering.RateDegreesPerSecond * DegreesToRadians;
+        WheelVisuals = new Transform?[design.WheelCount];
     }
 
-    public VehicleSpec Spec { get; }
+    public VehicleSpec Design { get; }
 
-    /// <summary>The body on the same object; it takes the spec's mass and centre of mass when first looked up.</summary>
-    public Rigidbody Body => _body ??= VehicleBody.Take(this, Spec);
+    /// <summary>The body on the same object; it takes the design's mass and centre of mass when first looked up.</summary>
+    public Rigidbody Body => _body ??= VehicleBody.Take(this, Design);
 
     /// <summary>Accelerator, 0 to 1 (out-of-range values are clamped, NaN counts as released).</summary>
     public float Throttle { get => _throttle; set => _throttle = Pedal(value); }
@@ -77,7 +77,7 @@ public sealed class VehicleController : Script
     public float SteerAngleDegrees => _steerAngle / DegreesToRadians;
 
     /// <summary>The most the front wheels turn at the present speed.</summary>
-    public float MaxSteerAngleDegrees => Spec.Steering!.MaxAngleAt(SpeedKmh);
+    public float MaxSteerAngleDegrees => Design.Steering!.MaxAngleAt(SpeedKmh);
 
     /// <summary>The brake the wheels feel (pedal, or accelerator while reversing), 0 to 1; a trailer brakes with it.</summary>
     public float AppliedBrake => _command.Brake;
@@ -86,7 +86,9 @@ public sealed class VehicleController : Script
     public bool Parked => !_powertrain.Running;
 
     /// <summary>The trailer on the fifth wheel, if one is coupled.</summary>
-    public TrailerController? Trailer { get; internal set; }
+    public TrailerController? Trailer => Hitch is { IsCoupled: true } hitch ? hitch.Trailer : null;
+
+    internal TrailerHitch? Hitch { get; set; }
 
     /// <summary>Looping engine sound; it plays while the engine runs, louder and higher with the revs.</summary>
     public SoundSource? EngineSound { get; set; }
@@ -103,7 +105,7 @@ public sealed class VehicleController : Script
     public int WheelCount => _wheels.RoadWheelCount;
 
     public WheelState GetWheel(int index) =>
-        (uint)index < (uint)WheelCount ? _wheels[index].State : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Spec.Name}' has wheels 0 to {WheelCount - 1}.");
+        (uint)index < (uint)WheelCount ? _wheels[index].State : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Design.Name}' has wheels 0 to {WheelCount - 1}.");
 
     protected internal override void FixedUpdate()
     {
@@ -114,7 +116,7 @@ public sealed class VehicleController : Script
         float speed = Vector3.Dot(body.Velocity, forward);
         SpeedKmh = speed * 3.6f;
 
-        float limit = Spec.Steering!.MaxAngleAt(SpeedKmh) * DegreesToRadians;
+        float limit = Design.Steering!.MaxAngleAt(SpeedKmh) * DegreesToRadians;
         float target = _steer * limit;
         float step = _steerRate * dt;
         _steerAngle = _steerAngle < target ? MathF.Min(_steerAngle + step, target) : MathF.Max(_steerAngle - step, target);
@@ -126,7 +128,7 @@ public sealed class VehicleController : Script
         _powertrain.Step(dt, _throttle, _brake, speed, _wheels.DrivenSpin, ref _command);
         if (_handbrake) _command.Drive = 0;
         _wheels.Step(body, _world ??= PhysicsWorld.Of(GameObject.Scene), dt, _command);
-        Aerodynamics.Drag(body, Spec.DragArea);
+        Aerodynamics.Drag(body, Design.DragArea);
     }
 
     /// <summary>A resting truck may sleep; the pedals, the handbrake or the engine wake it.</summary>
@@ -155,7 +157,7 @@ public sealed class VehicleController : Script
             if (sound.IsPlaying) sound.Stop();
             return;
         }
-        var (volume, pitch) = EngineSoundMix.For(Spec.Engine!, Rpm, _powertrain.DrivePedal, IdleEngineVolume, MaxEngineVolume);
+        var (volume, pitch) = EngineSoundMix.For(Design.Engine!, Rpm, _powertrain.DrivePedal, IdleEngineVolume, MaxEngineVolume);
         sound.Volume = volume;
         sound.Pitch = pitch;
         sound.Loop = true;

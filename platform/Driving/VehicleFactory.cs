@@ -8,43 +8,43 @@ namespace Haulport.Platform.Driving;
 public static class VehicleFactory
 {
     /// <summary>A tractor unit standing on the ground at <paramref name="position"/> (its origin), turned clockwise seen from above by <paramref name="headingDegrees"/>.</summary>
-    public static VehicleController CreateTractor(Scene scene, VehicleSpec spec, Vector3 position, float headingDegrees = 0, string name = "Truck")
+    public static VehicleController CreateTractor(Scene scene, VehicleSpec design, Vector3 position, float headingDegrees = 0, string name = "Truck")
     {
-        var root = CreateBody(scene, spec, name);
-        var controller = root.AddComponent(new VehicleController(spec));
+        var root = CreateBody(scene, design, name);
+        var controller = root.AddComponent(new VehicleController(design));
         Place(root, position, headingDegrees);
         return controller;
     }
 
     /// <summary>A trailer standing alone on its wheels and landing legs.</summary>
-    public static TrailerController CreateTrailer(Scene scene, VehicleSpec spec, Vector3 position, float headingDegrees = 0, string name = "Trailer")
+    public static TrailerController CreateTrailer(Scene scene, VehicleSpec design, Vector3 position, float headingDegrees = 0, string name = "Trailer")
     {
-        var root = CreateBody(scene, spec, name);
-        var controller = root.AddComponent(new TrailerController(spec));
+        var root = CreateBody(scene, design, name);
+        var controller = root.AddComponent(new TrailerController(design));
         Place(root, position, headingDegrees);
         return controller;
     }
 
     /// <summary>A trailer lined up behind <paramref name="tractor"/> with its king pin in the fifth wheel, coupled.</summary>
-    public static TrailerController CreateCoupledTrailer(Scene scene, VehicleController tractor, VehicleSpec spec, string name = "Trailer")
+    public static TrailerController CreateCoupledTrailer(Scene scene, VehicleController tractor, VehicleSpec design, string name = "Trailer")
     {
-        var kingPin = spec.KingPin ?? throw new ArgumentException($"'{spec.Name}' is not a trailer: it has no king pin.", nameof(spec));
+        var kingPin = design.KingPin ?? throw new ArgumentException($"'{design.Name}' is not a trailer: it has no king pin.", nameof(design));
         var rotation = tractor.Transform.Rotation;
         var position = TrailerHitch.FifthWheelPosition(tractor) - Vector3.Transform(kingPin, rotation);
-        var root = CreateBody(scene, spec, name);
-        var trailer = root.AddComponent(new TrailerController(spec));
+        var root = CreateBody(scene, design, name);
+        var trailer = root.AddComponent(new TrailerController(design));
         root.Transform.Rotation = rotation;
         root.Transform.Position = position;
         TrailerHitch.Couple(tractor, trailer);
         return trailer;
     }
 
-    static GameObject CreateBody(Scene scene, VehicleSpec spec, string name)
+    static GameObject CreateBody(Scene scene, VehicleSpec design, string name)
     {
-        spec.Validate();
+        design.Validate();
         var root = scene.CreateObject(name);
-        foreach (var box in spec.Body) root.AddComponent(new BoxCollider { Center = box.Center, Size = box.Size });
-        root.AddComponent(new Rigidbody { Mass = spec.Mass, CenterOfMassOffset = spec.CenterOfMassOffset });
+        foreach (var box in design.Body) root.AddComponent(new BoxCollider { Center = box.Center, Size = box.Size });
+        root.AddComponent(new Rigidbody { Mass = design.Mass, CenterOfMassOffset = design.CenterOfMassOffset });
         return root;
     }
 

@@ -4,7 +4,7 @@ namespace Haulport.Platform.Driving;
 
 public sealed partial record VehicleSpec
 {
-    static readonly TyreSpec TruckTyres = new(LateralGrip: 0.95f, LongitudinalGrip: 1.0f, PeakSlipDegrees: 7, SlideGrip: 0.72f, RollingResistance: 0.007f);
+    static readonly Tyres TruckTyres = new(LateralGrip: 0.95f, LongitudinalGrip: 1.0f, PeakSlipDegrees: 7, SlideGrip: 0.72f, RollingResistance: 0.007f);
 
     /// <summary>A two-axle day cab: light on its feet, turns in sharply, gets going quickly; the one to learn on.</summary>
     public static VehicleSpec Light { get; } = Tractor(new VehicleSpec
@@ -70,21 +70,21 @@ public sealed partial record VehicleSpec
     }, centerOfMass: new Vector3(0, 1.0f, 0.15f));
 
     /// <summary>Frame rails low and long, under the fifth wheel's height so a trailer's nose slides over them; the cab tall over the front axle.</summary>
-    static BoxSpec[] TractorBody(float frameLength, float frameRearZ, float cabFrontZ) =>
+    static BodyBox[] TractorBody(float frameLength, float frameRearZ, float cabFrontZ) =>
     [
         new(new Vector3(0, 0.9f, frameRearZ + frameLength / 2), new Vector3(2.4f, 0.5f, frameLength)),
         new(new Vector3(0, 2.35f, cabFrontZ - 1.1f), new Vector3(2.45f, 2.3f, 2.2f)),
     ];
 
-    static VehicleSpec Tractor(VehicleSpec spec, Vector3 centerOfMass)
+    static VehicleSpec Tractor(VehicleSpec design, Vector3 centerOfMass)
     {
-        spec = spec with { CenterOfMassOffset = centerOfMass - VolumeCenter(spec.Body) };
-        spec.Validate();
-        return spec;
+        design = design with { CenterOfMassOffset = centerOfMass - VolumeCenter(design.Body) };
+        design.Validate();
+        return design;
     }
 
     /// <summary>Where the body boxes put the centre of mass before any offset: their volume-weighted middle.</summary>
-    public static Vector3 VolumeCenter(BoxSpec[] body)
+    public static Vector3 VolumeCenter(BodyBox[] body)
     {
         var sum = Vector3.Zero;
         float volume = 0;

@@ -15,7 +15,7 @@ public sealed partial record VehicleSpec
     public static VehicleSpec Trailer(TrailerKind kind, float cargoKg = 0)
     {
         if (!float.IsFinite(cargoKg) || cargoKg < 0) throw new ArgumentOutOfRangeException(nameof(cargoKg), cargoKg, "cargo is a finite mass of at least 0 kg");
-        var (spec, emptyCenter, cargoCenter) = kind switch
+        var (design, emptyCenter, cargoCenter) = kind switch
         {
             TrailerKind.Box => (TrailerBase("Box trailer", 7000, length: 13.6f, axlesFromRear: 1.0f, axleCount: 3) with
             {
@@ -39,24 +39,24 @@ public sealed partial record VehicleSpec
             }, new Vector3(0, 2.0f, -0.3f), new Vector3(0, 2.6f, 0)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "unknown trailer kind"),
         };
-        float mass = spec.Mass + cargoKg;
-        var center = (emptyCenter * spec.Mass + cargoCenter * cargoKg) / mass;
-        spec = spec with
+        float mass = design.Mass + cargoKg;
+        var center = (emptyCenter * design.Mass + cargoCenter * cargoKg) / mass;
+        design = design with
         {
-            Name = cargoKg > 0 ? $"{spec.Name} with {cargoKg / 1000:0.#} t" : spec.Name,
+            Name = cargoKg > 0 ? $"{design.Name} with {cargoKg / 1000:0.#} t" : design.Name,
             Mass = mass,
-            CenterOfMassOffset = center - VolumeCenter(spec.Body),
+            CenterOfMassOffset = center - VolumeCenter(design.Body),
         };
-        spec.Validate();
-        return spec;
+        design.Validate();
+        return design;
     }
 
     /// <summary>King pin 1.2 m behind the nose, the axles in a group near the rear, landing legs behind the tractor's swing.</summary>
     static VehicleSpec TrailerBase(string name, float mass, float length, float axlesFromRear, int axleCount)
     {
-        var axles = new AxleSpec[axleCount];
+        var axles = new Axle[axleCount];
         float rear = axlesFromRear - length / 2;
-        for (int i = 0; i < axleCount; i++) axles[i] = new AxleSpec(rear + (axleCount - 1 - i) * 1.31f, 0.95f);
+        for (int i = 0; i < axleCount; i++) axles[i] = new Axle(rear + (axleCount - 1 - i) * 1.31f, 0.95f);
         return new VehicleSpec
         {
             Name = name,

@@ -18,18 +18,18 @@ public sealed partial record VehicleSpec
     public Vector3 CenterOfMassOffset { get; init; }
 
     /// <summary>The solid body: frame, cab, box or deck.</summary>
-    public required BoxSpec[] Body { get; init; }
+    public required BodyBox[] Body { get; init; }
 
     /// <summary>Front to back.</summary>
-    public required AxleSpec[] Axles { get; init; }
+    public required Axle[] Axles { get; init; }
 
     public required float WheelRadius { get; init; }
 
     /// <summary>Local height of the suspension mounts, where the spring rays start.</summary>
     public required float MountHeight { get; init; }
 
-    public required SuspensionSpec Suspension { get; init; }
-    public required TyreSpec Tyres { get; init; }
+    public required Suspension Suspension { get; init; }
+    public required Tyres Tyres { get; init; }
 
     /// <summary>Service brake torque per wheel, N·m.</summary>
     public required float BrakeTorque { get; init; }
@@ -37,9 +37,9 @@ public sealed partial record VehicleSpec
     /// <summary>Drag coefficient times frontal area, m².</summary>
     public float DragArea { get; init; }
 
-    public SteeringSpec? Steering { get; init; }
-    public EngineSpec? Engine { get; init; }
-    public GearboxSpec? Gearbox { get; init; }
+    public Steering? Steering { get; init; }
+    public DieselEngine? Engine { get; init; }
+    public Gearbox? Gearbox { get; init; }
 
     /// <summary>Where a trailer's king pin couples on a tractor, local.</summary>
     public Vector3? FifthWheel { get; init; }

@@ -15,7 +15,7 @@ public readonly record struct WheelState(
     bool Sliding,
     Vector3 ContactPoint);
 
-/// <summary>One ray-cast wheel: fixed geometry from the spec, and its state after the last step.</summary>
+/// <summary>One ray-cast wheel: fixed geometry from the design, and its state after the last step.</summary>
 internal struct Wheel
 {
     public Vector3 Mount;

@@ -6,16 +6,16 @@ namespace Haulport.Tests.Driving;
 public class DrivetrainTests
 {
     /// <summary>Seconds from a standstill to 50 km/h flat out, and every gear it went through.</summary>
-    static (float seconds, List<int> gears) ZeroToFifty(VehicleSpec spec)
+    static (float seconds, List<int> gears) ZeroToFifty(VehicleSpec design)
     {
-        using var d = new DrivingWorld(spec);
+        using var d = new DrivingWorld(design);
         d.Run(1);
         d.Pedals(throttle: 1);
         var gears = new List<int> { d.Truck.Gear };
         float seconds = d.RunUntil(() =>
         {
             if (d.Truck.Gear != gears[^1]) gears.Add(d.Truck.Gear);
-            Assert.InRange(d.Truck.Rpm, 0, spec.Engine!.RedlineRpm + 150);
+            Assert.InRange(d.Truck.Rpm, 0, design.Engine!.RedlineRpm + 150);
             return d.Truck.SpeedKmh >= 50;
         }, 40);
         Assert.Empty(d.Errors);

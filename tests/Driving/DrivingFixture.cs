@@ -16,7 +16,7 @@ sealed class DrivingWorld : IDisposable
     public VehicleController Truck = null!;
     public TrailerController? Trailer;
 
-    public DrivingWorld(VehicleSpec spec, VehicleSpec? trailer = null, float slopeDegrees = 0, IInputBackend? input = null,
+    public DrivingWorld(VehicleSpec design, VehicleSpec? trailer = null, float slopeDegrees = 0, IInputBackend? input = null,
         bool engineOn = true, Action<Scene>? extra = null)
     {
         World = new TestWorld(input, fast: true, ("drive", scene =>
@@ -25,8 +25,7 @@ sealed class DrivingWorld : IDisposable
             floor.AddComponent(new BoxCollider { Size = new Vector3(8000, 1, 8000) });
             floor.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, slopeDegrees * MathF.PI / 180);
             floor.Transform.Position = Vector3.Transform(new Vector3(0, -0.5f, 0), floor.Transform.Rotation);
-            float groundAtOrigin = 0;
-            Truck = VehicleFactory.CreateTractor(scene, spec, new Vector3(0, groundAtOrigin + 0.05f, 0));
+            Truck = VehicleFactory.CreateTractor(scene, design, new Vector3(0, 0.05f, 0));
             Truck.Transform.Rotation = floor.Transform.Rotation;
             if (trailer is not null) Trailer = VehicleFactory.CreateCoupledTrailer(scene, Truck, trailer);
             extra?.Invoke(scene);
@@ -85,7 +84,7 @@ sealed class DrivingWorld : IDisposable
     {
         Pedals(throttle: 1);
         float took = RunUntil(() => Truck.SpeedKmh >= kmh, 90);
-        Assert.False(float.IsNaN(took), $"{Truck.Spec.Name} never reached {kmh} km/h (stuck at {Truck.SpeedKmh:0.0})");
+        Assert.False(float.IsNaN(took), $"{Truck.Design.Name} never reached {kmh} km/h (stuck at {Truck.SpeedKmh:0.0})");
         Pedals();
     }
 

@@ -49,20 +49,20 @@ public class HandlingTests
     [MemberData(nameof(SuspensionTests.Tractors), MemberType = typeof(SuspensionTests))]
     public void A_full_lock_circle_at_20_is_tight_but_not_impossible(string preset)
     {
-        var spec = SuspensionTests.Preset(preset);
-        using var d = new DrivingWorld(spec);
+        var design = SuspensionTests.Preset(preset);
+        using var d = new DrivingWorld(design);
         d.GetUpTo(20);
         d.Run(6, () => d.Hold(20, steer: 1));
         float speed = d.Truck.Body.Velocity.Length();
         float radius = speed / MathF.Abs(d.Truck.Body.AngularVelocity.Y);
 
-        float lockAngle = spec.Steering!.MaxAngleAt(20) * MathF.PI / 180;
-        float geometric = spec.SteeringWheelbase / MathF.Tan(lockAngle);
+        float lockAngle = design.Steering!.MaxAngleAt(20) * MathF.PI / 180;
+        float geometric = design.SteeringWheelbase / MathF.Tan(lockAngle);
         Assert.InRange(d.Truck.SpeedKmh, 17, 23);
         Assert.InRange(radius, geometric * 0.95f, geometric * 1.6f);
         Assert.InRange(radius, 4.5f, 14);
         Assert.True(d.Truck.Transform.Up.Y > 0.99f, $"leaning over to {d.Truck.Transform.Up}");
-        Assert.Equal(spec.WheelCount, d.Truck.WheelsOnGround);
+        Assert.Equal(design.WheelCount, d.Truck.WheelsOnGround);
     }
 
     [Fact]

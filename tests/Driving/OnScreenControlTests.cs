@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Platform.Audio;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Ui;
 using Haulport.Tests.Ui;
@@ -154,5 +155,28 @@ public sealed class OnScreenControlTests : IDisposable
         PointerAt(d, _controls.Accelerator.Center, down: true, seconds: 0.3f);
         Assert.Equal(before, d.Truck.Steer);
         Assert.Equal(1f, d.Truck.Throttle);
+    }
+
+    [Fact]
+    public void Driving_with_the_on_screen_controls_allocates_nothing_a_frame()
+    {
+        using var d = Rig(MobileControlScheme.Tilt);
+        var sound = d.Truck.GameObject.AddComponent(new SoundSource(new SoundClip("engine", new float[4410])));
+        d.Truck.EngineSound = sound;
+        for (int i = 0; i < d.Truck.WheelCount; i++)
+            d.Truck.WheelVisuals[i] = d.Truck.GameObject.Scene.CreateObject($"wheel {i}", d.Truck.GameObject).Transform;
+        PointerAt(d, _controls.Accelerator.Center, down: true, seconds: 1);
+        int frame = 0;
+        // Tapping the right arrow key on and off, so the steering and the tilt both move.
+        Action sway = () =>
+        {
+            if (frame++ % 40 != 0) return;
+            if (!_devices.Keys.Remove(KeyboardKey.Right)) _devices.Keys.Add(KeyboardKey.Right);
+        };
+        d.Run(1, sway);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        d.Run(3, sway);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(d.Truck.SpeedKmh > 20 && sound.IsPlaying);
     }
 }

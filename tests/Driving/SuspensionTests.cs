@@ -19,27 +19,27 @@ public class SuspensionTests
     [MemberData(nameof(Tractors))]
     public void A_truck_settles_level_at_the_ride_height_its_springs_give(string preset)
     {
-        var spec = Preset(preset);
-        using var d = new DrivingWorld(spec);
+        var design = Preset(preset);
+        using var d = new DrivingWorld(design);
         d.Run(3);
 
         // Springs all alike: their compressions lie on a plane, so at the middle of the mounts the compression
         // is the mean one, weight over total stiffness.
         var mounts = Vector3.Zero;
-        foreach (var axle in spec.Axles) mounts += new Vector3(0, spec.MountHeight, axle.Z);
-        mounts /= spec.Axles.Length;
-        float sag = spec.Mass * 9.81f / (spec.WheelCount * spec.Suspension.Stiffness);
-        float expected = spec.Suspension.RestLength + spec.WheelRadius - sag;
+        foreach (var axle in design.Axles) mounts += new Vector3(0, design.MountHeight, axle.Z);
+        mounts /= design.Axles.Length;
+        float sag = design.Mass * 9.81f / (design.WheelCount * design.Suspension.Stiffness);
+        float expected = design.Suspension.RestLength + design.WheelRadius - sag;
 
         Assert.Equal(expected, d.Truck.Transform.TransformPoint(mounts).Y, 0.005f);
-        Assert.Equal(spec.WheelCount, d.Truck.WheelsOnGround);
+        Assert.Equal(design.WheelCount, d.Truck.WheelsOnGround);
         Assert.True(d.Truck.Transform.Up.Y > 0.9995f, $"the truck stands tilted: up is {d.Truck.Transform.Up}");
         Assert.True(d.Truck.Body.Velocity.Length() < 0.01f, $"still moving at {d.Truck.Body.Velocity.Length():0.000} m/s");
-        for (int i = 0; i < spec.WheelCount; i++)
+        for (int i = 0; i < design.WheelCount; i++)
         {
             var wheel = d.Truck.GetWheel(i);
-            Assert.InRange(wheel.Compression, 0.01f, spec.Suspension.RestLength * 0.6f);
-            Assert.Equal(spec.Suspension.RestLength - wheel.Compression, wheel.SuspensionLength, 0.0001f);
+            Assert.InRange(wheel.Compression, 0.01f, design.Suspension.RestLength * 0.6f);
+            Assert.Equal(design.Suspension.RestLength - wheel.Compression, wheel.SuspensionLength, 0.0001f);
         }
         Assert.Empty(d.Errors);
     }

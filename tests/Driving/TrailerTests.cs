@@ -77,7 +77,7 @@ public class TrailerTests
     }
 
     [Fact]
-    public void Uncoupled_the_trailer_stands_on_its_legs_and_stays_put_while_the_tractor_drives_off()
+    public void Uncoupled_the_trailer_stands_on_its_legs_and_a_tractor_backing_in_under_it_couples_again()
     {
         using var d = Rig();
         d.Run(1);
@@ -87,16 +87,34 @@ public class TrailerTests
         Assert.Null(d.Truck.Trailer);
         d.Run(2);
         var parked = trailer.Transform.Position;
-        d.Run(4, () => d.Hold(20));
-
-        Assert.True(d.Position.Z > 12, $"the tractor only drove {d.Position.Z:0.0} m away");
+        d.Run(4, () => d.Hold(15));
+        Assert.True(d.Position.Z > 10, $"the tractor only drove {d.Position.Z:0.0} m away");
         Assert.True(Vector3.Distance(parked, trailer.Transform.Position) < 0.05f, "the parked trailer moved");
-        // Low enough for a tractor to back its fifth wheel in under the king pin, and no lower than it takes.
-        Assert.InRange(trailer.KingPinPosition.Y, 1.1f, VehicleSpec.Medium.FifthWheel!.Value.Y);
         Assert.True(trailer.Transform.Up.Y > 0.99f, "the parked trailer tipped");
-
+        // Low enough for a fifth wheel to slide in under the king pin, and no lower than it takes.
+        Assert.InRange(trailer.KingPinPosition.Y, 1.1f, VehicleSpec.Medium.FifthWheel!.Value.Y);
+        Assert.False(TrailerHitch.InReach(d.Truck, trailer));
         var e = Assert.Throws<InvalidOperationException>(() => TrailerHitch.Couple(d.Truck, trailer));
         Assert.Contains("bring it within", e.Message);
+
+        d.Pedals(brake: 1);
+        d.RunUntil(() => d.Truck.IsReversing, 5);
+        float reached = d.RunUntil(() =>
+        {
+            d.Hold(-5);
+            return TrailerHitch.InReach(d.Truck, trailer);
+        }, 20);
+        Assert.False(float.IsNaN(reached), "backing up never brought the fifth wheel under the king pin");
+        var hitch = TrailerHitch.Couple(d.Truck, trailer);
+        Assert.Same(trailer, d.Truck.Trailer);
+        float widestGap = 0;
+        d.Run(6, () =>
+        {
+            d.Hold(15);
+            widestGap = MathF.Max(widestGap, hitch.Gap);
+        });
+        Assert.True(trailer.Transform.Position.Z > parked.Z + 8, $"the recoupled trailer was only pulled {trailer.Transform.Position.Z - parked.Z:0.0} m");
+        Assert.True(widestGap < 0.02f, $"the hitch opened {widestGap * 100:0.0} cm");
     }
 
     [Fact]

@@ -9,11 +9,11 @@ public class WheelVisualTests
     [Fact]
     public void Wheel_objects_sit_at_the_end_of_their_springs_steer_with_the_front_axle_and_roll_with_the_road()
     {
-        var spec = VehicleSpec.Light;
-        var wheels = new Transform[spec.WheelCount];
+        var design = VehicleSpec.Light;
+        var wheels = new Transform[design.WheelCount];
         // A wheel model lying on its side: the turn the scene gave it stays under steering and rolling.
         var modelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        using var d = new DrivingWorld(spec, extra: scene =>
+        using var d = new DrivingWorld(design, extra: scene =>
         {
             var truck = scene.Objects.First(o => o.GetComponent<VehicleController>() is not null);
             for (int i = 0; i < wheels.Length; i++)
@@ -26,11 +26,11 @@ public class WheelVisualTests
         d.Run(2);
         for (int i = 0; i < wheels.Length; i++)
         {
-            var axle = spec.Axles[i / 2];
-            var expected = new Vector3((i % 2 == 0 ? -1 : 1) * axle.HalfTrack, spec.MountHeight - d.Truck.GetWheel(i).SuspensionLength, axle.Z);
+            var axle = design.Axles[i / 2];
+            var expected = new Vector3((i % 2 == 0 ? -1 : 1) * axle.HalfTrack, design.MountHeight - d.Truck.GetWheel(i).SuspensionLength, axle.Z);
             Assert.True(Vector3.Distance(expected, wheels[i].LocalPosition) < 1e-4f, $"wheel {i} at {wheels[i].LocalPosition}, expected {expected}");
             // Standing at the ride height, the wheel's bottom touches the ground.
-            Assert.Equal(spec.WheelRadius, wheels[i].Position.Y, 0.01f);
+            Assert.Equal(design.WheelRadius, wheels[i].Position.Y, 0.01f);
             Assert.True(Quaternion.Dot(modelTurn, wheels[i].LocalRotation) > 0.9999f, $"wheel {i} turned at rest");
         }
 

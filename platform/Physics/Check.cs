@@ -13,14 +13,11 @@ static class Check
             ? value
             : throw new ArgumentException($"{what} must have finite components, got {value}.");
 
-    /// <summary>
-    /// As <see cref="Finite(Vector3, string)"/>, with the message "<paramref name="what"/> '<paramref name="owner"/>'"
-    /// put together only on failure: for velocities and forces set every physics step.
-    /// </summary>
-    public static Vector3 Finite(Vector3 value, string what, string? owner) =>
+    /// <summary>As <see cref="Finite(Vector3, string)"/> for a value given to an object, named only when refused: forces go in every step.</summary>
+    public static Vector3 Finite(Vector3 value, string what, Core.GameObject? owner) =>
         float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
             ? value
-            : throw new ArgumentException($"{what} '{owner}' must have finite components, got {value}.");
+            : throw new ArgumentException($"{what} '{owner?.Name}' must have finite components, got {value}.");
 
     public static float Positive(float value, string what) =>
         float.IsFinite(value) && value > 0 ? value : throw new ArgumentException($"{what} must be a finite number above 0, got {value}.");

@@ -117,7 +117,7 @@ public sealed partial class Rigidbody : Component
         get => _body is null ? _detachedVelocity : _body.Velocity;
         set
         {
-            Check.Finite(value, "The velocity of", GameObject?.Name);
+            Check.Finite(value, "The velocity of", GameObject);
             if (_kinematic) _kinematicVelocity = value;
             if (_body is null) _detachedVelocity = value;
             else _body.Velocity = value;
@@ -130,7 +130,7 @@ public sealed partial class Rigidbody : Component
         get => _body is null ? _detachedAngularVelocity : _body.AngularVelocity;
         set
         {
-            Check.Finite(value, "The angular velocity of", GameObject?.Name);
+            Check.Finite(value, "The angular velocity of", GameObject);
             if (_kinematic) _kinematicAngularVelocity = value;
             if (_body is null) _detachedAngularVelocity = value;
             else _body.AngularVelocity = value;
@@ -178,7 +178,7 @@ public sealed partial class Rigidbody : Component
     /// <summary>Pushes the body through its centre of mass. Kinematic and inactive bodies ignore forces.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        Check.Finite(force, "The force on", GameObject?.Name);
+        Check.Finite(force, "The force on", GameObject);
         if (!TakesForces) return;
         switch (mode)
         {
@@ -191,8 +191,8 @@ public sealed partial class Rigidbody : Component
     /// <summary>Pushes the body at a world point, turning it as well unless the line of the force runs through the centre of mass.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
-        Check.Finite(force, "The force on", GameObject?.Name);
-        Check.Finite(worldPoint, "The point of the force on", GameObject?.Name);
+        Check.Finite(force, "The force on", GameObject);
+        Check.Finite(worldPoint, "The point of the force on", GameObject);
         if (!TakesForces) return;
         CatchUp();
         var arm = worldPoint - (Vector3)_body!.Position;
@@ -217,7 +217,7 @@ public sealed partial class Rigidbody : Component
     /// <summary>Turns the body about its centre of mass; the torque is in world axes.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        Check.Finite(torque, "The torque on", GameObject?.Name);
+        Check.Finite(torque, "The torque on", GameObject);
         if (!TakesForces) return;
         if (mode != ForceMode.Force) CatchUp();
         switch (mode)

@@ -155,7 +155,17 @@ public sealed class UiPainter
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, Fade(tint));
     }
 
-    /// <summary>Limits drawing to <paramref name="rect"/> until <see cref="EndClip"/>.</summary>
+    /// <summary>Draws the sprite at <paramref name="size"/> around <paramref name="center"/>, turned clockwise by <paramref name="degrees"/>: dials and wheels.</summary>
+    public void DrawSpriteRotated(Sprite sprite, Vector2 center, Vector2 size, float degrees, Color tint)
+    {
+        var texture = sprite.Texture;
+        var pixels = size * Scale;
+        var at = Snap(center);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(at.X, at.Y, pixels.X, pixels.Y),
+            pixels / 2, degrees, Fade(tint));
+    }
+
+        /// <summary>Limits drawing to <paramref name="rect"/> until <see cref="EndClip"/>.</summary>
     public void BeginClip(Rectangle rect)
     {
         var (x, y, w, h) = Pixels(rect);

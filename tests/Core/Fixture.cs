@@ -16,7 +16,10 @@ sealed class TestWorld : IDisposable
     public TestWorld(params (string name, Action<Scene> build)[] scenes) : this(null, scenes) { }
 
     /// <summary>A world whose devices are read from <paramref name="input"/>.</summary>
-    public TestWorld(IInputBackend? input, params (string name, Action<Scene> build)[] scenes)
+    public TestWorld(IInputBackend? input, params (string name, Action<Scene> build)[] scenes) : this(input, fast: false, scenes) { }
+
+    /// <summary>With <paramref name="fast"/>, every frame is exactly 1/60 s of game time, as in simulations.</summary>
+    public TestWorld(IInputBackend? input, bool fast, params (string name, Action<Scene> build)[] scenes)
     {
         var log = Log.Silent();
         log.LineWritten += (level, text) => { lock (Lines) Lines.Add($"{level}: {text}"); };
@@ -26,6 +29,7 @@ sealed class TestWorld : IDisposable
             Clock = Clock,
             Log = log,
             InputBackend = input,
+            Fast = fast,
         });
     }
 

@@ -1,0 +1,50 @@
+using Haulport.Platform.Core;
+using Raylib_cs;
+
+namespace Haulport.Platform.Driving;
+
+/// <summary>
+/// The player's hands on the truck: each frame it reads the keyboard and gamepad ("Horizontal" steers, "Vertical"
+/// up is the accelerator and down the brake, Space or the pad's A button the handbrake) and the on-screen controls,
+/// and whichever asks for more wins.
+/// </summary>
+public sealed class PlayerDriver : Script
+{
+    VehicleController? _vehicle;
+
+    /// <summary>The on-screen controls; when not set, the first in the scene is used.</summary>
+    public DrivingControls? Controls { get; set; }
+
+    protected internal override void Start()
+    {
+        _vehicle = GameObject.RequireComponent<VehicleController>();
+        if (Controls is not null) return;
+        foreach (var obj in GameObject.Scene.Objects)
+            if (obj.GetComponent<DrivingControls>() is { } found)
+            {
+                Controls = found;
+                break;
+            }
+    }
+
+    protected internal override void Update()
+    {
+        var input = Engine.Input;
+        float steer = input.GetAxis("Horizontal");
+        float vertical = input.GetAxis("Vertical");
+        float throttle = MathF.Max(vertical, 0), brake = MathF.Max(-vertical, 0);
+        if (Controls is { } controls && controls.GameObject.ActiveInHierarchy)
+        {
+            if (MathF.Abs(controls.Steer) > MathF.Abs(steer)) steer = controls.Steer;
+            throttle = MathF.Max(throttle, controls.Throttle);
+            brake = MathF.Max(brake, controls.Brake);
+        }
+        var vehicle = _vehicle!;
+        vehicle.Steer = steer;
+        vehicle.Throttle = throttle;
+        vehicle.Brake = brake;
+        vehicle.Handbrake = input.IsKeyDown(KeyboardKey.Space)
+            || input.IsGamepadButtonDown(GamepadButton.RightFaceDown)
+            || input.IsGamepadButtonDown(GamepadButton.RightTrigger1);
+    }
+}

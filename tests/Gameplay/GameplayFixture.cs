@@ -35,7 +35,8 @@ sealed class GameplayFixture : IDisposable
             Fast = true,
             Scenes = new[]
             {
-                new SceneDefinition("Mainmenu", s => MenuMusic = s.CreateObject("music", tag: "audio").AddComponent(new SoundSource(clip) { Loop = true })),
+                new SceneDefinition("Boot", s => MenuMusic = s.CreateObject("music", tag: "audio").AddComponent(new SoundSource(clip) { Loop = true })),
+                new SceneDefinition("Mainmenu", _ => { }),
                 new SceneDefinition("Gameplay", s => Build(s, clip)),
                 new SceneDefinition("Level selection", _ => { }),
             },
@@ -83,7 +84,7 @@ sealed class GameplayFixture : IDisposable
         game.SteeringW.SetActive(true);
         game.TiltW.SetActive(true);
         game.Boat = s.CreateObject("Boat").AddComponent(new Animator());
-        game.Craneanim = new[] { s.CreateObject("Craneanim[0]").AddComponent(new Animator { Enabled = false }) };
+        game.Craneanim = new[] { s.CreateObject("Craneanim").AddComponent(new Animator { Enabled = false }) };
         game.BoatSound = s.CreateObject("BoatSound").AddComponent(new SoundSource(clip));
         game.Greatparking = s.CreateObject("Greatparking").AddComponent(new SoundSource(clip));
         game.Gameplay = GameplayMusic;

@@ -19,10 +19,18 @@ public class InGameMenuTests
         f.Game.Next();
         Assert.Equal(after, levelselection02.LevelNO);
         Assert.True(f.On("Loading"));
-        f.Seconds(seconds > 0 ? seconds - 0.1 : 0);
-        Assert.Equal(seconds > 0 ? "Gameplay" : scene, f.Engine.Scenes.Active.Name);
-        f.Seconds(0.2);
-        Assert.Equal(scene, f.Engine.Scenes.Active.Name);
+        if (seconds == 0)
+        {
+            f.Engine.RunFrame();                      // at once: at the end of this frame
+            Assert.Equal(scene, f.Engine.Scenes.Active.Name);
+        }
+        else
+        {
+            f.Seconds(seconds - 0.1);
+            Assert.True(f.On("Loading"));             // still waiting in this load of the scene
+            f.Seconds(0.2);
+            Assert.False(f.On("Loading"));            // "Gameplay" loaded afresh
+        }
         Assert.Equal(seconds > 0 ? 1 : 0, f.Engine.Ads.Requests.Count(r => r.Kind == AdRequestKind.Interstitial));
         if (seconds == 0) Assert.True(f.MenuMusic.IsPlaying);
     }

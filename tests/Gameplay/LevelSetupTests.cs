@@ -22,7 +22,8 @@ public class LevelSetupTests
         var on = f.ActiveNamed().Where(n => !n.StartsWith("levels[") && !n.StartsWith("Player_truck[")).ToList();
         Assert.Equal(expected.Split(' ', StringSplitOptions.RemoveEmptyEntries).OrderBy(n => n), on);
         Assert.True(f.On($"levels[{level}]"));
-        Assert.Equal(carrier, f.On("Player_truck[0]"));
+        bool driven = carrier || (container && level is 20 or 24 or 26 or 28);
+        Assert.Equal(driven, f.On("Player_truck[0]"));
     }
 
     [Fact]

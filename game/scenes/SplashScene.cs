@@ -47,9 +47,6 @@ static class SplashScene
             Align = HorizontalAlign.Center, Color = new Color(220, 228, 245, 255), ShadowColor = new Color(0, 0, 0, 120),
         });
 
-        var track = scene.CreateObject("Progress", sky);
-        track.AddComponent(new Panel { Rect = new(390, 666, 500, 14), Anchor = Anchor.Bottom, Fill = new Color(255, 255, 255, 40), CornerRadius = 7 });
-        var fill = scene.CreateObject("ProgressFill", track).AddComponent(new Panel { Rect = new(0, 0, 0, 14), Anchor = Anchor.Left, Fill = new Color(255, 176, 64, 255), CornerRadius = 7 });
-        track.AddComponent(new ProgressBar { Fill = fill, Width = 500, Seconds = Seconds });
+        Ui.TimedBar(scene, sky, "Progress", new(390, 666, 500, 14), Anchor.Bottom, Seconds, new Color(255, 176, 64, 255));
     }
 }

@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Globalization;
+using Haulport.Menus;
+using Haulport.Platform.Core;
+using Haulport.Platform.Driving;
+using Haulport.Platform.Physics;
+using Haulport.Platform.Services;
+using Haulport.State;
+
+namespace Haulport.Gameplay;
+
+/// <summary>
+/// Trigger logic on every body that must react to the level's zones: the truck, and in the harbour
+/// the bodies the cranes move. Entering a completion zone stops the truck, pays and records the level.
+/// </summary>
+public sealed partial class Player : Script
+{
+    public gameplay02 Game = null!;
+
+    protected override void OnTriggerEnter(GameObject other)
+    {
+        if (other.Tag == "CompleteCube" && !Game.levelCompleted)
+        {
+            StartSequence(completecube());
+            if (other.GetComponent<TriggerZone>() is { } zone) zone.Enabled = false;
+        }
+        if (other.Tag == "CompleteCubeMod3" && !Game.levelCompleted) StartSequence(completecubemod3());
+    }
+
+    // A level pays once per load of the level, however often its zone is entered: the flag is set
+    // as soon as a completion that pays has begun.
+    void BeginCompletion() => Game.levelCompleted = true;
+
+    public IEnumerator completecube()
+    {
+        int n = levelselection02.LevelNO;
+        var g = Game;
+        if (n is >= 0 and <= 19) BeginCompletion();
+        switch (n)
+        {
+            case 2:
+                Engine.Audio.GlobalVolume = 0;
+                Body.LinearDrag = 10;
+                g.Smoke.SetActive(false);
+                g.Controllers.SetActive(false);
+                g.Arrows[2].SetActive(false);
+                g.Parking[2].SetActive(false);
+                g.Fuelbar.SetActive(true);
+                yield return Wait.Seconds(6);
+                g.Fuelbar.SetActive(false);
+                g.AnimCam[5].SetActive(true);
+                yield return Wait.Seconds(7);
+                Reward(null);
+                break;
+            case >= 0 and <= 9:
+                StopCargo(n);
+                yield return Wait.Seconds(1);
+                Reward(n switch { 1 => g.WoodTrailerL2, 4 => g.SandTrlrL5, 6 => g.TrailerL7, 7 => g.TrailerL8, 9 => g.TrailerL10, _ => null });
+                break;
+            case >= 10 and <= 19:
+                SilenceEngine();
+                StopTruck(n);
+                yield return Wait.Seconds(2);
+                GreatParking();
+                yield return Wait.Seconds(2);
+                Reward(g.GreatParkingImg);
+                break;
+        }
+    }
+
+    public IEnumerator completecubemod3()
+    {
+        int n = levelselection02.LevelNO;
+        int? aids = n switch { 20 => 20, 24 => 21, 26 => 22, 28 => 23, _ => null };
+        if (aids is int index)
+        {
+            BeginCompletion();
+            Engine.Audio.GlobalVolume = 0;
+            SilenceEngine();
+            StopTruck(index);
+            yield return Wait.Seconds(2);
+            GreatParking();
+            yield return Wait.Seconds(1);
+            Reward(Game.GreatParkingImg);
+        }
+    }
+
+    void StopCargo(int n)
+    {
+        Engine.Audio.GlobalVolume = 0;
+        StopTruck(n);
+    }
+
+    /// <summary>Drag 10 and no controls: the truck coasts to a halt.</summary>
+    void StopTruck(int aids)
+    {
+        Body.LinearDrag = 10;
+        Game.Controllers.SetActive(false);
+        Game.Arrows[aids].SetActive(false);
+        Game.Parking[aids].SetActive(false);
+        Game.Smoke.SetActive(false);
+    }
+
+    void SilenceEngine()
+    {
+        if (GetComponent<VehicleController>() is { } vehicle)
+        {
+            vehicle.MaxEngineVolume = 0;
+            vehicle.IdleEngineVolume = 0;
+        }
+    }
+
+    void GreatParking()
+    {
+        Game.Greatparking.Play();
+        Game.GreatParkingImg.SetActive(true);
+    }
+
+    void Reward(GameObject? extra)
+    {
+        var prefs = Engine.Prefs;
+        Game.Completepanel.SetActive(true);
+        extra?.SetActive(false);
+        prefs.SetInt(PrefKeys.TotalCash, prefs.GetInt(PrefKeys.TotalCash) + 500);
+        Game.Cash.Text = prefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        Engine.Ads.RequestInterstitial();
+        Engine.Ads.ShowBanner(BannerPosition.TopRight);
+        prefs.SetInt(PrefKeys.Level(levelselection02.LevelNO), 1);
+    }
+
+    Rigidbody Body => GameObject.RequireComponent<Rigidbody>();
+
+    T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+}

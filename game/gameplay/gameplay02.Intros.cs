@@ -1,0 +1,115 @@
+using System.Collections;
+using Haulport.Platform.Core;
+
+namespace Haulport.Gameplay;
+
+// The level introductions: each switches the level's objects on or off step by step, waiting game
+// time between steps, so a pause holds an introduction where it is.
+public sealed partial class gameplay02
+{
+    IEnumerator Introduction(int level) => level switch
+    {
+        0 => Level1(),
+        1 => Level2(),
+        2 => Level3(),
+        3 => Level4(),
+        4 => Level5(),
+        5 => Level6(),
+        6 => Level7(),
+        7 => Level8(),
+        8 => Level9(),
+        _ => Level10(),
+    };
+
+    public IEnumerator Level1()
+    {
+        Dax_Cam.SetActive(false);
+        AnimCam[0].SetActive(true);
+        yield return Wait.Seconds(3);
+        AnimCam[0].SetActive(false);
+        AnimCam[1].SetActive(true);
+        yield return Wait.Seconds(3);
+        AnimCam[1].SetActive(false);
+        AnimCam[2].SetActive(true);
+        yield return Wait.Seconds(3);
+        AnimCam[2].SetActive(false);
+        AnimCam[3].SetActive(true);
+        yield return Wait.Seconds(6);
+        AnimCam[3].SetActive(false);
+        Dax_Cam.SetActive(true);
+        ShowDrivingAids(0);
+    }
+
+    public IEnumerator Level2()
+    {
+        TrailerL2.SetActive(true);
+        Dax_Cam.SetActive(false);
+        AnimCam[4].SetActive(true);
+        yield return Wait.Seconds(7);
+        AnimCam[4].SetActive(false);
+        Dax_Cam.SetActive(true);
+        TrailerL2.SetActive(false);
+        WoodTrailerL2.SetActive(true);
+        ShowDrivingAids(1);
+    }
+
+    public IEnumerator Level3() => AidsAtOnce(2, null);
+    public IEnumerator Level4() => AidsAtOnce(3, null);
+    public IEnumerator Level5() => AidsAtOnce(4, SandTrlrL5);
+    public IEnumerator Level6() => AidsAtOnce(5, null);
+    public IEnumerator Level7() => AidsAtOnce(6, TrailerL7);
+    public IEnumerator Level8() => AidsAtOnce(7, TrailerL8);
+    public IEnumerator Level9() => AidsAtOnce(8, null);
+    public IEnumerator Level10() => AidsAtOnce(9, TrailerL10);
+
+    IEnumerator AidsAtOnce(int level, GameObject? trailer)
+    {
+        trailer?.SetActive(true);
+        ShowDrivingAids(level);
+        yield return Wait.Seconds(0);
+    }
+
+    void ShowDrivingAids(int level)
+    {
+        Instruction_panel[level].SetActive(true);
+        Arrows[level].SetActive(true);
+        Parking[level].SetActive(true);
+    }
+
+    public IEnumerator Level22()
+    {
+        Dax_Cam.SetActive(false);
+        AnimCam[6].SetActive(true);
+        Boats[0].SetActive(true);
+        BoatSound.Play();
+        yield return Wait.Seconds(10);
+        Craneanim[0].Enabled = true;
+        AnimCam[6].SetActive(false);
+        AnimCam[7].SetActive(true);
+        yield return Wait.Seconds(10);
+        Craneanim[0].Enabled = false;
+        AnimCam[7].SetActive(false);
+        AnimCam[8].SetActive(true);
+        Crane[0].SetActive(false);
+        Crane[1].SetActive(true);
+        Boats[0].SetActive(false);
+        Boats[1].SetActive(true);
+        ContainerModButtons[0].SetActive(true);
+    }
+
+    public IEnumerator Level23() => CraneStageAfter(15, 2, 4, 3, container: null);
+    public IEnumerator Level24() => CraneStageAfter(20, 4, 10, 6, container: null);
+    public IEnumerator Level26() => CraneStageAfter(20, 6, 15, 9, container: 9);
+    public IEnumerator Level28() => CraneStageAfter(18, 8, 20, 12, container: 12);
+
+    IEnumerator CraneStageAfter(float seconds, int crane, int buttons, int marker, int? container)
+    {
+        Dax_Cam.SetActive(false);
+        yield return Wait.Seconds(seconds);
+        Crane[crane].SetActive(false);
+        Crane[crane + 1].SetActive(true);
+        if (container is int c) Containers[c].SetActive(true);
+        ContainerModButtons[buttons].SetActive(true);
+        ParkingMod3[marker].SetActive(true);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using Haulport.Menus;
+using Haulport.Platform.Core;
+using Haulport.Platform.Driving;
+using Haulport.Platform.Services;
+using Haulport.State;
+
+namespace Haulport.Gameplay;
+
+// The in-game menu: pause and resume, restart, home, next level, and the settings of a running level.
+public sealed partial class gameplay02
+{
+    public void pause()
+    {
+        if (Mainmenu02.buttons)
+        {
+            buttonsG.SetActive(true);
+            ButtonsW.SetActive(false);
+            SteeringG.SetActive(false);
+        }
+        if (Mainmenu02.steering)
+        {
+            SteeringG.SetActive(true);
+            SteeringW.SetActive(false);
+        }
+        if (Mainmenu02.Tilt)
+        {
+            TiltG.SetActive(true);
+            TiltW.SetActive(false);
+            SteeringG.SetActive(false);
+        }
+        Engine.Time.TimeScale = 0;
+        Engine.Audio.GlobalVolume = 0;
+        Engine.Ads.RequestInterstitial();
+        Engine.Ads.ShowBanner(BannerPosition.TopRight);
+    }
+
+    public void Resume()
+    {
+        Engine.Time.TimeScale = 1;
+        Engine.Audio.GlobalVolume = 1;
+        Engine.Ads.HideBanner(BannerPosition.BottomLeft);
+        Engine.Ads.HideBanner(BannerPosition.TopRight);
+    }
+
+    public void Rstart() => StartSequence(restart());
+
+    public void Home()
+    {
+        Engine.Audio.GlobalVolume = 1;
+        StartSequence(home());
+        TaggedSound("audio")?.Play();
+        TaggedSound("gameplaysound")?.Stop();
+    }
+
+    public void Next()
+    {
+        levelselection02.LevelNO++;
+        StartSequence(next());
+        if (levelselection02.LevelNO is 10 or 20) BackToMenus("Level selection");
+        if (levelselection02.LevelNO == 30) BackToMenus("Mainmenu");
+    }
+
+    void BackToMenus(string scene)
+    {
+        Engine.Scenes.Load(scene);
+        TaggedSound("audio")?.Play();
+        TaggedSound("gameplaysound")?.Stop();
+    }
+
+    public IEnumerator next()
+    {
+        Loading.SetActive(true);
+        Engine.Ads.HideBanner(BannerPosition.BottomLeft);
+        Engine.Ads.HideBanner(BannerPosition.TopRight);
+        yield return Wait.Seconds(2);
+        Engine.Ads.RequestInterstitial();
+        yield return Wait.Seconds(3);
+        Engine.Scenes.Load("Gameplay");
+    }
+
+    public IEnumerator restart()
+    {
+        Engine.Time.TimeScale = 1;
+        Loading.SetActive(true);
+        Engine.Ads.HideBanner(BannerPosition.BottomLeft);
+        Engine.Ads.HideBanner(BannerPosition.TopRight);
+        yield return Wait.Seconds(2);
+        Engine.Ads.RequestInterstitial();
+        yield return Wait.Seconds(3);
+        Loading.SetActive(false);
+        Engine.Scenes.Load("Gameplay");
+    }
+
+    public IEnumerator home()
+    {
+        Engine.Time.TimeScale = 1;
+        Loading.SetActive(true);
+        Engine.Ads.HideBanner(BannerPosition.TopRight);
+        Engine.Ads.HideBanner(BannerPosition.TopLeft);
+        Engine.Ads.HideBanner(BannerPosition.BottomLeft);
+        yield return Wait.Seconds(2);
+        Engine.Ads.RequestInterstitial();
+        yield return Wait.Seconds(3);
+        Loading.SetActive(false);
+        Engine.Scenes.Load("Mainmenu");
+    }
+
+    public void Touch() => ChooseScheme(ControlScheme.Buttons, MobileControlScheme.Buttons);
+    public void Steering() => ChooseScheme(ControlScheme.SteeringWheel, MobileControlScheme.SteeringWheel);
+    public void tilt() => ChooseScheme(ControlScheme.Tilt, MobileControlScheme.Tilt);
+
+    void ChooseScheme(ControlScheme stored, MobileControlScheme scheme)
+    {
+        Engine.Prefs.SetInt(PrefKeys.MobileControl, (int)stored);
+        DrivingSettings.Scheme = scheme;
+    }
+
+    public void HighQuality() => Engine.Graphics.SetLevel(2, applyExpensiveChanges: true);
+    public void MediumQuality() => Engine.Graphics.SetLevel(1, applyExpensiveChanges: true);
+    public void LowQuality() => Engine.Graphics.SetLevel(0, applyExpensiveChanges: true);
+
+    public void musicof() => TaggedSound("audio")?.Play();
+    public void musicon() => TaggedSound("audio")?.Stop();
+    public void soundof() => TaggedSound("gameplaysound")?.Stop();
+    public void soundon() => TaggedSound("gameplaysound")?.Play();
+
+    /// <summary>Steps the control scheme through tilt, buttons, wheel; shares its counter with <see cref="EngineSound"/>.</summary>
+    public void ButtonClick()
+    {
+        int k = clickCounter++;
+        switch (k)
+        {
+            case 0: DrivingSettings.Scheme = MobileControlScheme.Tilt; break;
+            case 1: DrivingSettings.Scheme = MobileControlScheme.Buttons; break;
+            case 2: DrivingSettings.Scheme = MobileControlScheme.SteeringWheel; clickCounter = 0; break;
+        }
+    }
+
+    /// <summary>Steps the chosen truck's engine-sound volumes: quiet, then normal; shares its counter with <see cref="ButtonClick"/>.</summary>
+    public void EngineSound()
+    {
+        int k = clickCounter++;
+        var truck = Player_truck[VehicleSelection._index].GetComponent<VehicleController>();
+        if (truck is null) return;
+        switch (k)
+        {
+            case 0: truck.MaxEngineVolume = 0.2f; truck.IdleEngineVolume = 0.2f; break;
+            case 1: truck.MaxEngineVolume = 0.65f; truck.IdleEngineVolume = 0.85f; clickCounter = 0; break;
+        }
+    }
+}

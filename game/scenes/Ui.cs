@@ -1,0 +1,74 @@
+using System.Numerics;
+using Haulport.Platform.Core;
+using Haulport.Platform.Ui;
+using Raylib_cs;
+
+namespace Haulport.Scenes;
+
+/// <summary>The game's own shorthand for building screens: one look for cards, buttons and titles.</summary>
+static class Ui
+{
+    public static readonly Color Veil = new(6, 10, 18, 170);
+    public static readonly Color Card = new(24, 30, 42, 242);
+    public static readonly Color CardBottom = new(16, 20, 30, 242);
+    public static readonly Color Gold = new(255, 200, 70, 255);
+    public static readonly Color Good = new(88, 200, 110, 255);
+
+    public static GameObject Object(Scene scene, GameObject? parent, string name, bool active = true) =>
+        scene.CreateObject(name, parent, active: active);
+
+    public static Panel Panel(Scene scene, GameObject? parent, string name, Rectangle rect, Anchor anchor, Color fill, Color? bottom = null, float radius = 0, bool active = true) =>
+        Object(scene, parent, name, active).AddComponent(new Panel { Rect = rect, Anchor = anchor, Fill = fill, FillBottom = bottom, CornerRadius = radius });
+
+    /// <summary>A full-screen veil with a centred card; the returned object is the veil, the card its child.</summary>
+    public static (GameObject veil, GameObject card) Modal(Scene scene, GameObject? parent, string name, float width, float height, string title, bool active = false)
+    {
+        var veil = Panel(scene, parent, name, new Rectangle(0, 0, 1280, 720), Anchor.Stretch, Veil, active: active).GameObject;
+        var card = Panel(scene, veil, name + " card", new Rectangle((1280 - width) / 2, (720 - height) / 2, width, height), Anchor.Center, Card, CardBottom, 18);
+        card.BorderColor = new Color(90, 104, 132, 255);
+        card.BorderThickness = 2;
+        Title(scene, card.GameObject, name + " title", title, new Rectangle(0, 18, width, 56), 40);
+        return (veil, card.GameObject);
+    }
+
+    public static Label Title(Scene scene, GameObject parent, string name, string text, Rectangle rect, float size, Color? color = null) =>
+        Object(scene, parent, name).AddComponent(new Label
+        {
+            Text = text, Rect = rect, Anchor = Anchor.Top, FontSize = size, Bold = true, Align = HorizontalAlign.Center,
+            Color = color ?? Gold, ShadowColor = new Color(0, 0, 0, 150),
+        });
+
+    public static Label Text(Scene scene, GameObject parent, string name, string text, Rectangle rect, Anchor anchor, float size = 24, HorizontalAlign align = HorizontalAlign.Left, Color? color = null) =>
+        Object(scene, parent, name).AddComponent(new Label
+        {
+            Text = text, Rect = rect, Anchor = anchor, FontSize = size, Align = align, Color = color ?? UiTheme.Text,
+            OutlineColor = new Color(0, 0, 0, 200),
+        });
+
+    public static Button Button(Scene scene, GameObject parent, string name, string text, Rectangle rect, Anchor anchor, Action? onClick, float size = 26, bool active = true)
+    {
+        var button = Object(scene, parent, name, active).AddComponent(new Button { Text = text, Rect = rect, Anchor = anchor, FontSize = size, CornerRadius = 12 });
+        if (onClick is not null) button.Clicked += onClick;
+        return button;
+    }
+
+    /// <summary>A button in the accent colour, for the action a screen is about.</summary>
+    public static Button MainButton(Scene scene, GameObject parent, string name, string text, Rectangle rect, Anchor anchor, Action? onClick)
+    {
+        var button = Button(scene, parent, name, text, rect, anchor, onClick, 30);
+        button.NormalLook = new ButtonLook(new Color(255, 186, 64, 255), new Color(222, 132, 24, 255), new Color(255, 220, 140, 255), new Color(40, 24, 6, 255));
+        button.HoverLook = new ButtonLook(new Color(255, 204, 96, 255), new Color(236, 150, 40, 255), new Color(255, 240, 200, 255), new Color(40, 24, 6, 255));
+        return button;
+    }
+
+    /// <summary>A bar that fills over <paramref name="seconds"/> of game time once its object is active.</summary>
+    public static GameObject TimedBar(Scene scene, GameObject parent, string name, Rectangle rect, Anchor anchor, float seconds, Color fill)
+    {
+        var track = Panel(scene, parent, name, rect, anchor, new Color(255, 255, 255, 40), radius: rect.Height / 2);
+        var bar = Panel(scene, track.GameObject, name + " fill", new Rectangle(0, 0, 0, rect.Height), Anchor.Left, fill, radius: rect.Height / 2);
+        track.GameObject.AddComponent(new ProgressBar { Fill = bar, Width = rect.Width, Seconds = seconds });
+        return track.GameObject;
+    }
+
+    public static Vector2 Size(Rectangle r) => new(r.Width, r.Height);
+}

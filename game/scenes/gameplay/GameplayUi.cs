@@ -1,0 +1,142 @@
+using System.Globalization;
+using Haulport.Gameplay;
+using Haulport.Platform.Core;
+using Haulport.Platform.Ui;
+using Raylib_cs;
+
+namespace Haulport.Scenes.Gameplay;
+
+/// <summary>The gameplay scene's screens: the heads-up display, pause, settings, completion and loading.</summary>
+static class GameplayUi
+{
+    static readonly string[] Instructions =
+    {
+        "Deliver the container to the warehouse across town.",
+        "Pick up the timber and take it to the sawmill.",
+        "Drive to the fuel station and fill up.",
+        "Take the goods through the industrial estate to the depot.",
+        "Haul the sand to the building site.",
+        "Follow the country road to the farm.",
+        "Bring the trailer to the port's loading bay.",
+        "Deliver the machinery to the factory yard.",
+        "Cross the river and reach the market.",
+        "Take the heavy load through town to the dock.",
+    };
+
+    public static void Build(Scene scene, gameplay02 game)
+    {
+        var root = Ui.Object(scene, null, "Canvas");
+        var pause = Hud(scene, root, game);
+        game.Instruction_panel = Enumerable.Range(0, 10).Select(i => InstructionPanel(scene, root, i)).ToArray();
+        game.LevelNoImg = Enumerable.Range(0, 10).Select(i => LevelBadge(scene, root, i)).ToArray();
+        PausePanel(scene, root, game, pause);
+        game.Completepanel = CompletionPanel(scene, root, game);
+        game.Loading = LoadingPanel(scene, root);
+        game.GreatParkingImg = Banner(scene, root, "GreatParkingImg", "GREAT PARKING!");
+        game.Fuelbar = FuelBar(scene, root);
+    }
+
+    /// <summary>The pause button, the coins and the engine button; returns the pause button.</summary>
+    static Button Hud(Scene scene, GameObject root, gameplay02 game)
+    {
+        var hud = Ui.Object(scene, root, "HUD");
+        var pause = Ui.Button(scene, hud, "Pause", "II", new Rectangle(20, 20, 64, 64), Anchor.TopLeft, null, 30);
+        var coins = Ui.Panel(scene, hud, "Coins", new Rectangle(1060, 20, 200, 56), Anchor.TopRight, new Color(16, 20, 30, 200), radius: 28);
+        Ui.Panel(scene, coins.GameObject, "Coin", new Rectangle(10, 10, 36, 36), Anchor.Left, Ui.Gold, new Color(214, 140, 30, 255), 18);
+        game.Cash = Ui.Text(scene, coins.GameObject, "Cash", scene.Engine.Prefs.GetInt(State.PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture),
+            new Rectangle(56, 0, 130, 56), Anchor.Left, 30, HorizontalAlign.Left, Ui.Gold);
+        game.EngineButton = Ui.MainButton(scene, hud, "EngineButton", "START ENGINE", new Rectangle(490, 300, 300, 80), Anchor.Center, null).GameObject;
+        game.EngineButton.SetActive(false);
+        return pause;
+    }
+
+    static GameObject InstructionPanel(Scene scene, GameObject root, int level)
+    {
+        var panel = Ui.Panel(scene, root, $"Instruction_panel[{level}]", new Rectangle(340, 96, 600, 64), Anchor.Top, new Color(16, 20, 30, 200), radius: 14, active: false);
+        Ui.Text(scene, panel.GameObject, "text", Instructions[level], new Rectangle(20, 0, 560, 64), Anchor.Left, 24, HorizontalAlign.Center);
+        panel.GameObject.AddComponent(new HideAfter { Seconds = 8 });
+        return panel.GameObject;
+    }
+
+    static GameObject LevelBadge(Scene scene, GameObject root, int k)
+    {
+        var badge = Ui.Panel(scene, root, $"LevelNoImg[{k}]", new Rectangle(100, 24, 150, 48), Anchor.TopLeft, new Color(255, 176, 46, 230), new Color(214, 120, 20, 230), 12, active: false);
+        Ui.Text(scene, badge.GameObject, "number", $"LEVEL {k + 1}", new Rectangle(0, 0, 150, 48), Anchor.Center, 26, HorizontalAlign.Center, new Color(40, 24, 6, 255));
+        return badge.GameObject;
+    }
+
+    static void PausePanel(Scene scene, GameObject root, gameplay02 game, Button pause)
+    {
+        var (veil, card) = Ui.Modal(scene, root, "PausePanel", 460, 440, "PAUSED");
+        var settingsPanel = SettingsPanel(scene, root, game);
+        Ui.MainButton(scene, card, "Resume", "Resume", new Rectangle(80, 100, 300, 64), Anchor.Top, () => { game.Resume(); veil.SetActive(false); });
+        Ui.Button(scene, card, "Restart", "Restart", new Rectangle(80, 180, 300, 60), Anchor.Top, game.Rstart);
+        Ui.Button(scene, card, "Settings", "Settings", new Rectangle(80, 256, 300, 60), Anchor.Top, () => settingsPanel.SetActive(true));
+        Ui.Button(scene, card, "Home", "Home", new Rectangle(80, 332, 300, 60), Anchor.Top, game.Home);
+        pause.Clicked += () => { game.pause(); veil.SetActive(true); };
+    }
+
+    static GameObject SettingsPanel(Scene scene, GameObject root, gameplay02 game)
+    {
+        var (veil, card) = Ui.Modal(scene, root, "SettingsPanel", 760, 520, "SETTINGS");
+        Ui.Text(scene, card, "Controls", "Controls", new Rectangle(40, 96, 200, 40), Anchor.TopLeft, 26);
+        (game.buttonsG, game.ButtonsW) = SchemeButton(scene, card, "Buttons", 240, game.Touch);
+        (game.SteeringG, game.SteeringW) = SchemeButton(scene, card, "Wheel", 410, game.Steering);
+        (game.TiltG, game.TiltW) = SchemeButton(scene, card, "Tilt", 580, game.tilt);
+        Ui.Text(scene, card, "Quality", "Graphics", new Rectangle(40, 176, 200, 40), Anchor.TopLeft, 26);
+        Ui.Button(scene, card, "LowQuality", "Low", new Rectangle(240, 170, 150, 52), Anchor.TopLeft, game.LowQuality);
+        Ui.Button(scene, card, "MediumQuality", "Medium", new Rectangle(410, 170, 150, 52), Anchor.TopLeft, game.MediumQuality);
+        Ui.Button(scene, card, "HighQuality", "High", new Rectangle(580, 170, 150, 52), Anchor.TopLeft, game.HighQuality);
+        Ui.Text(scene, card, "MusicLabel", "Music", new Rectangle(40, 256, 200, 40), Anchor.TopLeft, 26);
+        Ui.Button(scene, card, "MusicOn", "On", new Rectangle(240, 250, 150, 52), Anchor.TopLeft, game.musicof);
+        Ui.Button(scene, card, "MusicOff", "Off", new Rectangle(410, 250, 150, 52), Anchor.TopLeft, game.musicon);
+        Ui.Text(scene, card, "SoundLabel", "Sound", new Rectangle(40, 336, 200, 40), Anchor.TopLeft, 26);
+        Ui.Button(scene, card, "SoundOn", "On", new Rectangle(240, 330, 150, 52), Anchor.TopLeft, game.soundon);
+        Ui.Button(scene, card, "SoundOff", "Off", new Rectangle(410, 330, 150, 52), Anchor.TopLeft, game.soundof);
+        Ui.Button(scene, card, "EngineSound", "Engine volume", new Rectangle(580, 330, 150, 52), Anchor.TopLeft, game.EngineSound, 20);
+        Ui.MainButton(scene, card, "Done", "Done", new Rectangle(280, 430, 200, 60), Anchor.Top, () => veil.SetActive(false));
+        return veil;
+    }
+
+    /// <summary>A scheme button: its W look unmarked, its G look marked as the chosen scheme.</summary>
+    static (GameObject chosen, GameObject plain) SchemeButton(Scene scene, GameObject card, string text, float x, Action choose)
+    {
+        var plain = Ui.Button(scene, card, text + "W", text, new Rectangle(x, 90, 150, 52), Anchor.TopLeft, choose).GameObject;
+        var chosen = Ui.MainButton(scene, card, text + "G", text, new Rectangle(x, 90, 150, 52), Anchor.TopLeft, choose).GameObject;
+        chosen.SetActive(false);
+        return (chosen, plain);
+    }
+
+    static GameObject CompletionPanel(Scene scene, GameObject root, gameplay02 game)
+    {
+        var (veil, card) = Ui.Modal(scene, root, "Completepanel", 560, 380, "LEVEL COMPLETE");
+        Ui.Text(scene, card, "Reward", "+500", new Rectangle(0, 96, 560, 70), Anchor.Top, 56, HorizontalAlign.Center, Ui.Gold);
+        Ui.MainButton(scene, card, "Next", "Next", new Rectangle(180, 190, 200, 64), Anchor.Top, game.Next);
+        Ui.Button(scene, card, "Restart", "Restart", new Rectangle(60, 280, 200, 60), Anchor.Top, game.Rstart);
+        Ui.Button(scene, card, "Home", "Home", new Rectangle(300, 280, 200, 60), Anchor.Top, game.Home);
+        return veil;
+    }
+
+    static GameObject LoadingPanel(Scene scene, GameObject root)
+    {
+        var panel = Ui.Panel(scene, root, "Loading", new Rectangle(0, 0, 1280, 720), Anchor.Stretch, new Color(12, 18, 32, 255), new Color(36, 48, 72, 255), active: false);
+        Ui.Title(scene, panel.GameObject, "Loading title", "LOADING", new Rectangle(0, 300, 1280, 80), 56);
+        Ui.TimedBar(scene, panel.GameObject, "Loading bar", new Rectangle(390, 420, 500, 14), Anchor.Center, 5, Ui.Gold);
+        return panel.GameObject;
+    }
+
+    static GameObject Banner(Scene scene, GameObject root, string name, string text)
+    {
+        var banner = Ui.Panel(scene, root, name, new Rectangle(340, 150, 600, 110), Anchor.Top, new Color(40, 160, 80, 235), new Color(20, 110, 50, 235), 20, active: false);
+        Ui.Title(scene, banner.GameObject, name + " text", text, new Rectangle(0, 24, 600, 64), 52, Color.White);
+        return banner.GameObject;
+    }
+
+    static GameObject FuelBar(Scene scene, GameObject root)
+    {
+        var panel = Ui.Panel(scene, root, "Fuelbar", new Rectangle(440, 560, 400, 80), Anchor.Bottom, new Color(16, 20, 30, 220), radius: 16, active: false);
+        Ui.Text(scene, panel.GameObject, "Refuelling", "Refuelling...", new Rectangle(0, 6, 400, 30), Anchor.Top, 22, HorizontalAlign.Center);
+        Ui.TimedBar(scene, panel.GameObject, "Fuel", new Rectangle(30, 46, 340, 16), Anchor.Top, 6, Ui.Good);
+        return panel.GameObject;
+    }
+}

@@ -157,7 +157,8 @@ internal sealed class RayWheels
         for (int i = 0; i < _wheels.Length; i++)
         {
             ref var w = ref _wheels[i];
-            if (!w.Grounded)
+            // A tyre touching with no load on it (the spring flying out) grips nothing.
+            if (!w.Grounded || w.Load <= 0)
             {
                 if (w.Locked) w.SpinSpeed = 0;
                 w.Spin = Wrap(w.Spin + w.SpinSpeed * dt);

@@ -22,6 +22,7 @@ public sealed class VehicleController : Script
     Rigidbody? _body;
     PhysicsWorld? _world;
     float _throttle, _brake, _steer, _steerAngle;
+    float _maxVolume = 0.65f, _idleVolume = 0.85f;
     bool _handbrake, _lastHandbrake, _lastRunning;
     WheelCommand _command;
 
@@ -90,11 +91,17 @@ public sealed class VehicleController : Script
 
     internal TrailerHitch? Hitch { get; set; }
 
-    /// <summary>Looping engine sound; it plays while the engine runs, louder and higher with the revs.</summary>
+    /// <summary>
+    /// Looping engine sound. It plays while the engine runs, its volume going from <see cref="IdleEngineVolume"/> ticking
+    /// over to <see cref="MaxEngineVolume"/> flat out at high revs, its pitch rising with the revs.
+    /// </summary>
     public SoundSource? EngineSound { get; set; }
 
-    public float MaxEngineVolume { get; set; } = 0.85f;
-    public float IdleEngineVolume { get; set; } = 0.65f;
+    /// <summary>Engine volume flat out at high revs, 0 to 1 (clamped).</summary>
+    public float MaxEngineVolume { get => _maxVolume; set => _maxVolume = Volume(value, nameof(MaxEngineVolume)); }
+
+    /// <summary>Engine volume ticking over with the pedal up, 0 to 1 (clamped); both at 0 silence the engine.</summary>
+    public float IdleEngineVolume { get => _idleVolume; set => _idleVolume = Volume(value, nameof(IdleEngineVolume)); }
 
     /// <summary>
     /// Optional wheel objects, children of the truck, in wheel order (axle by axle from the front, left then right).
@@ -165,4 +172,7 @@ public sealed class VehicleController : Script
     }
 
     static float Pedal(float value) => float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+
+    static float Volume(float value, string name) =>
+        float.IsNaN(value) ? throw new ArgumentOutOfRangeException(name, value, $"{name} is a volume from 0 to 1.") : Math.Clamp(value, 0, 1);
 }

@@ -7,7 +7,11 @@ using Raylib_cs;
 
 namespace Haulport.Tests.Driving;
 
-/// <summary>Every test of the shared control scheme setting lives here, so none runs alongside another.</summary>
+/// <summary>The control scheme is one setting for the whole program: nothing else may run while these tests change it.</summary>
+[CollectionDefinition(nameof(SharedDrivingSettings), DisableParallelization = true)]
+public sealed class SharedDrivingSettings;
+
+[Collection(nameof(SharedDrivingSettings))]
 public sealed class OnScreenControlTests : IDisposable
 {
     readonly FakeDevices _devices = new();

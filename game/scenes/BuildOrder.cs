@@ -19,7 +19,7 @@ public static class BuildOrder
         new(Mainmenu, MainmenuScene.Build),
         new(LevelSelection, scene => PlaceholderScene.Build(scene, "Level selection")),
         new(Garage, scene => PlaceholderScene.Build(scene, "Garage")),
-        new(Gameplay, scene => PlaceholderScene.Build(scene, "Gameplay")),
+        new(Gameplay, Haulport.Scenes.Gameplay.GameplayScene.Build),
         new(Garage2, scene => PlaceholderScene.Build(scene, "Second garage")),
         new(TestTrack, TestTrackScene.Build),
     };

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Haulport.Platform.Core;
+using Haulport.Platform.Driving;
+using Haulport.Platform.Rendering;
+using Color = Raylib_cs.Color;
+
+namespace Haulport.Scenes.Gameplay;
+
+/// <summary>Puffs of exhaust rising from the running truck's stacks, thicker under throttle.</summary>
+sealed class ExhaustSmoke : Script
+{
+    const int Puffs = 6;
+    const float Life = 1.2f;
+
+    public GameObject[] Trucks = null!;
+    readonly Transform[] _puffs = new Transform[Puffs];
+    readonly float[] _age = new float[Puffs];
+    VehicleController? _truck;
+    Vector3 _stackTop;
+
+    protected override void Awake()
+    {
+        var mesh = MeshBuilder.Sphere(0.35f, 5, 8);
+        var soot = new Material(new Color(70, 72, 76, 255));
+        for (int i = 0; i < Puffs; i++)
+        {
+            var puff = GameObject.Scene.CreateObject("puff", GameObject);
+            puff.AddComponent(new MeshRenderer(mesh, soot) { CastsShadows = false, MinimumQuality = 1 });
+            _puffs[i] = puff.Transform;
+            _age[i] = i * Life / Puffs;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_truck is null && Array.Find(Trucks, t => t.ActiveInHierarchy)?.GetComponent<VehicleController>() is { } found)
+        {
+            _truck = found;
+            // The top of the right-hand stack, behind the cab, where the truck's look puts it.
+            var cab = found.Design.Body[1];
+            _stackTop = new Vector3(cab.Size.X / 2 - 0.15f, cab.Center.Y + cab.Size.Y / 2 + 0.7f, cab.Center.Z - cab.Size.Z / 2 - 0.15f);
+        }
+        bool running = _truck is { EngineRunning: true };
+        float dt = Engine.Time.DeltaTime * (running ? 1 + _truck!.Throttle : 0);
+        for (int i = 0; i < Puffs; i++)
+        {
+            _age[i] += dt;
+            if (_age[i] >= Life) _age[i] -= Life;
+            if (!running) { _puffs[i].LocalScale = Vector3.Zero; continue; }
+            float t = _age[i] / Life;
+            var stack = _truck!.Transform.TransformPoint(_stackTop);
+            _puffs[i].Position = stack + new Vector3(0, t * 2.2f, 0) - _truck.Transform.Forward * (t * 1.5f);
+            _puffs[i].LocalScale = new Vector3(0.4f + t * 1.6f) * (1 - t * t);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Haulport.Content;
+using Haulport.Gameplay;
+using Haulport.Menus;
+using Haulport.Platform.Animation;
+using Haulport.Platform.Audio;
+using Haulport.Platform.Core;
+using Haulport.Platform.Driving;
+using Haulport.Platform.Rendering;
+using Haulport.Scenes.Gameplay.Levels;
+using Haulport.Startup;
+using Color = Raylib_cs.Color;
+
+namespace Haulport.Scenes.Gameplay;
+
+/// <summary>
+/// The gameplay scene: its controller with every field wired, the three trucks, the cameras, the
+/// screens and thirty level roots. Only the selected level's world is built; the other roots stay
+/// empty, since the set-up never shows them.
+/// </summary>
+static class GameplayScene
+{
+    public static readonly (VehicleSpec design, Color paint)[] Trucks =
+    {
+        (VehicleSpec.Light, new Color(196, 40, 34, 255)),
+        (VehicleSpec.Medium, new Color(34, 86, 170, 255)),
+        (VehicleSpec.Heavy, new Color(236, 178, 30, 255)),
+    };
+
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
+        int selected = levelselection02.LevelNO;
+        var plan = LevelCatalog.Find(selected);
+
+        var game = scene.CreateObject("gameplay02").AddComponent(new gameplay02());
+        var sounds = GameContent.Sounds;
+        game.Gameplay = scene.CreateObject("GameplayMusic", tag: "gameplaysound").AddComponent(new SoundSource(sounds.GameplayMusic) { Loop = true, Volume = 0.6f });
+        game.Greatparking = scene.CreateObject("Greatparking").AddComponent(new SoundSource(sounds.Coins));
+        game.BoatSound = scene.CreateObject("BoatSound").AddComponent(new SoundSource(sounds.BoatEngine) { Loop = true });
+
+        var camera = scene.CreateObject("Dax_Cam");
+        camera.AddComponent(new Camera { FieldOfView = 58, FarClip = 320 });
+        var chase = camera.AddComponent(new ChaseCamera { Distance = 16, Height = 6, LookHeight = 1.5f });
+        game.Dax_Cam = camera;
+
+        var controls = scene.CreateObject("Controllers").AddComponent(new DrivingControls());
+        game.Controllers = controls.GameObject;
+        game.Player_truck = Trucks.Select((t, i) => Truck(scene, game, controls, t.design, t.paint, i)).ToArray();
+        camera.AddComponent(new FollowActiveTruck { Chase = chase, Trucks = game.Player_truck });
+        game.Smoke = Exhaust(scene, game.Player_truck);
+
+        GameplayUi.Build(scene, game);
+        Levels(scene, game, selected, plan);
+        HarbourPlaceholders(scene, game);
+    }
+
+    static GameObject Truck(Scene scene, gameplay02 game, DrivingControls controls, VehicleSpec design, Color paint, int index)
+    {
+        var truck = VehicleFactory.CreateTractor(scene, design, Vector3.Zero, 0, $"Player_truck[{index}]");
+        var body = truck.GameObject;
+        body.Tag = "Player";
+        TruckModels.DressTractor(truck, paint);
+        truck.EngineSound = body.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });
+        body.AddComponent(new PlayerDriver { Controls = controls });
+        body.AddComponent(new Player { Game = game });
+        body.AddComponent(new Ignition { Game = game });
+        body.SetActive(false);
+        return body;
+    }
+
+    /// <summary>A puff of exhaust over the active truck's stacks: hidden when a level is done.</summary>
+    static GameObject Exhaust(Scene scene, GameObject[] trucks)
+    {
+        var smoke = scene.CreateObject("Smoke");
+        smoke.AddComponent(new ExhaustSmoke { Trucks = trucks });
+        return smoke;
+    }
+
+    static void Levels(Scene scene, gameplay02 game, int selected, LevelPlan? plan)
+    {
+        var roots = new GameObject[30];
+        for (int i = 0; i < 30; i++) roots[i] = scene.CreateObject($"levels[{i}]", active: false);
+        game.levels = roots;
+
+        var slots = Enumerable.Range(0, 30).Select(i => LevelCatalog.StartOf(i)).ToArray();
+        game.Start_pos1 = Slots(scene, "Start_pos1", slots);
+        game.Start_pos2 = Slots(scene, "Start_pos2", slots);
+        game.Start_pos3 = Slots(scene, "Start_pos3", slots);
+
+        var aids = new LevelAids(scene, game);
+        aids.FillPlaceholders();
+        game.AnimCam = Enumerable.Range(0, 15).Select(i => scene.CreateObject($"AnimCam[{i}]", active: false)).ToArray();
+        if (plan is not null) LevelBuilder.Build(scene, game, roots[selected], plan);
+    }
+
+    static GameObject[] Slots(Scene scene, string name, Pose[] poses) => poses.Select((pose, i) =>
+    {
+        var slot = scene.CreateObject($"{name}[{i}]");
+        slot.Transform.Position = pose.Position;
+        slot.Transform.Rotation = pose.Rotation;
+        return slot;
+    }).ToArray();
+
+    /// <summary>The harbour's objects belong to the crane stages; until those are built the fields hold hidden objects.</summary>
+    static void HarbourPlaceholders(Scene scene, gameplay02 game)
+    {
+        GameObject[] Many(string name, int count) => Enumerable.Range(0, count).Select(i => scene.CreateObject($"{name}[{i}]", active: false)).ToArray();
+        game.PanelCraneMode = Many("PanelCraneMode", 1);
+        game.Boats = Many("Boats", 2);
+        game.ContainerModButtons = Many("ContainerModButtons", 24);
+        game.Crane = Many("Crane", 10);
+        game.GetPosMod3 = Many("GetPosMod3", 24);
+        game.Cube = Many("Cube", 24);
+        game.Containers = Many("Containers", 15);
+        game.ParkingMod3 = Many("ParkingMod3", 15);
+        game.RotaeCam = Many("RotaeCam", 6);
+        game.Boat = scene.CreateObject("Boat").AddComponent(new Animator());
+        game.Craneanim = new[] { scene.CreateObject("Craneanim").AddComponent(new Animator { Enabled = false }) };
+    }
+}

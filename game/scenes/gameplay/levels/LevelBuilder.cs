@@ -1,0 +1,233 @@
+using System.Numerics;
+using Haulport.Content;
+using Haulport.Gameplay;
+using Haulport.Platform.Animation;
+using Haulport.Platform.Audio;
+using Haulport.Platform.Core;
+using Haulport.Platform.Driving;
+using Haulport.Platform.Physics;
+using Haulport.Platform.Rendering;
+using Color = Raylib_cs.Color;
+
+namespace Haulport.Scenes.Gameplay.Levels;
+
+/// <summary>Puts a level into its root: its world, its guide arrows and parking target, checkpoints, completion zone, trailer and introduction cameras.</summary>
+static class LevelBuilder
+{
+    static readonly Material ArrowPaint = new(new Color(255, 214, 40, 255), flags: MaterialFlags.Unlit);
+    static readonly Material TargetPaint = new(new Color(60, 230, 110, 255), flags: MaterialFlags.Unlit);
+    static readonly Material GateOff = new(new Color(255, 128, 24, 255), flags: MaterialFlags.Unlit);
+    static readonly Material GateOn = new(new Color(70, 220, 100, 255), flags: MaterialFlags.Unlit);
+    static readonly Material Post = new(new Color(230, 232, 236, 255));
+
+    public static void Build(Scene scene, gameplay02 game, GameObject root, LevelPlan plan)
+    {
+        plan.BuildWorld(new LevelSite(scene, root));
+        int aid = LevelAids.AidIndex(plan.Number) ?? throw new ArgumentException($"Level {plan.Number} is not a driven level.");
+        // The cargo levels' introductions show their aids; the other driven levels have them from the start.
+        bool aidsShown = plan.Number >= 10;
+        game.Arrows[aid] = RouteArrows(scene, root, plan, aidsShown);
+        game.Parking[aid] = ParkingTarget(scene, root, plan.Parking, aidsShown);
+        CompletionZone(scene, root, plan);
+        foreach (var (point, i) in plan.Checkpoints.Select((p, i) => (p, i))) Checkpoint(scene, root, plan, point, i);
+        if (plan.Trailer is { } kind) Trailers(scene, game, root, plan.Number, kind);
+        IntroCameras(scene, game, root, plan);
+    }
+
+    static GameObject RouteArrows(Scene scene, GameObject root, LevelPlan plan, bool shown)
+    {
+        var group = scene.CreateObject($"Arrows[{plan.Number}]", root, active: shown);
+        var chevron = Chevron();
+        const float spacing = 14;
+        float along = 0, next = 6;
+        for (int i = 1; i < plan.Route.Length; i++)
+        {
+            var a = plan.Route[i - 1];
+            var b = plan.Route[i];
+            float length = Vector3.Distance(a, b);
+            var direction = Vector3.Normalize(b - a);
+            var rotation = new Pose(default, MathF.Atan2(direction.X, direction.Z) * 180 / MathF.PI).Rotation;
+            for (; next <= along + length; next += spacing)
+            {
+                var arrow = scene.CreateObject("arrow", group);
+                arrow.Transform.Position = a + direction * (next - along) + new Vector3(0, 0.06f, 0);
+                arrow.Transform.Rotation = rotation;
+                arrow.AddComponent(new MeshRenderer(chevron, ArrowPaint, isStatic: true) { CastsShadows = false });
+            }
+            along += length;
+        }
+        return group;
+    }
+
+    /// <summary>A flat arrowhead pointing along +Z, lying on the road.</summary>
+    static MeshData Chevron()
+    {
+        var b = new MeshBuilder();
+        var bar = MeshBuilder.Box(new Vector3(0.45f, 0.04f, 2.2f));
+        b.Append(bar, Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(-0.7f, 0, 0));
+        b.Append(bar, Matrix4x4.CreateRotationY(-0.7f) * Matrix4x4.CreateTranslation(0.7f, 0, 0));
+        return b.Build();
+    }
+
+    /// <summary>A glowing frame on the ground the size of a parked tractor and its trailer.</summary>
+    static GameObject ParkingTarget(Scene scene, GameObject root, Pose spot, bool shown)
+    {
+        var target = scene.CreateObject("Parking target", root, active: shown);
+        target.Transform.Position = spot.Position + new Vector3(0, 0.05f, 0);
+        target.Transform.Rotation = spot.Rotation;
+        const float width = 3.6f, front = 4.5f, back = 15f, line = 0.3f;
+        var b = new MeshBuilder();
+        var side = MeshBuilder.Box(new Vector3(line, 0.05f, front + back));
+        var end = MeshBuilder.Box(new Vector3(width, 0.05f, line));
+        b.Append(side, Matrix4x4.CreateTranslation(-width / 2, 0, (front - back) / 2));
+        b.Append(side, Matrix4x4.CreateTranslation(width / 2, 0, (front - back) / 2));
+        b.Append(end, Matrix4x4.CreateTranslation(0, 0, front));
+        b.Append(end, Matrix4x4.CreateTranslation(0, 0, -back));
+        target.AddComponent(new MeshRenderer(b.Build(), TargetPaint, isStatic: true) { CastsShadows = false });
+        return target;
+    }
+
+    /// <summary>
+    /// A small zone where the tractor's middle stands when it is parked in the frame: only a truck
+    /// brought right into its spot reaches it.
+    /// </summary>
+    static void CompletionZone(Scene scene, GameObject root, LevelPlan plan)
+    {
+        var zone = scene.CreateObject("Completion zone", root, tag: plan.Number < 20 ? "CompleteCube" : "CompleteCubeMod3");
+        zone.Transform.Position = plan.Parking.Position + new Vector3(0, 1.5f, 0);
+        zone.Transform.Rotation = plan.Parking.Rotation;
+        zone.AddComponent(new TriggerZone { Size = new Vector3(0.8f, 2f, 0.8f) });
+    }
+
+    static void Checkpoint(Scene scene, GameObject root, LevelPlan plan, Vector3 point, int index)
+    {
+        var gate = scene.CreateObject($"Checkpoint {index + 1}", root);
+        gate.Transform.Position = point;
+        gate.Transform.Rotation = new Pose(default, HeadingAt(plan.Route, point)).Rotation;
+        gate.AddComponent(new TriggerZone { Size = new Vector3(9, 5, 1.5f), Center = new Vector3(0, 2.5f, 0) });
+        var sound = gate.AddComponent(new SoundSource(GameContent.Sounds.Checkpoint));
+        gate.AddComponent(new Haulport.Gameplay.Checkpoint1 { CheckPointsnd = sound });
+        Arch(scene, gate, "not passed", GateOff, true);
+        Arch(scene, gate, "passed", GateOn, false);
+    }
+
+    static void Arch(Scene scene, GameObject gate, string name, Material banner, bool active)
+    {
+        var look = scene.CreateObject(name, gate, active: active);
+        var b = new MeshBuilder();
+        var pole = MeshBuilder.Cylinder(0.15f, 5f, 8);
+        b.Append(pole, Matrix4x4.CreateTranslation(-4.8f, 2.5f, 0));
+        b.Append(pole, Matrix4x4.CreateTranslation(4.8f, 2.5f, 0));
+        look.AddComponent(new MeshRenderer(b.Build(), Post));
+        var flag = scene.CreateObject("banner", look);
+        flag.Transform.LocalPosition = new Vector3(0, 5.1f, 0);
+        flag.AddComponent(new MeshRenderer(MeshBuilder.Box(new Vector3(9.8f, 0.8f, 0.15f)), banner));
+    }
+
+    static float HeadingAt(Vector3[] route, Vector3 point)
+    {
+        int best = 1;
+        float bestDistance = float.MaxValue;
+        for (int i = 1; i < route.Length; i++)
+        {
+            float d = DistanceToSegment(point, route[i - 1], route[i]);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+        }
+        var dir = route[best] - route[best - 1];
+        return MathF.Atan2(dir.X, dir.Z) * 180 / MathF.PI;
+    }
+
+    static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector3.Dot(p - a, ab) / Math.Max(ab.LengthSquared(), 1e-6f), 0, 1);
+        return Vector3.Distance(p, a + ab * t);
+    }
+
+    static void Trailers(Scene scene, gameplay02 game, GameObject root, int level, TrailerKind kind)
+    {
+        if (level == 1) SetTrailer(game, nameof(gameplay02.TrailerL2), Trailer(scene, game, root, TrailerKind.Box, new Color(236, 238, 242, 255), active: false));
+        string? field = LevelAids.TrailerField(level);
+        var trailer = Trailer(scene, game, root, kind, Paint(kind), active: field is null);
+        if (field is not null) SetTrailer(game, field, trailer);
+    }
+
+    static Color Paint(TrailerKind kind) => kind switch
+    {
+        TrailerKind.Box => new Color(236, 238, 242, 255),
+        TrailerKind.Flatbed => new Color(150, 104, 58, 255),
+        TrailerKind.SandTipper => new Color(214, 168, 60, 255),
+        _ => new Color(40, 110, 170, 255),
+    };
+
+    static GameObject Trailer(Scene scene, gameplay02 game, GameObject root, TrailerKind kind, Color paint, bool active)
+    {
+        var trailer = VehicleFactory.CreateTrailer(scene, VehicleSpec.Trailer(kind, cargoKg: 9000), new Vector3(0, 0, -500), name: $"{kind} trailer");
+        TruckModels.DressTrailer(trailer, paint);
+        trailer.GameObject.AddComponent(new AutoHitch { Trucks = game.Player_truck });
+        trailer.Transform.SetParent(root.Transform);
+        trailer.GameObject.SetActive(active);
+        return trailer.GameObject;
+    }
+
+    static void SetTrailer(gameplay02 game, string field, GameObject trailer) => typeof(gameplay02).GetField(field)!.SetValue(game, trailer);
+
+    /// <summary>The camera moves of the introductions of levels 1 and 2, and the refuelling view of level 3.</summary>
+    static void IntroCameras(Scene scene, gameplay02 game, GameObject root, LevelPlan plan)
+    {
+        var start = plan.Start;
+        var spot = plan.Parking;
+        switch (plan.Number)
+        {
+            case 0:
+                game.AnimCam[0] = IntroCamera(scene, root, 0, Around(start, 18, 7, 150), Around(start, 18, 7, 210), 3);
+                game.AnimCam[1] = IntroCamera(scene, root, 1, Along(plan.Route, 0.3f, 30), Along(plan.Route, 0.5f, 30), 3);
+                game.AnimCam[2] = IntroCamera(scene, root, 2, Along(plan.Route, 0.7f, 25), Along(plan.Route, 0.85f, 25), 3);
+                game.AnimCam[3] = IntroCamera(scene, root, 3, Around(spot, 30, 14, 40), Around(spot, 22, 9, 100), 6);
+                break;
+            case 1:
+                game.AnimCam[4] = IntroCamera(scene, root, 4, Around(start, 12, 4, 90), Around(start, 26, 9, 200), 7);
+                break;
+            case 2:
+                game.AnimCam[5] = IntroCamera(scene, root, 5, Around(spot, 12, 5, 120), Around(spot, 14, 6, 170), 7);
+                break;
+        }
+    }
+
+    /// <summary>A camera gliding from one place to another over the seconds given, always looking at its target.</summary>
+    static GameObject IntroCamera(Scene scene, GameObject root, int index, (Vector3 at, Vector3 look) from, (Vector3 at, Vector3 look) to, float seconds)
+    {
+        var cam = scene.CreateObject($"AnimCam[{index}]", root, active: false);
+        cam.AddComponent(new Camera { FieldOfView = 50, FarClip = 400, Depth = 10 });
+        cam.AddComponent(new Animator().WithKeys(
+            new Keyframe(0, from.at, Platform.Core.Transform.LookRotation(from.look - from.at, Vector3.UnitY)),
+            new Keyframe(seconds, to.at, Platform.Core.Transform.LookRotation(to.look - to.at, Vector3.UnitY))));
+        return cam;
+    }
+
+    static (Vector3 at, Vector3 look) Around(Pose pose, float distance, float height, float degrees)
+    {
+        var offset = Vector3.Transform(new Vector3(0, 0, distance), new Pose(default, pose.Heading + degrees).Rotation);
+        return (pose.Position + offset + Vector3.UnitY * height, pose.Position + Vector3.UnitY * 1.5f);
+    }
+
+    static (Vector3 at, Vector3 look) Along(Vector3[] route, float fraction, float height)
+    {
+        var p = PointAlong(route, fraction);
+        return (p + new Vector3(12, height, -12), PointAlong(route, Math.Min(1, fraction + 0.1f)));
+    }
+
+    static Vector3 PointAlong(Vector3[] route, float fraction)
+    {
+        float total = 0;
+        for (int i = 1; i < route.Length; i++) total += Vector3.Distance(route[i - 1], route[i]);
+        float wanted = total * fraction;
+        for (int i = 1; i < route.Length; i++)
+        {
+            float leg = Vector3.Distance(route[i - 1], route[i]);
+            if (wanted <= leg) return Vector3.Lerp(route[i - 1], route[i], leg > 0 ? wanted / leg : 0);
+            wanted -= leg;
+        }
+        return route[^1];
+    }
+}

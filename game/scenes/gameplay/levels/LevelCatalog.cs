@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Haulport.Scenes.Gameplay.Levels;
+
+/// <summary>The driven levels' plans, by level number; crane stages have none.</summary>
+static class LevelCatalog
+{
+    static readonly Dictionary<int, Func<LevelPlan>> Plans = new()
+    {
+    };
+
+    public static LevelPlan? Find(int level) => Plans.TryGetValue(level, out var plan) ? plan() : null;
+
+    public static IEnumerable<int> DrivenLevels => Plans.Keys.Order();
+
+    /// <summary>Where the trucks stand at a level's start; the crane stages park them out of the way.</summary>
+    public static Pose StartOf(int level) => Find(level)?.Start ?? new Pose(new Vector3(0, 0, -400), 0);
+}

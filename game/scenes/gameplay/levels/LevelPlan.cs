@@ -1,0 +1,39 @@
+using System.Numerics;
+using Haulport.Platform.Driving;
+
+namespace Haulport.Scenes.Gameplay.Levels;
+
+/// <summary>A place and a heading in degrees (positive turns right, 0 looks along +Z).</summary>
+public readonly record struct Pose(Vector3 Position, float Heading)
+{
+    public System.Numerics.Quaternion Rotation => System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading * MathF.PI / 180);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+}
+
+/// <summary>
+/// Everything about one driven level that is not the gameplay scene's common content: where the
+/// truck starts, the trailer it pulls, the route it takes (the guide arrows follow it and the
+/// autopilot drives it), the checkpoints on the way, the spot it must park in, and the world.
+/// </summary>
+public sealed class LevelPlan
+{
+    public required int Number { get; init; }
+    public required string Title { get; init; }
+    public required Pose Start { get; init; }
+
+    /// <summary>The trailer the level hitches behind the truck at its start, if any.</summary>
+    public TrailerKind? Trailer { get; init; }
+
+    /// <summary>Points from the start to the parking spot, in driving order; the last is the spot's centre.</summary>
+    public required Vector3[] Route { get; init; }
+
+    /// <summary>Stretches of the route to drive in reverse (by the index of the point they end at), as parking in a dock needs.</summary>
+    public IReadOnlySet<int> ReverseInto { get; init; } = new HashSet<int>();
+
+    public Vector3[] Checkpoints { get; init; } = Array.Empty<Vector3>();
+
+    /// <summary>Where the tractor stands when the level is done: the completion zone is there.</summary>
+    public required Pose Parking { get; init; }
+
+    public required Action<LevelSite> BuildWorld { get; init; }
+}

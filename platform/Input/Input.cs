@@ -24,6 +24,7 @@ public sealed class Input
     readonly bool[] _injectedButtons = new bool[InputState.PointerButtonCount];
     readonly List<char> _injectedText = new();
     Vector2? _injectedPointer;
+    Vector2? _injectedStick;
     float _horizontal, _vertical;
     Vector2 _pointerDelta;
     bool _cursorLocked;
@@ -93,6 +94,9 @@ public sealed class Input
     /// <summary>Types <paramref name="text"/> as if from the keyboard, a frame's worth of characters at a time.</summary>
     public void InjectText(string text) => _injectedText.AddRange(text);
 
+    /// <summary>Holds the left stick of a virtual gamepad at <paramref name="stick"/> (x right, y up), or lets it go with null.</summary>
+    public void InjectStick(Vector2? stick) => _injectedStick = stick;
+
     /// <summary>Reads the devices and moves the smoothed axes on by one frame of real time.</summary>
     public void BeginFrame(float unscaledDeltaTime)
     {
@@ -104,6 +108,12 @@ public sealed class Input
         while (typed < _injectedText.Count && _current.AddTyped(_injectedText[typed])) typed++;
         _injectedText.RemoveRange(0, typed);
         for (int i = 0; i < InputState.KeyCount; i++) _current.Keys[i] |= _injectedKeys[i];
+        if (_injectedStick is Vector2 stick)
+        {
+            _current.GamepadConnected = true;
+            _current.GamepadAxes[(int)Raylib_cs.GamepadAxis.LeftX] = Math.Clamp(stick.X, -1, 1);
+            _current.GamepadAxes[(int)Raylib_cs.GamepadAxis.LeftY] = -Math.Clamp(stick.Y, -1, 1);
+        }
         if (_injectedPointer is Vector2 p)
         {
             _current.Pointer = p;

@@ -71,4 +71,17 @@ public class VirtualAxesTests
         Assert.Equal(3f, input.GetAxis("Mouse X"), 3);
         Assert.Equal(2f, input.GetAxis("Mouse Y"), 3);   // up the screen is positive
     }
+
+    [Fact]
+    public void A_virtual_stick_drives_both_axes_like_a_gamepad()
+    {
+        var input = new Platform.Input.Input(null);
+        input.InjectStick(new System.Numerics.Vector2(0.5f, -2f));
+        input.BeginFrame(0.016f);
+        Assert.Equal(0.5f, input.GetAxisRaw("Horizontal"), 3);
+        Assert.Equal(-1f, input.GetAxisRaw("Vertical"), 3);
+        input.InjectStick(null);
+        input.BeginFrame(0.016f);
+        Assert.Equal(0f, input.GetAxisRaw("Horizontal"));
+    }
 }

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Haulport.Platform.Core;
+using Color = Raylib_cs.Color;
+
+namespace Haulport.Content.World;
+
+/// <summary>
+/// Trees and bushes: decoration that the lower graphics qualities leave out, so they have no
+/// colliders (a truck would hit a tree it cannot see). Trees show from quality 1, bushes from 2.
+/// </summary>
+public static class Greenery
+{
+    public const int TreeQuality = 1;
+    public const int BushQuality = 2;
+
+    /// <summary>A broadleaf tree: a trunk under a few faceted crowns, 6 to 10 m tall.</summary>
+    public static GameObject Tree(GameObject parent, Vector3 position, int seed)
+    {
+        var r = new WorldRandom(seed);
+        var root = Piece.Root(parent, "Tree", position, r.Range(0f, 360f));
+        var parts = new Parts();
+        float trunk = r.Range(2.2f, 3.4f);
+        float crown = r.Range(2.2f, 3.2f);
+        parts.Add(Palette.Flat, Shapes.Frustum(0.28f, 0.16f, trunk + crown * 0.5f, 6), Piece.At(new Vector3(0, (trunk + crown * 0.5f) * 0.5f, 0)), Tint.Bark, minimumQuality: TreeQuality);
+        var leaves = r.Pick([Tint.Leaves, Tint.LightLeaves, Tint.DarkLeaves]);
+        parts.Add(Palette.Flat, Shapes.Lump(crown, 0.18f, seed), Piece.At(new Vector3(0, trunk + crown * 0.9f, 0), 0, new Vector3(1, 0.9f, 1)), leaves, minimumQuality: TreeQuality);
+        for (int i = r.Range(1, 3); i > 0; i--)
+        {
+            var offset = Piece.Direction(r.Range(0f, 360f)) * crown * 0.6f + new Vector3(0, trunk + crown * r.Range(0.5f, 1.1f), 0);
+            parts.Add(Palette.Flat, Shapes.Lump(crown * r.Range(0.55f, 0.75f), 0.2f, seed + i), Piece.At(offset), Tint.Scale(leaves, r.Range(0.9f, 1.1f)), minimumQuality: TreeQuality);
+        }
+        parts.AttachTo(root);
+        return root;
+    }
+
+    /// <summary>A conifer: stacked faceted cones, 7 to 12 m tall.</summary>
+    public static GameObject Pine(GameObject parent, Vector3 position, int seed)
+    {
+        var r = new WorldRandom(seed);
+        var root = Piece.Root(parent, "Pine", position, r.Range(0f, 360f));
+        var parts = new Parts();
+        float height = r.Range(7f, 12f);
+        float width = height * r.Range(0.24f, 0.3f);
+        parts.Add(Palette.Flat, Shapes.Frustum(0.22f, 0.12f, height * 0.4f, 5), Piece.At(new Vector3(0, height * 0.2f, 0)), Tint.Bark, minimumQuality: TreeQuality);
+        var needles = Tint.Scale(Tint.Needles, r.Range(0.9f, 1.15f));
+        for (int tier = 0; tier < 3; tier++)
+        {
+            float size = width * (1 - tier * 0.25f);
+            float cone = height * 0.42f;
+            float y = height * (0.22f + tier * 0.22f) + cone * 0.5f;
+            parts.Add(Palette.Flat, Shapes.Faceted(Shapes.Frustum(size, 0, cone, 7)), Piece.At(new Vector3(0, y, 0), tier * 25), Tint.Scale(needles, 1 + tier * 0.06f), minimumQuality: TreeQuality);
+        }
+        parts.AttachTo(root);
+        return root;
+    }
+
+    /// <summary>A low round bush, about a metre high.</summary>
+    public static GameObject Bush(GameObject parent, Vector3 position, int seed)
+    {
+        var r = new WorldRandom(seed);
+        var root = Piece.Root(parent, "Bush", position, r.Range(0f, 360f));
+        var parts = new Parts();
+        var leaves = Tint.Scale(r.Pick([Tint.Leaves, Tint.DarkLeaves, Tint.LightLeaves]), r.Range(0.85f, 1.05f));
+        for (int i = r.Range(1, 4); i > 0; i--)
+        {
+            float size = r.Range(0.6f, 0.95f);
+            var at = new Vector3(r.Range(-0.6f, 0.6f), size * 0.6f, r.Range(-0.6f, 0.6f));
+            parts.Add(Palette.Flat, Shapes.Lump(size, 0.22f, seed * 7 + i, rings: 3, segments: 6), Piece.At(at, 0, new Vector3(1, 0.8f, 1)), leaves, minimumQuality: BushQuality);
+        }
+        parts.AttachTo(root);
+        return root;
+    }
+
+    /// <summary>Trees (or pines) in a row along the heading, <paramref name="spacing"/> apart, each from its own seed.</summary>
+    public static GameObject Row(GameObject parent, Vector3 start, float heading, int count, float spacing, int seed, bool pines = false)
+    {
+        var root = Piece.Root(parent, "Tree row", start, heading);
+        var r = new WorldRandom(seed);
+        for (int i = 0; i < count; i++)
+        {
+            var at = new Vector3(r.Range(-0.4f, 0.4f), 0, i * spacing + r.Range(-0.5f, 0.5f));
+            if (pines) Pine(root, at, r.Range(0, int.MaxValue));
+            else Tree(root, at, r.Range(0, int.MaxValue));
+        }
+        return root;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Haulport.Platform.Core;
+using Haulport.Platform.Rendering;
+using Color = Raylib_cs.Color;
+
+namespace Haulport.Content.World;
+
+/// <summary>
+/// Gathers the meshes of one piece, one builder per material, shadow setting and quality level, and
+/// hangs them on the piece as static renderers: a building becomes a handful of renderers, not hundreds.
+/// </summary>
+internal sealed class Parts
+{
+    readonly record struct Group(Material Material, bool CastsShadows, int MinimumQuality);
+
+    readonly List<(Group group, MeshBuilder builder)> _groups = new();
+
+    MeshBuilder For(Material material, bool castsShadows, int minimumQuality)
+    {
+        var group = new Group(material, castsShadows, minimumQuality);
+        foreach (var (g, builder) in _groups)
+            if (g == group) return builder;
+        var made = new MeshBuilder();
+        _groups.Add((group, made));
+        return made;
+    }
+
+    public bool IsEmpty => _groups.Count == 0;
+
+    public void Add(Material material, MeshData mesh, Matrix4x4 at, Color tint, bool castsShadows = true, int minimumQuality = 0) =>
+        For(material, castsShadows, minimumQuality).Append(mesh, at, tint);
+
+    /// <summary>
+    /// A box centred at <paramref name="center"/>. <paramref name="tile"/> is the size in metres of one
+    /// texture repeat; 0 stretches the texture once over each face.
+    /// </summary>
+    public void Box(Material material, Vector3 center, Vector3 size, Color tint, float yaw = 0, float tile = 0, bool castsShadows = true, int minimumQuality = 0)
+    {
+        if (tile > 0) Add(material, MeshBuilder.Box(size, tile), Piece.At(center, yaw), tint, castsShadows, minimumQuality);
+        else Add(material, Shapes.UnitBox, Piece.At(center, yaw, size), tint, castsShadows, minimumQuality);
+    }
+
+    /// <summary>A plain coloured box, the commonest part; <paramref name="faces"/> leaves out faces nobody sees.</summary>
+    public void Block(Vector3 center, Vector3 size, Color color, float yaw = 0, Faces faces = Faces.All, int minimumQuality = 0) =>
+        Add(Palette.Flat, Shapes.UnitBoxFaces(faces), Piece.At(center, yaw, size), color, minimumQuality: minimumQuality);
+
+    /// <summary>Paint on the ground: a flat rectangle <paramref name="height"/> above the root that casts no shadow.</summary>
+    public void Mark(Vector3 center, Vector2 size, Color color, float yaw = 0, Material? material = null) =>
+        Add(material ?? Palette.Flat, Shapes.UnitPlane, Piece.At(center, yaw, new Vector3(size.X, 1, size.Y)), color, castsShadows: false);
+
+    /// <summary>An upright cylinder standing on <paramref name="foot"/>.</summary>
+    public void Post(Vector3 foot, float radius, float height, Color color, int segments = 8, Material? material = null, int minimumQuality = 0) =>
+        Add(material ?? Palette.Flat, Shapes.Cylinder(segments), Piece.At(foot + new Vector3(0, height * 0.5f, 0), 0, new Vector3(radius * 2, height, radius * 2)), color, minimumQuality: minimumQuality);
+
+    /// <summary>One static renderer per group, on children of <paramref name="root"/>.</summary>
+    public void AttachTo(GameObject root, bool isStatic = true)
+    {
+        foreach (var (group, builder) in _groups)
+        {
+            var holder = root.Scene.CreateObject("Mesh", root);
+            holder.AddComponent(new MeshRenderer(builder.Build(), group.Material, isStatic)
+            {
+                CastsShadows = group.CastsShadows,
+                MinimumQuality = group.MinimumQuality,
+            });
+        }
+        _groups.Clear();
+    }
+}

@@ -21,7 +21,7 @@ sealed class ExhaustSmoke : Script
     protected override void Awake()
     {
         var mesh = MeshBuilder.Sphere(0.35f, 5, 8);
-        var soot = new Material(new Color(70, 72, 76, 255));
+        var soot = new Material(new Color(150, 152, 156, 255));
         for (int i = 0; i < Puffs; i++)
         {
             var puff = GameObject.Scene.CreateObject("puff", GameObject);
@@ -50,7 +50,7 @@ sealed class ExhaustSmoke : Script
             float t = _age[i] / Life;
             var stack = _truck!.Transform.TransformPoint(_stackTop);
             _puffs[i].Position = stack + new Vector3(0, t * 2.2f, 0) - _truck.Transform.Forward * (t * 1.5f);
-            _puffs[i].LocalScale = new Vector3(0.4f + t * 1.6f) * (1 - t * t);
+            _puffs[i].LocalScale = new Vector3(0.3f + t * 1.1f) * (1 - t * t);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content;
+using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.Menus;
 using Haulport.Platform.Animation;
@@ -91,14 +92,16 @@ static class GameplayScene
         var aids = new LevelAids(scene, game);
         aids.FillPlaceholders();
         game.AnimCam = Enumerable.Range(0, 15).Select(i => scene.CreateObject($"AnimCam[{i}]", active: false)).ToArray();
-        if (plan is not null) LevelBuilder.Build(scene, game, roots[selected], plan);
+        if (plan is null) return;
+        LevelBuilder.Build(scene, game, roots[selected], plan);
+        plan.Light.ApplyTo(SceneGraphics.Of(scene));
     }
 
     static GameObject[] Slots(Scene scene, string name, Pose[] poses) => poses.Select((pose, i) =>
     {
         var slot = scene.CreateObject($"{name}[{i}]");
         slot.Transform.Position = pose.Position;
-        slot.Transform.Rotation = pose.Rotation;
+        slot.Transform.Rotation = Piece.Yaw(pose.Heading);
         return slot;
     }).ToArray();
 

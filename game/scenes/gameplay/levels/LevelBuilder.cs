@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content;
+using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.Platform.Animation;
 using Haulport.Platform.Audio;
@@ -14,12 +15,6 @@ namespace Haulport.Scenes.Gameplay.Levels;
 /// <summary>Puts a level into its root: its world, its guide arrows and parking target, checkpoints, completion zone, trailer and introduction cameras.</summary>
 static class LevelBuilder
 {
-    static readonly Material ArrowPaint = new(new Color(255, 214, 40, 255), flags: MaterialFlags.Unlit);
-    static readonly Material TargetPaint = new(new Color(60, 230, 110, 255), flags: MaterialFlags.Unlit);
-    static readonly Material GateOff = new(new Color(255, 128, 24, 255), flags: MaterialFlags.Unlit);
-    static readonly Material GateOn = new(new Color(70, 220, 100, 255), flags: MaterialFlags.Unlit);
-    static readonly Material Post = new(new Color(230, 232, 236, 255));
-
     public static void Build(Scene scene, gameplay02 game, GameObject root, LevelPlan plan)
     {
         plan.BuildWorld(new LevelSite(scene, root));
@@ -27,63 +22,42 @@ static class LevelBuilder
         // The cargo levels' introductions show their aids; the other driven levels have them from the start.
         bool aidsShown = plan.Number >= 10;
         game.Arrows[aid] = RouteArrows(scene, root, plan, aidsShown);
-        game.Parking[aid] = ParkingTarget(scene, root, plan.Parking, aidsShown);
+        game.Parking[aid] = ParkingTarget(scene, root, plan, aidsShown);
         CompletionZone(scene, root, plan);
         foreach (var (point, i) in plan.Checkpoints.Select((p, i) => (p, i))) Checkpoint(scene, root, plan, point, i);
         if (plan.Trailer is { } kind) Trailers(scene, game, root, plan.Number, kind);
         IntroCameras(scene, game, root, plan);
     }
 
+    /// <summary>Guide arrows along the route, one every 14 m, each pointing the way to go.</summary>
     static GameObject RouteArrows(Scene scene, GameObject root, LevelPlan plan, bool shown)
     {
-        var group = scene.CreateObject($"Arrows[{plan.Number}]", root, active: shown);
-        var chevron = Chevron();
+        var group = scene.CreateObject($"Arrows[{LevelAids.AidIndex(plan.Number)}]", root, active: shown);
         const float spacing = 14;
-        float along = 0, next = 6;
+        float along = 0, next = 8;
         for (int i = 1; i < plan.Route.Length; i++)
         {
             var a = plan.Route[i - 1];
             var b = plan.Route[i];
             float length = Vector3.Distance(a, b);
             var direction = Vector3.Normalize(b - a);
-            var rotation = new Pose(default, MathF.Atan2(direction.X, direction.Z) * 180 / MathF.PI).Rotation;
+            float heading = MathF.Atan2(direction.X, direction.Z) * 180 / MathF.PI;
             for (; next <= along + length; next += spacing)
-            {
-                var arrow = scene.CreateObject("arrow", group);
-                arrow.Transform.Position = a + direction * (next - along) + new Vector3(0, 0.06f, 0);
-                arrow.Transform.Rotation = rotation;
-                arrow.AddComponent(new MeshRenderer(chevron, ArrowPaint, isStatic: true) { CastsShadows = false });
-            }
+                DrivingAids.GuideArrow(group, a + direction * (next - along), heading);
             along += length;
         }
         return group;
     }
 
-    /// <summary>A flat arrowhead pointing along +Z, lying on the road.</summary>
-    static MeshData Chevron()
+    /// <summary>The frame around the whole rig as it stands parked: the tractor at the spot and its trailer, if any, behind.</summary>
+    static GameObject ParkingTarget(Scene scene, GameObject root, LevelPlan plan, bool shown)
     {
-        var b = new MeshBuilder();
-        var bar = MeshBuilder.Box(new Vector3(0.45f, 0.04f, 2.2f));
-        b.Append(bar, Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(-0.7f, 0, 0));
-        b.Append(bar, Matrix4x4.CreateRotationY(-0.7f) * Matrix4x4.CreateTranslation(0.7f, 0, 0));
-        return b.Build();
-    }
-
-    /// <summary>A glowing frame on the ground the size of a parked tractor and its trailer.</summary>
-    static GameObject ParkingTarget(Scene scene, GameObject root, Pose spot, bool shown)
-    {
-        var target = scene.CreateObject("Parking target", root, active: shown);
-        target.Transform.Position = spot.Position + new Vector3(0, 0.05f, 0);
-        target.Transform.Rotation = spot.Rotation;
-        const float width = 3.6f, front = 4.5f, back = 15f, line = 0.3f;
-        var b = new MeshBuilder();
-        var side = MeshBuilder.Box(new Vector3(line, 0.05f, front + back));
-        var end = MeshBuilder.Box(new Vector3(width, 0.05f, line));
-        b.Append(side, Matrix4x4.CreateTranslation(-width / 2, 0, (front - back) / 2));
-        b.Append(side, Matrix4x4.CreateTranslation(width / 2, 0, (front - back) / 2));
-        b.Append(end, Matrix4x4.CreateTranslation(0, 0, front));
-        b.Append(end, Matrix4x4.CreateTranslation(0, 0, -back));
-        target.AddComponent(new MeshRenderer(b.Build(), TargetPaint, isStatic: true) { CastsShadows = false });
+        var spot = plan.Parking;
+        bool rig = plan.Trailer is not null;
+        float length = rig ? 20 : 9.5f;
+        var center = spot.Position - spot.Forward * (rig ? 6.5f : 0.6f);
+        var target = DrivingAids.ParkingTarget(root, center, spot.Heading, length: length);
+        target.SetActive(shown);
         return target;
     }
 
@@ -95,33 +69,16 @@ static class LevelBuilder
     {
         var zone = scene.CreateObject("Completion zone", root, tag: plan.Number < 20 ? "CompleteCube" : "CompleteCubeMod3");
         zone.Transform.Position = plan.Parking.Position + new Vector3(0, 1.5f, 0);
-        zone.Transform.Rotation = plan.Parking.Rotation;
+        zone.Transform.Rotation = Piece.Yaw(plan.Parking.Heading);
         zone.AddComponent(new TriggerZone { Size = new Vector3(0.8f, 2f, 0.8f) });
     }
 
     static void Checkpoint(Scene scene, GameObject root, LevelPlan plan, Vector3 point, int index)
     {
-        var gate = scene.CreateObject($"Checkpoint {index + 1}", root);
-        gate.Transform.Position = point;
-        gate.Transform.Rotation = new Pose(default, HeadingAt(plan.Route, point)).Rotation;
-        gate.AddComponent(new TriggerZone { Size = new Vector3(9, 5, 1.5f), Center = new Vector3(0, 2.5f, 0) });
+        var gate = DrivingAids.CheckpointArch(root, point, HeadingAt(plan.Route, point));
+        gate.Name = $"Checkpoint {index + 1}";
         var sound = gate.AddComponent(new SoundSource(GameContent.Sounds.Checkpoint));
         gate.AddComponent(new Haulport.Gameplay.Checkpoint1 { CheckPointsnd = sound });
-        Arch(scene, gate, "not passed", GateOff, true);
-        Arch(scene, gate, "passed", GateOn, false);
-    }
-
-    static void Arch(Scene scene, GameObject gate, string name, Material banner, bool active)
-    {
-        var look = scene.CreateObject(name, gate, active: active);
-        var b = new MeshBuilder();
-        var pole = MeshBuilder.Cylinder(0.15f, 5f, 8);
-        b.Append(pole, Matrix4x4.CreateTranslation(-4.8f, 2.5f, 0));
-        b.Append(pole, Matrix4x4.CreateTranslation(4.8f, 2.5f, 0));
-        look.AddComponent(new MeshRenderer(b.Build(), Post));
-        var flag = scene.CreateObject("banner", look);
-        flag.Transform.LocalPosition = new Vector3(0, 5.1f, 0);
-        flag.AddComponent(new MeshRenderer(MeshBuilder.Box(new Vector3(9.8f, 0.8f, 0.15f)), banner));
     }
 
     static float HeadingAt(Vector3[] route, Vector3 point)
@@ -207,7 +164,7 @@ static class LevelBuilder
 
     static (Vector3 at, Vector3 look) Around(Pose pose, float distance, float height, float degrees)
     {
-        var offset = Vector3.Transform(new Vector3(0, 0, distance), new Pose(default, pose.Heading + degrees).Rotation);
+        var offset = Piece.Direction(pose.Heading + degrees) * distance;
         return (pose.Position + offset + Vector3.UnitY * height, pose.Position + Vector3.UnitY * 1.5f);
     }
 

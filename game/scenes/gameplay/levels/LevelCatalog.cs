@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.World;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -7,6 +8,7 @@ static class LevelCatalog
 {
     static readonly Dictionary<int, Func<LevelPlan>> Plans = new()
     {
+        [0] = Level00.Plan,
     };
 
     public static LevelPlan? Find(int level) => Plans.TryGetValue(level, out var plan) ? plan() : null;

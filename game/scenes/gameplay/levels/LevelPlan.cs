@@ -1,14 +1,8 @@
 using System.Numerics;
+using Haulport.Content.World;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
-
-/// <summary>A place and a heading in degrees (positive turns right, 0 looks along +Z).</summary>
-public readonly record struct Pose(Vector3 Position, float Heading)
-{
-    public System.Numerics.Quaternion Rotation => System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, Heading * MathF.PI / 180);
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-}
 
 /// <summary>
 /// Everything about one driven level that is not the gameplay scene's common content: where the
@@ -34,6 +28,8 @@ public sealed class LevelPlan
 
     /// <summary>Where the tractor stands when the level is done: the completion zone is there.</summary>
     public required Pose Parking { get; init; }
+
+    public Lighting Light { get; init; } = Lighting.Day;
 
     public required Action<LevelSite> BuildWorld { get; init; }
 }

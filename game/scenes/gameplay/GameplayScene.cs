@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulport.Content;
 using Haulport.Content.World;
+using Haulport.Cameras;
 using Haulport.Gameplay;
 using Haulport.Menus;
 using Haulport.Platform.Animation;
@@ -41,17 +42,19 @@ static class GameplayScene
         game.BoatSound = scene.CreateObject("BoatSound").AddComponent(new SoundSource(sounds.BoatEngine) { Loop = true });
 
         var camera = scene.CreateObject("Dax_Cam");
-        camera.AddComponent(new Camera { FieldOfView = 58, FarClip = 320 });
+        // Ground layers lie centimetres apart: a near clip under half a metre lets far patches flicker.
+        camera.AddComponent(new Camera { FieldOfView = 58, FarClip = 320, NearClip = 0.5f });
         var chase = camera.AddComponent(new ChaseCamera { Distance = 16, Height = 6, LookHeight = 1.5f });
         game.Dax_Cam = camera;
 
         var controls = scene.CreateObject("Controllers").AddComponent(new DrivingControls());
         game.Controllers = controls.GameObject;
         game.Player_truck = Trucks.Select((t, i) => Truck(scene, game, controls, t.design, t.paint, i)).ToArray();
-        camera.AddComponent(new FollowActiveTruck { Chase = chase, Trucks = game.Player_truck });
+        var view = camera.AddComponent(new DrivingCamera { Chase = chase, Trucks = game.Player_truck });
+        view.Orbit = camera.AddComponent(new CamMovement { Cam = camera.RequireComponent<Camera>() });
         game.Smoke = Exhaust(scene, game.Player_truck);
 
-        GameplayUi.Build(scene, game);
+        GameplayUi.Build(scene, game, view);
         Levels(scene, game, selected, plan);
         HarbourPlaceholders(scene, game);
     }

@@ -23,10 +23,10 @@ static class GameplayUi
         "Take the heavy load through town to the dock.",
     };
 
-    public static void Build(Scene scene, gameplay02 game)
+    public static void Build(Scene scene, gameplay02 game, DrivingCamera camera)
     {
         var root = Ui.Object(scene, null, "Canvas");
-        var pause = Hud(scene, root, game);
+        var pause = Hud(scene, root, game, camera);
         game.Instruction_panel = Enumerable.Range(0, 10).Select(i => InstructionPanel(scene, root, i)).ToArray();
         game.LevelNoImg = Enumerable.Range(0, 10).Select(i => LevelBadge(scene, root, i)).ToArray();
         PausePanel(scene, root, game, pause);
@@ -37,10 +37,16 @@ static class GameplayUi
     }
 
     /// <summary>The pause button, the coins and the engine button; returns the pause button.</summary>
-    static Button Hud(Scene scene, GameObject root, gameplay02 game)
+    static Button Hud(Scene scene, GameObject root, gameplay02 game, DrivingCamera camera)
     {
         var hud = Ui.Object(scene, root, "HUD");
         var pause = Ui.Button(scene, hud, "Pause", "II", new Rectangle(20, 20, 64, 64), Anchor.TopLeft, null, 30);
+        Ui.Button(scene, hud, "Camera", "View (C)", new Rectangle(1130, 92, 130, 52), Anchor.TopRight, camera.NextView, 22);
+        var dial = Ui.Panel(scene, hud, "Speedometer", new Rectangle(540, 628, 200, 72), Anchor.Bottom, new Color(16, 20, 30, 190), radius: 18);
+        var speed = Ui.Text(scene, dial.GameObject, "Speed", "0", new Rectangle(10, 4, 120, 64), Anchor.Left, 44, HorizontalAlign.Right);
+        Ui.Text(scene, dial.GameObject, "Unit", "km/h", new Rectangle(134, 14, 60, 24), Anchor.Left, 18, HorizontalAlign.Left, UiTheme.TextMuted);
+        var gear = Ui.Text(scene, dial.GameObject, "Gear", "N", new Rectangle(134, 36, 60, 28), Anchor.Left, 24, HorizontalAlign.Left, Ui.Gold);
+        dial.GameObject.AddComponent(new Speedometer { Speed = speed, Gear = gear, Trucks = game.Player_truck });
         var coins = Ui.Panel(scene, hud, "Coins", new Rectangle(1060, 20, 200, 56), Anchor.TopRight, new Color(16, 20, 30, 200), radius: 28);
         Ui.Panel(scene, coins.GameObject, "Coin", new Rectangle(10, 10, 36, 36), Anchor.Left, Ui.Gold, new Color(214, 140, 30, 255), 18);
         game.Cash = Ui.Text(scene, coins.GameObject, "Cash", scene.Engine.Prefs.GetInt(State.PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture),

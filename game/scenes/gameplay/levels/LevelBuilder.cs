@@ -155,7 +155,7 @@ static class LevelBuilder
     static GameObject IntroCamera(Scene scene, GameObject root, int index, (Vector3 at, Vector3 look) from, (Vector3 at, Vector3 look) to, float seconds)
     {
         var cam = scene.CreateObject($"AnimCam[{index}]", root, active: false);
-        cam.AddComponent(new Camera { FieldOfView = 50, FarClip = 400, Depth = 10 });
+        cam.AddComponent(new Camera { FieldOfView = 50, FarClip = 400, NearClip = 0.5f, Depth = 10 });
         cam.AddComponent(new Animator().WithKeys(
             new Keyframe(0, from.at, Platform.Core.Transform.LookRotation(from.look - from.at, Vector3.UnitY)),
             new Keyframe(seconds, to.at, Platform.Core.Transform.LookRotation(to.look - to.at, Vector3.UnitY))));

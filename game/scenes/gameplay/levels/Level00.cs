@@ -24,6 +24,15 @@ static class Level00
             .Build(),
         Checkpoints = new[] { new Vector3(0, 0, 60), new Vector3(70, 0, 140) },
         Parking = new Pose(new Vector3(128, 0, 140 - Lane), 90),
+        // Down the far lane and back up behind the player: cars queue behind the truck rather than hit it.
+        Traffic = new[]
+        {
+            new TrafficLoop(new[]
+            {
+                new Vector3(-Lane, 0, 110), new Vector3(-Lane, 0, -30), new Vector3(0, 0, -36),
+                new Vector3(Lane, 0, -30), new Vector3(Lane, 0, 104), new Vector3(0, 0, 110),
+            }, 35, 3),
+        },
         BuildWorld = Build,
     };
 

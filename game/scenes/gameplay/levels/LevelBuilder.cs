@@ -8,6 +8,7 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Rendering;
+using Haulport.Platform.Traffic;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.Levels;
@@ -26,6 +27,7 @@ static class LevelBuilder
         CompletionZone(scene, root, plan);
         foreach (var (point, i) in plan.Checkpoints.Select((p, i) => (p, i))) Checkpoint(scene, root, plan, point, i);
         if (plan.Trailer is { } kind) Trailers(scene, game, root, plan.Number, kind);
+        foreach (var loop in plan.Traffic) Traffic(scene, root, loop);
         IntroCameras(scene, game, root, plan);
     }
 
@@ -109,6 +111,17 @@ static class LevelBuilder
         if (field is not null) SetTrailer(game, field, trailer);
     }
 
+    static void Traffic(Scene scene, GameObject root, TrafficLoop loop)
+    {
+        var route = new TrafficRoute(loop.Points, loop.SpeedKmh);
+        var kinds = Enum.GetValues<CarKind>();
+        for (int i = 0; i < loop.Cars; i++)
+        {
+            var car = TrafficSpawner.Spawn(scene, route, route.Length * i / loop.Cars, kinds[i % kinds.Length], (i * 3 + loop.Points.Length) % TrafficCarLooks.PaintCount);
+            car.Transform.SetParent(root.Transform);
+        }
+    }
+
     static Color Paint(TrailerKind kind) => kind switch
     {
         TrailerKind.Box => new Color(236, 238, 242, 255),
@@ -122,6 +135,7 @@ static class LevelBuilder
         var trailer = VehicleFactory.CreateTrailer(scene, VehicleSpec.Trailer(kind, cargoKg: 9000), new Vector3(0, 0, -500), name: $"{kind} trailer");
         TruckModels.DressTrailer(trailer, paint);
         trailer.GameObject.AddComponent(new AutoHitch { Trucks = game.Player_truck });
+        trailer.GameObject.Tag = "Player";   // traffic stops for the whole rig, not just the tractor
         trailer.Transform.SetParent(root.Transform);
         trailer.GameObject.SetActive(active);
         return trailer.GameObject;

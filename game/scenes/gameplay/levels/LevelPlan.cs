@@ -31,5 +31,11 @@ public sealed class LevelPlan
 
     public Lighting Light { get; init; } = Lighting.Day;
 
+    /// <summary>Closed loops that town traffic drives, each with its cars.</summary>
+    public IReadOnlyList<TrafficLoop> Traffic { get; init; } = Array.Empty<TrafficLoop>();
+
     public required Action<LevelSite> BuildWorld { get; init; }
 }
+
+/// <summary>A closed loop of road points (in driving order, keeping right) and how many cars drive it, how fast.</summary>
+public sealed record TrafficLoop(Vector3[] Points, float SpeedKmh, int Cars);

@@ -114,9 +114,9 @@ public static class DrivingAids
     /// A traffic cone. Loose cones (the default) are light bodies a truck knocks over, drawn one by
     /// one; fixed ones are static and solid.
     /// </summary>
-    public static GameObject Cone(GameObject parent, Vector3 position, bool loose = true)
+    public static GameObject Cone(GameObject parent, Vector3 position, float heading, bool loose = true)
     {
-        var root = Piece.Root(parent, "Cone", position, 0);
+        var root = Piece.Root(parent, "Cone", position, heading);
         var parts = new Parts();
         parts.Block(new Vector3(0, 0.02f, 0), new Vector3(0.42f, 0.04f, 0.42f), Tint.Rubber);
         parts.Add(Palette.Flat, Shapes.Frustum(0.17f, 0.035f, 0.7f, 10), Piece.At(new Vector3(0, 0.39f, 0)), Tint.SignalOrange);
@@ -148,9 +148,9 @@ public static class DrivingAids
     }
 
     /// <summary>A steel bollard with a yellow top.</summary>
-    public static GameObject Bollard(GameObject parent, Vector3 position)
+    public static GameObject Bollard(GameObject parent, Vector3 position, float heading)
     {
-        var root = Piece.Root(parent, "Bollard", position, 0);
+        var root = Piece.Root(parent, "Bollard", position, heading);
         var parts = new Parts();
         parts.Post(Vector3.Zero, 0.11f, 0.8f, Tint.Steel, 10);
         parts.Post(new Vector3(0, 0.8f, 0), 0.115f, 0.25f, Tint.SignalYellow, 10);

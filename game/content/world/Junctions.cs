@@ -86,7 +86,7 @@ public static class Junctions
         }
         parts.AttachTo(root);
         for (int i = 0; i < 5; i++)
-            Greenery.Bush(root, Piece.Direction(i * 72) * island * 0.45f + new Vector3(0, Kerbs.Top * 2, 0), 300 + i);
+            Greenery.Bush(root, Piece.Direction(i * 72) * island * 0.45f + new Vector3(0, Kerbs.Top * 2, 0), i * 72, 300 + i);
         float core = island * 1.2f;
         Piece.Solid(root, new Vector3(0, 0.5f, 0), new Vector3(core, 1, core));
         return root;

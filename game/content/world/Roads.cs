@@ -25,7 +25,6 @@ public static class Roads
     public const float PaintLift = 0.025f;
 
     const float DashPeriod = 8;
-    const float KerbStoneWidth = 0.25f;
 
     public static float Width(int lanes) => lanes * LaneWidth;
 

@@ -48,8 +48,8 @@ public static class DrivingAids
 
     /// <summary>
     /// The glowing frame where the player must park, <paramref name="width"/> by <paramref name="length"/>
-    /// along the heading, with corner brackets and an arrow to the heading. Not static: levels move it,
-    /// recolour it and switch it on and off, which must not rebuild the static batches.
+    /// along the heading, with corner brackets and an arrow to the heading. Not static: levels move it
+    /// and switch it on and off (one per colour, to swap looks), which must not rebuild the static batches.
     /// </summary>
     public static GameObject ParkingTarget(GameObject parent, Vector3 center, float heading, float width = BayWidth - 0.6f, float length = BayLength - 1, Color? colour = null)
     {
@@ -70,7 +70,7 @@ public static class DrivingAids
             parts.Add(Palette.Glow, Shapes.UnitBox, Piece.At(new Vector3(sx * hx, 0.12f, sz * (hz - 0.8f)), 0, new Vector3(bar * 1.6f, 0.2f, 1.6f + bar)), bracket, castsShadows: false);
             parts.Add(Palette.Glow, Shapes.UnitBox, Piece.At(new Vector3(sx * (hx - 0.6f), 0.12f, sz * hz), 0, new Vector3(1.2f + bar, 0.2f, bar * 1.6f)), bracket, castsShadows: false);
         }
-        Chevron(parts, Matrix4x4.CreateScale(0.5f) * Piece.At(new Vector3(0, y, 0)), glow, flat: true);
+        Chevron(parts, Matrix4x4.CreateScale(0.9f) * Piece.At(new Vector3(0, y, 0)), glow, flat: true);
         parts.AttachTo(root, isStatic: false);
         return root;
     }

@@ -214,6 +214,7 @@ public class PieceTests
             () => Roads.Curve(level.Root, At, 0, 4, 90),
             () => Roads.Curve(level.Root, At, 0, 40, 0),
             () => Roads.Straight(level.Root, At, 0, -5),
+            () => Roads.Straight(level.Root, At, 0, 10, lanes: 6),
             () => Cargo.ContainerStack(level.Root, At, 0, 0, 2, 2, 1),
             () => DrivingAids.ParkingBays(level.Root, At, 0, 0),
             () => Junctions.Roundabout(level.Root, At, 0, radius: 9),

@@ -19,7 +19,6 @@ sealed class Level : IDisposable
 
     public Scene Scene { get; }
     public GameObject Root { get; }
-    public Engine Engine => _world.Engine;
 
     public void Frames(int count) => _world.Frames(count);
 

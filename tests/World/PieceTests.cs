@@ -13,7 +13,7 @@ public class PieceTests
     /// <summary>Every static piece of the kit, and whether trucks must be kept out of it.</summary>
     static readonly (string name, Func<GameObject, GameObject> build, bool solid)[] Pieces =
     [
-        ("terrain", p => Ground.Terrain(p, At, new Vector2(200, 100)), true),
+        ("terrain", p => Ground.Terrain(p, At, 0, new Vector2(200, 100)), true),
         ("concrete patch", p => Ground.Patch(p, At, 30, new Vector2(30, 20), Surface.Concrete), false),
         ("straight road", p => Roads.Straight(p, At, 0, 50, pavements: true), false),
         ("bend", p => Roads.Curve(p, At, 0, 30, -60, lanes: 2, pavements: true), false),
@@ -40,15 +40,15 @@ public class PieceTests
         ("crate", p => Cargo.Crate(p, At, 0), true),
         ("warehouse", p => Industrial.Warehouse(p, At, 0), true),
         ("oil tank", p => Industrial.OilTank(p, At, 0), true),
-        ("chimney", p => Industrial.Chimney(p, At), true),
+        ("chimney", p => Industrial.Chimney(p, At, 0), true),
         ("fuel station", p => Industrial.FuelStation(p, At, 0), true),
         ("field", p => Countryside.Field(p, At, 0, new Vector2(40, 60), Crop.Wheat), false),
         ("field strips", p => Countryside.Strips(p, At, 0, new Vector2(40, 60), 3, 1), false),
         ("barn", p => Countryside.Barn(p, At, 0), true),
         ("hay bale", p => Countryside.HayBale(p, At, 0), true),
-        ("rock", p => Countryside.Rock(p, At, 1.5f, 2), true),
+        ("rock", p => Countryside.Rock(p, At, 0, 1.5f, 2), true),
         ("hill", p => Countryside.Hill(p, At, 0, new Vector2(80, 60), 12, 3), true),
-        ("sea", p => Water.Sea(p, At, new Vector2(100, 100)), false),
+        ("sea", p => Water.Sea(p, At, 0, new Vector2(100, 100)), false),
         ("river", p => Water.River(p, At, 0, 100), true),
         ("bridge", p => Water.Bridge(p, At, 0), true),
         ("quay", p => Harbour.Quay(p, At, 0, 60), true),
@@ -57,12 +57,12 @@ public class PieceTests
         ("parking bays", p => DrivingAids.ParkingBays(p, At, 0, 4), false),
         ("guide arrows", p => DrivingAids.GuideArrows(p, At, 0, 3), false),
         ("floating arrow", p => DrivingAids.GuideArrow(p, At, 0, floating: true), false),
-        ("fixed cone", p => DrivingAids.Cone(p, At, loose: false), true),
+        ("fixed cone", p => DrivingAids.Cone(p, At, 0, loose: false), true),
         ("barrier", p => DrivingAids.Barrier(p, At, 0), true),
-        ("bollard", p => DrivingAids.Bollard(p, At), true),
-        ("tree", p => Greenery.Tree(p, At, 1), false),
-        ("pine", p => Greenery.Pine(p, At, 1), false),
-        ("bush", p => Greenery.Bush(p, At, 1), false),
+        ("bollard", p => DrivingAids.Bollard(p, At, 0), true),
+        ("tree", p => Greenery.Tree(p, At, 0, 1), false),
+        ("pine", p => Greenery.Pine(p, At, 0, 1), false),
+        ("bush", p => Greenery.Bush(p, At, 0, 1), false),
         ("street lamp", p => StreetFurniture.StreetLamp(p, At, 0), false),
     ];
 
@@ -104,8 +104,8 @@ public class PieceTests
     public void A_loose_cone_is_a_light_body_that_falls_onto_the_terrain_and_stands_there()
     {
         using var level = new Level();
-        Ground.Terrain(level.Root, Vector3.Zero, new Vector2(40, 40));
-        var cone = DrivingAids.Cone(level.Root, new Vector3(2, 1, 3));
+        Ground.Terrain(level.Root, Vector3.Zero, 0, new Vector2(40, 40));
+        var cone = DrivingAids.Cone(level.Root, new Vector3(2, 1, 3), 0);
 
         var body = cone.GetComponent<Rigidbody>();
         Assert.NotNull(body);
@@ -214,6 +214,7 @@ public class PieceTests
             () => Roads.Curve(level.Root, At, 0, 4, 90),
             () => Roads.Curve(level.Root, At, 0, 40, 0),
             () => Roads.Straight(level.Root, At, 0, -5),
+            () => Roads.Straight(level.Root, At, 0, 10, lanes: 6),
             () => Cargo.ContainerStack(level.Root, At, 0, 0, 2, 2, 1),
             () => DrivingAids.ParkingBays(level.Root, At, 0, 0),
             () => Junctions.Roundabout(level.Root, At, 0, radius: 9),

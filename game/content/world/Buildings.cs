@@ -170,7 +170,9 @@ public static class Buildings
         parts.Block(new Vector3(0, 0.2f, 0), new Vector3(size.X + 0.08f, 0.4f, size.Y + 0.08f), Tint.Stone);
         float half = size.Y * 0.5f;
         Roof.Gable(parts, Matrix4x4.Identity, size.X, size.Y, eaves, ridge, wall, Palette.RoofTiles, roof, 0.3f, 2.2f);
-        parts.Block(new Vector3(size.X * r.Range(-0.3f, 0.3f), eaves + ridge + 0.2f, -half * 0.35f), new Vector3(0.7f, 1.6f, 0.7f), Tint.Scale(wall, 0.8f));
+        // The chimney rises from halfway up the back slope, so it never floats above the tiles.
+        float stackFoot = eaves + ridge * 0.5f, stackTop = eaves + ridge + 0.8f;
+        parts.Block(new Vector3(size.X * r.Range(-0.3f, 0.3f), (stackFoot + stackTop) * 0.5f, -half * 0.35f), new Vector3(0.7f, stackTop - stackFoot, 0.7f), Tint.Scale(wall, 0.8f));
         Facade.Windows(parts, size, 0, floors, floorHeight, new Vector2(1.1f, 1.3f), r.Range(2.4f, 3f), Tint.WindowFrame, r, keepClear: 1.3f);
         Facade.Door(parts, new Vector3(0, 0, half), 0, 0, new Vector2(1.1f, 2.1f), r.Pick([Tint.Door, .. Tint.Awnings]), Tint.WindowFrame);
         return eaves + ridge;

@@ -11,6 +11,7 @@ public enum Crop { Ploughed, Wheat, Barley, Rapeseed, Pasture }
 public static class Countryside
 {
     const float FurrowRepeat = 6;   // metres per repeat of the furrow texture: 12 rows
+    const float Margin = 0.6f;
 
     /// <summary>A field of one crop, the rows running along the heading, on a dirt margin.</summary>
     public static GameObject Field(GameObject parent, Vector3 center, float heading, Vector2 size, Crop crop)
@@ -38,19 +39,27 @@ public static class Countryside
             var crop = r.Pick(Enum.GetValues<Crop>());
             if (crop == previous) crop = (Crop)(((int)crop + 1) % 5);
             previous = crop;
-            AddField(parts, new Vector3(-size.X * 0.5f + width * (i + 0.5f), 0, 0), new Vector2(width - 1.2f, size.Y), crop);
+            AddField(parts, new Vector3(-size.X * 0.5f + width * (i + 0.5f), 0, 0), new Vector2(width - Margin * 2, size.Y), crop);
         }
-        parts.Mark(new Vector3(0, Ground.PatchHeight * 0.5f, 0), new Vector2(size.X + 2, size.Y + 2), Tint.Dirt, material: Palette.Ground);
         parts.AttachTo(root);
         return root;
     }
 
+    /// <summary>The crop, framed by a dirt margin laid round it (not under it, so nothing overlaps).</summary>
     static void AddField(Parts parts, Vector3 center, Vector2 size, Crop crop)
     {
         var rows = MeshBuilder.Plane(size, Math.Max(1, (int)(size.X / 25)), Math.Max(1, (int)(size.Y / 25)), new Vector2(size.X / FurrowRepeat, size.Y / FurrowRepeat));
-        parts.Add(crop == Crop.Pasture ? Palette.Grass : Palette.Furrows, rows, Piece.At(center + new Vector3(0, Ground.PatchHeight, 0)), CropColour(crop), castsShadows: false);
-        parts.Mark(center + new Vector3(0, Ground.PatchHeight * 0.5f, 0), size + new Vector2(2, 2), Tint.Dirt, material: Palette.Ground);
+        var lift = new Vector3(0, Ground.PatchHeight, 0);
+        parts.Add(crop == Crop.Pasture ? Palette.Grass : Palette.Furrows, rows, Piece.At(center + lift), CropColour(crop), castsShadows: false);
+        float hx = (size.X + Margin) * 0.5f, hz = (size.Y + Margin) * 0.5f;
+        Dirt(parts, center + lift + new Vector3(-hx, 0, 0), new Vector2(Margin, size.Y + Margin * 2));
+        Dirt(parts, center + lift + new Vector3(hx, 0, 0), new Vector2(Margin, size.Y + Margin * 2));
+        Dirt(parts, center + lift + new Vector3(0, 0, -hz), new Vector2(size.X, Margin));
+        Dirt(parts, center + lift + new Vector3(0, 0, hz), new Vector2(size.X, Margin));
     }
+
+    static void Dirt(Parts parts, Vector3 center, Vector2 size) =>
+        parts.Add(Palette.Ground, MeshBuilder.Plane(size, 1, Math.Max(1, (int)(size.Y / 25)), size / 7), Piece.At(center), Tint.Dirt, castsShadows: false);
 
     static Color CropColour(Crop crop) => crop switch
     {
@@ -120,11 +129,11 @@ public static class Countryside
     }
 
     /// <summary>A faceted boulder about <paramref name="size"/> metres across, half sunk into the ground.</summary>
-    public static GameObject Rock(GameObject parent, Vector3 position, float size, int seed)
+    public static GameObject Rock(GameObject parent, Vector3 position, float heading, float size, int seed)
     {
         Piece.RequirePositive(size, nameof(size));
         var r = new WorldRandom(seed);
-        var root = Piece.Root(parent, "Rock", position, r.Range(0f, 360f));
+        var root = Piece.Root(parent, "Rock", position, heading);
         var parts = new Parts();
         var squash = new Vector3(r.Range(0.9f, 1.2f), r.Range(0.55f, 0.8f), r.Range(0.8f, 1.05f));
         parts.Add(Palette.Flat, Shapes.Lump(size * 0.5f, 0.28f, seed, rings: 4, segments: 7), Piece.At(new Vector3(0, size * 0.15f, 0), 0, squash), Tint.Scale(Tint.Stone, r.Range(0.85f, 1.1f)));

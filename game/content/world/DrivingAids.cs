@@ -48,8 +48,8 @@ public static class DrivingAids
 
     /// <summary>
     /// The glowing frame where the player must park, <paramref name="width"/> by <paramref name="length"/>
-    /// along the heading, with corner brackets and an arrow to the heading. Not static: levels move it,
-    /// recolour it and switch it on and off, which must not rebuild the static batches.
+    /// along the heading, with corner brackets and an arrow to the heading. Not static: levels move it
+    /// and switch it on and off (one per colour, to swap looks), which must not rebuild the static batches.
     /// </summary>
     public static GameObject ParkingTarget(GameObject parent, Vector3 center, float heading, float width = BayWidth - 0.6f, float length = BayLength - 1, Color? colour = null)
     {
@@ -70,7 +70,7 @@ public static class DrivingAids
             parts.Add(Palette.Glow, Shapes.UnitBox, Piece.At(new Vector3(sx * hx, 0.12f, sz * (hz - 0.8f)), 0, new Vector3(bar * 1.6f, 0.2f, 1.6f + bar)), bracket, castsShadows: false);
             parts.Add(Palette.Glow, Shapes.UnitBox, Piece.At(new Vector3(sx * (hx - 0.6f), 0.12f, sz * hz), 0, new Vector3(1.2f + bar, 0.2f, bar * 1.6f)), bracket, castsShadows: false);
         }
-        Chevron(parts, Matrix4x4.CreateScale(0.5f) * Piece.At(new Vector3(0, y, 0)), glow, flat: true);
+        Chevron(parts, Matrix4x4.CreateScale(0.9f) * Piece.At(new Vector3(0, y, 0)), glow, flat: true);
         parts.AttachTo(root, isStatic: false);
         return root;
     }
@@ -114,9 +114,9 @@ public static class DrivingAids
     /// A traffic cone. Loose cones (the default) are light bodies a truck knocks over, drawn one by
     /// one; fixed ones are static and solid.
     /// </summary>
-    public static GameObject Cone(GameObject parent, Vector3 position, bool loose = true)
+    public static GameObject Cone(GameObject parent, Vector3 position, float heading, bool loose = true)
     {
-        var root = Piece.Root(parent, "Cone", position, 0);
+        var root = Piece.Root(parent, "Cone", position, heading);
         var parts = new Parts();
         parts.Block(new Vector3(0, 0.02f, 0), new Vector3(0.42f, 0.04f, 0.42f), Tint.Rubber);
         parts.Add(Palette.Flat, Shapes.Frustum(0.17f, 0.035f, 0.7f, 10), Piece.At(new Vector3(0, 0.39f, 0)), Tint.SignalOrange);
@@ -148,9 +148,9 @@ public static class DrivingAids
     }
 
     /// <summary>A steel bollard with a yellow top.</summary>
-    public static GameObject Bollard(GameObject parent, Vector3 position)
+    public static GameObject Bollard(GameObject parent, Vector3 position, float heading)
     {
-        var root = Piece.Root(parent, "Bollard", position, 0);
+        var root = Piece.Root(parent, "Bollard", position, heading);
         var parts = new Parts();
         parts.Post(Vector3.Zero, 0.11f, 0.8f, Tint.Steel, 10);
         parts.Post(new Vector3(0, 0.8f, 0), 0.115f, 0.25f, Tint.SignalYellow, 10);

@@ -14,10 +14,10 @@ public static class Greenery
     public const int BushQuality = 2;
 
     /// <summary>A broadleaf tree: a trunk under a few faceted crowns, 6 to 10 m tall.</summary>
-    public static GameObject Tree(GameObject parent, Vector3 position, int seed)
+    public static GameObject Tree(GameObject parent, Vector3 position, float heading, int seed)
     {
         var r = new WorldRandom(seed);
-        var root = Piece.Root(parent, "Tree", position, r.Range(0f, 360f));
+        var root = Piece.Root(parent, "Tree", position, heading);
         var parts = new Parts();
         float trunk = r.Range(2.2f, 3.4f);
         float crown = r.Range(2.2f, 3.2f);
@@ -34,10 +34,10 @@ public static class Greenery
     }
 
     /// <summary>A conifer: stacked faceted cones, 7 to 12 m tall.</summary>
-    public static GameObject Pine(GameObject parent, Vector3 position, int seed)
+    public static GameObject Pine(GameObject parent, Vector3 position, float heading, int seed)
     {
         var r = new WorldRandom(seed);
-        var root = Piece.Root(parent, "Pine", position, r.Range(0f, 360f));
+        var root = Piece.Root(parent, "Pine", position, heading);
         var parts = new Parts();
         float height = r.Range(7f, 12f);
         float width = height * r.Range(0.24f, 0.3f);
@@ -55,10 +55,10 @@ public static class Greenery
     }
 
     /// <summary>A low round bush, about a metre high.</summary>
-    public static GameObject Bush(GameObject parent, Vector3 position, int seed)
+    public static GameObject Bush(GameObject parent, Vector3 position, float heading, int seed)
     {
         var r = new WorldRandom(seed);
-        var root = Piece.Root(parent, "Bush", position, r.Range(0f, 360f));
+        var root = Piece.Root(parent, "Bush", position, heading);
         var parts = new Parts();
         var leaves = Tint.Scale(r.Pick([Tint.Leaves, Tint.DarkLeaves, Tint.LightLeaves]), r.Range(0.85f, 1.05f));
         for (int i = r.Range(1, 4); i > 0; i--)
@@ -79,8 +79,8 @@ public static class Greenery
         for (int i = 0; i < count; i++)
         {
             var at = new Vector3(r.Range(-0.4f, 0.4f), 0, i * spacing + r.Range(-0.5f, 0.5f));
-            if (pines) Pine(root, at, r.Range(0, int.MaxValue));
-            else Tree(root, at, r.Range(0, int.MaxValue));
+            if (pines) Pine(root, at, r.Range(0f, 360f), r.Range(0, int.MaxValue));
+            else Tree(root, at, r.Range(0f, 360f), r.Range(0, int.MaxValue));
         }
         return root;
     }

@@ -21,11 +21,11 @@ public static class Ground
     /// A flat grass plane at the height of <paramref name="center"/>, with a solid slab under it that
     /// trucks drive on. Large-scale shading breaks up the texture's repeats.
     /// </summary>
-    public static GameObject Terrain(GameObject parent, Vector3 center, Vector2 size, int seed = 1)
+    public static GameObject Terrain(GameObject parent, Vector3 center, float heading, Vector2 size, int seed = 1)
     {
         Piece.RequirePositive(size.X, "terrain width");
         Piece.RequirePositive(size.Y, "terrain depth");
-        var root = Piece.Root(parent, "Terrain", center, 0);
+        var root = Piece.Root(parent, "Terrain", center, heading);
         var parts = new Parts();
         parts.Add(Palette.Grass, Meadow(size, seed), Matrix4x4.Identity, Color.White, castsShadows: false);
         parts.AttachTo(root);
@@ -81,7 +81,7 @@ public static class Ground
             parts.Mark(new Vector3(0, lift, z), new Vector2(size.X, width), joint);
     }
 
-    internal static Color Colour(Surface surface) => surface switch
+    static Color Colour(Surface surface) => surface switch
     {
         Surface.Concrete => Tint.Concrete,
         Surface.Asphalt => Tint.Asphalt,

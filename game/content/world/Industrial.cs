@@ -106,10 +106,10 @@ public static class Industrial
     }
 
     /// <summary>A brick chimney stack with red and white bands at the top.</summary>
-    public static GameObject Chimney(GameObject parent, Vector3 position, float height = 45)
+    public static GameObject Chimney(GameObject parent, Vector3 position, float heading, float height = 45)
     {
         Piece.RequirePositive(height, nameof(height));
-        var root = Piece.Root(parent, "Chimney", position, 0);
+        var root = Piece.Root(parent, "Chimney", position, heading);
         var parts = new Parts();
         float bottom = height * 0.055f, top = height * 0.035f;
         parts.Box(Palette.Brick, new Vector3(0, 2, 0), new Vector3(bottom * 2 + 2, 4, bottom * 2 + 2), Color.White, tile: 2.4f);

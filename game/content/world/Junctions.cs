@@ -26,7 +26,7 @@ public static class Junctions
         Surface(parts, w);
         // The through road's far edge line carries on; the branch gives way.
         parts.Mark(new Vector3(-half + EdgeInset(w), Roads.SurfaceHeight + Roads.PaintLift, 0), new Vector2(LineWidth, w), Tint.LinePaint);
-        GiveWay(parts, half, 90, w);
+        GiveWay(parts, 90, w);
         if (pavements)
         {
             float p = Roads.PavementWidth;
@@ -45,8 +45,8 @@ public static class Junctions
         var parts = new Parts();
         float w = Roads.Width(lanes), half = w * 0.5f;
         Surface(parts, w);
-        GiveWay(parts, half, 90, w);
-        GiveWay(parts, half, 270, w);
+        GiveWay(parts, 90, w);
+        GiveWay(parts, 270, w);
         if (pavements)
         {
             float p = Roads.PavementWidth;
@@ -86,7 +86,7 @@ public static class Junctions
         }
         parts.AttachTo(root);
         for (int i = 0; i < 5; i++)
-            Greenery.Bush(root, Piece.Direction(i * 72) * island * 0.45f + new Vector3(0, Kerbs.Top * 2, 0), 300 + i);
+            Greenery.Bush(root, Piece.Direction(i * 72) * island * 0.45f + new Vector3(0, Kerbs.Top * 2, 0), i * 72, 300 + i);
         float core = island * 1.2f;
         Piece.Solid(root, new Vector3(0, 0.5f, 0), new Vector3(core, 1, core));
         return root;
@@ -100,9 +100,9 @@ public static class Junctions
     static void Surface(Parts parts, float w) =>
         parts.Add(Palette.Ground, MeshBuilder.Plane(new Vector2(w, w), 1, 1, new Vector2(w, w) / 7), Piece.At(new Vector3(0, Roads.SurfaceHeight, 0)), JunctionAsphalt, castsShadows: false);
 
-    /// <summary>A dashed line across the arm leaving at <paramref name="facing"/>, at the junction's edge.</summary>
-    static void GiveWay(Parts parts, float half, float facing, float w) =>
-        GiveWayAt(parts, Piece.At(Vector3.Zero, facing), half - 0.4f, w * 0.5f);
+    /// <summary>A dashed line across the arm leaving a square junction <paramref name="w"/> wide at <paramref name="facing"/>, at its edge.</summary>
+    static void GiveWay(Parts parts, float facing, float w) =>
+        GiveWayAt(parts, Piece.At(Vector3.Zero, facing), w * 0.5f - 0.4f, w * 0.5f);
 
     static void GiveWayAt(Parts parts, Matrix4x4 turn, float distance, float halfWidth)
     {

@@ -16,7 +16,7 @@ public readonly record struct Lighting(
     /// <summary>Low warm sun, long shadows, golden haze.</summary>
     public static Lighting LateAfternoon { get; } = new(
         new Vector3(0.82f, -0.34f, 0.3f), new Color(255, 204, 150, 255), 1.1f,
-        new Color(112, 108, 128, 255), new Color(236, 196, 160, 255), new Color(96, 120, 176, 255), 0.4f);
+        new Color(132, 124, 140, 255), new Color(236, 196, 160, 255), new Color(96, 120, 176, 255), 0.4f);
 
     /// <summary>Grey, soft and flat: weak sun, strong ambient, near fog.</summary>
     public static Lighting Overcast { get; } = new(

@@ -25,8 +25,6 @@ internal sealed class Parts
         return made;
     }
 
-    public bool IsEmpty => _groups.Count == 0;
-
     public void Add(Material material, MeshData mesh, Matrix4x4 at, Color tint, bool castsShadows = true, int minimumQuality = 0) =>
         For(material, castsShadows, minimumQuality).Append(mesh, at, tint);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Platform.Core;
+using Haulport.Platform.Rendering;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Content.World;
@@ -25,15 +26,15 @@ public static class Roads
     public const float PaintLift = 0.025f;
 
     const float DashPeriod = 8;
-    const float KerbStoneWidth = 0.25f;
 
     public static float Width(int lanes) => lanes * LaneWidth;
 
     public static GameObject Straight(GameObject parent, Vector3 start, float heading, float length, int lanes = 2, bool pavements = false)
     {
         Piece.RequirePositive(length, nameof(length));
+        var surface = Palette.RoadFor(lanes);
         var root = Piece.Root(parent, "Road", start, heading);
-        Build(root, RoadPath.Straight(length), lanes, pavements);
+        Build(root, RoadPath.Straight(length), surface, lanes, pavements);
         return root;
     }
 
@@ -46,8 +47,9 @@ public static class Roads
             throw new ArgumentOutOfRangeException(nameof(radius), radius, $"A {lanes}-lane bend needs a radius above {radius - inner + 0.5f:0.#} m so its inside edge does not fold over.");
         if (angle == 0 || MathF.Abs(angle) > 180 || !float.IsFinite(angle))
             throw new ArgumentOutOfRangeException(nameof(angle), angle, "A bend turns by a non-zero angle of at most 180 degrees.");
+        var surface = Palette.RoadFor(lanes);
         var root = Piece.Root(parent, "Road bend", start, heading);
-        Build(root, RoadPath.Arc(radius, angle), lanes, pavements);
+        Build(root, RoadPath.Arc(radius, angle), surface, lanes, pavements);
         return root;
     }
 
@@ -82,11 +84,11 @@ public static class Roads
         return root;
     }
 
-    static void Build(GameObject root, PathPoint[] path, int lanes, bool pavements)
+    static void Build(GameObject root, PathPoint[] path, Material surface, int lanes, bool pavements)
     {
         var parts = new Parts();
         float half = Width(lanes) * 0.5f;
-        parts.Add(Palette.RoadFor(lanes), Shapes.Ribbon(path, -half, half, SurfaceHeight, 0, 1, DashPeriod), Matrix4x4.Identity, Color.White, castsShadows: false);
+        parts.Add(surface, Shapes.Ribbon(path, -half, half, SurfaceHeight, 0, 1, DashPeriod), Matrix4x4.Identity, Color.White, castsShadows: false);
         if (pavements)
         {
             Kerbs.Strip(parts, path, -half - PavementWidth, -half, kerbOnLeft: false, kerbOnRight: true);

@@ -29,14 +29,16 @@ public static class Showcase
     static void Landscape(GameObject world)
     {
         float west = RiverX - RiverWidth * 0.5f, east = RiverX + RiverWidth * 0.5f;
-        Ground.Terrain(world, new Vector3((east + Shore) * 0.5f, 0, 0), new Vector2(Shore - east, Reach * 2), seed: 1);
-        Ground.Terrain(world, new Vector3((west - 700) * 0.5f, 0, 0), new Vector2(west + 700, Reach * 2), seed: 2);
+        Ground.Terrain(world, new Vector3((east + Shore) * 0.5f, 0, 0), 0, new Vector2(Shore - east, Reach * 2), seed: 1);
+        Ground.Terrain(world, new Vector3((west - 700) * 0.5f, 0, 0), 0, new Vector2(west + 700, Reach * 2), seed: 2);
         Water.River(world, new Vector3(RiverX, 0, -Reach), 0, Reach * 2, RiverWidth);
-        Water.Sea(world, new Vector3(Shore + 300, 0, 0), new Vector2(600, Reach * 2));
+        Water.Sea(world, new Vector3(Shore + 300, 0, 0), 0, new Vector2(600, Reach * 2));
         Harbour.Quay(world, new Vector3(Shore, 0, -Reach), 0, Reach * 2, apron: 16);
         var r = new WorldRandom(5);
         foreach (var (x, z, w, d, h) in (ReadOnlySpan<(float, float, float, float, float)>)[(-420, 260, 220, 160, 26), (-560, -120, 260, 200, 34), (-120, 330, 200, 120, 18), (-380, -330, 180, 140, 22)])
             Countryside.Hill(world, new Vector3(x, 0, z), r.Range(0f, 90f), new Vector2(w, d), h, r.Range(0, 1000));
+        foreach (var (x, z, radius) in (ReadOnlySpan<(float, float, float)>)[(60, 70, 25), (-60, 70, 22), (40, -100, 30), (105, -75, 12), (-110, -70, 20), (-150, 60, 25), (80, 160, 40)])
+            Grove(world, new Vector3(x, 0, z), radius, r.Range(0, 1000));
     }
 
     static void Town(GameObject world)
@@ -69,7 +71,7 @@ public static class Showcase
         }
         for (float x = 16; x < 110; x += 16)
         {
-            Greenery.Tree(world, new Vector3(-x, Kerbs.Top, -kerb + 1.1f), (int)x);
+            Greenery.Tree(world, new Vector3(-x, Kerbs.Top, -kerb + 1.1f), x * 37, (int)x);
             StreetFurniture.StreetLamp(world, new Vector3(x + 6, Kerbs.Top, kerb - 0.6f), 180);
         }
         StreetFurniture.BusStop(world, new Vector3(kerb - 1.1f, Kerbs.Top, -30), 270);
@@ -88,15 +90,17 @@ public static class Showcase
         DrivingAids.GuideArrows(world, lot + new Vector3(26, 0, 24), 225, 4, 6);
         DrivingAids.GuideArrow(world, lot + new Vector3(-6, 0, 10), 180, floating: true);
         for (int i = 0; i < 10; i++)
-            DrivingAids.Cone(world, lot + new Vector3(-30 + i * 3, 0, 14));
+            DrivingAids.Cone(world, lot + new Vector3(-30 + i * 3, 0, 14), 0);
         for (int i = 0; i < 6; i++)
             DrivingAids.Barrier(world, lot + new Vector3(-37, 0, -26 + i * 3.1f), 0);
         for (int i = 0; i < 5; i++)
-            DrivingAids.Bollard(world, new Vector3(-16 - i * 2, Kerbs.Top, -Roads.LaneWidth - Roads.PavementWidth + 0.4f));
+            DrivingAids.Bollard(world, new Vector3(-16 - i * 2, Kerbs.Top, -Roads.LaneWidth - Roads.PavementWidth + 0.4f), 0);
         DrivingAids.CheckpointArch(world, new Vector3(0, 0, -60), 180, Roads.Width(2) + 2);
         Greenery.Row(world, lot + new Vector3(-39, 0, -28), 0, 8, 7, 21);
+        for (int i = 0; i < 3; i++)
+            StreetFurniture.StreetLamp(world, lot + new Vector3(-30 + i * 30, 0, -30.5f), 0, 9);
         for (int i = 0; i < 8; i++)
-            Greenery.Bush(world, lot + new Vector3(-30 + i * 8, 0, -31), 40 + i);
+            Greenery.Bush(world, lot + new Vector3(-30 + i * 8, 0, -31), i * 50, 40 + i);
     }
 
     static void Yard(GameObject world)
@@ -119,7 +123,7 @@ public static class Showcase
         Cargo.Container(world, new Vector3(140, 0, 6), 90, 2);
         Industrial.OilTank(world, new Vector3(132, 0, -66), 0, 5, 9, seed: 2);
         Industrial.OilTank(world, new Vector3(146, 0, -68), 0, 4, 7, seed: 3);
-        Industrial.Chimney(world, new Vector3(132, 0, 70), 42);
+        Industrial.Chimney(world, new Vector3(132, 0, 70), 0, 42);
         Industrial.FuelStation(world, new Vector3(62, 0, -34), 270, seed: 4);
         // A trailer's worth of pallets waiting at the first dock.
         var dock = Child(shed, "Dock 1").Transform;
@@ -153,23 +157,44 @@ public static class Showcase
         Roads.Straight(world, pose.Position, pose.Heading, 300);
         float z = pose.Position.Z;
 
-        Countryside.Strips(world, new Vector3(-190, 0, z + 60), 0, new Vector2(90, 80), 4, seed: 3);
-        Countryside.Field(world, new Vector3(-190, 0, z - 45), 90, new Vector2(50, 90), Crop.Wheat);
+        // East of the river: strips to the north, wheat to the south, fenced along the bend.
+        Countryside.Strips(world, new Vector3(-187, 0, z + 60), 0, new Vector2(90, 80), 4, seed: 3);
+        Countryside.Field(world, new Vector3(-189, 0, z - 62), 90, new Vector2(40, 90), Crop.Wheat);
+        Fences.Wooden(world, new Vector3(-141, 0, z + 20), 0, 80);
+        Fences.Wooden(world, new Vector3(-143, 0, z - 41), 180, 42);
+        Greenery.Row(world, new Vector3(-232, 0, z + 110), 90, 9, 10, 41, pines: true);
+        // West of it: a farmyard by the road, rapeseed behind, strips across the road.
+        Countryside.Field(world, new Vector3(-360, 0, z + 45), 0, new Vector2(120, 60), Crop.Rapeseed);
         Countryside.Strips(world, new Vector3(-340, 0, z - 50), 90, new Vector2(60, 120), 3, seed: 8);
-        Countryside.Field(world, new Vector3(-340, 0, z + 45), 0, new Vector2(120, 60), Crop.Rapeseed);
-        Fences.Wooden(world, new Vector3(-144, 0, z + 12), 0, 90);
-        Fences.Wooden(world, new Vector3(-144, 0, z - 12), 180, 80);
-        Fences.Wooden(world, new Vector3(-270, 0, z + 12), 270, 130);
-        Countryside.Barn(world, new Vector3(-300, 0, z - 28), 0, seed: 2);
+        Countryside.Barn(world, new Vector3(-282, 0, z + 28), 180, seed: 2);
+        Fences.Wooden(world, new Vector3(-268, 0, z + 11), 270, 132);
         for (int i = 0; i < 7; i++)
-            Countryside.HayBale(world, new Vector3(-285 + i * 2.2f, 0, z - 18 - (i % 2) * 1.6f), 0, round: i % 3 != 0);
+            Countryside.HayBale(world, new Vector3(-298 + i * 2.2f, 0, z + 15 + (i % 2) * 1.6f), 0, round: i % 3 != 0);
+        Greenery.Row(world, new Vector3(-280, 0, z - 90), 270, 12, 12, 42);
         var r = new WorldRandom(31);
         for (int i = 0; i < 14; i++)
-            Countryside.Rock(world, new Vector3(r.Range(-235f, -140f), 0, z + r.Sign() * r.Range(9f, 14f)), r.Range(0.6f, 1.8f), i);
-        Greenery.Row(world, new Vector3(-236, 0, z + 110), 90, 9, 10, 41, pines: true);
-        Greenery.Row(world, new Vector3(-280, 0, z - 90), 270, 12, 12, 42);
+            Countryside.Rock(world, new Vector3(r.Range(-400f, -300f), 0, z + r.Sign() * r.Range(7f, 10f)), r.Range(0f, 360f), r.Range(0.6f, 1.8f), i);
+        // Along the river banks, clear of the road.
         for (int i = 0; i < 16; i++)
-            Greenery.Tree(world, new Vector3(RiverX + r.Sign() * r.Range(12f, 20f), 0, z + r.Range(-150f, 150f)), 60 + i);
+        {
+            float along = r.Range(12f, 160f) * r.Sign();
+            Greenery.Tree(world, new Vector3(RiverX + r.Sign() * r.Range(11f, 13f), 0, z + along), r.Range(0f, 360f), 60 + i);
+        }
+    }
+
+    /// <summary>A loose clump of trees and bushes.</summary>
+    static void Grove(GameObject world, Vector3 centre, float radius, int seed)
+    {
+        var r = new WorldRandom(seed);
+        int trees = (int)(radius * 0.5f);
+        for (int i = 0; i < trees; i++)
+        {
+            var at = centre + Piece.Direction(r.Range(0f, 360f)) * radius * MathF.Sqrt(r.Value());
+            if (r.Chance(0.3f)) Greenery.Pine(world, at, r.Range(0f, 360f), r.Range(0, 1000));
+            else Greenery.Tree(world, at, r.Range(0f, 360f), r.Range(0, 1000));
+        }
+        for (int i = 0; i < trees; i++)
+            Greenery.Bush(world, centre + Piece.Direction(r.Range(0f, 360f)) * radius * 1.1f * MathF.Sqrt(r.Value()), r.Range(0f, 360f), r.Range(0, 1000));
     }
 
     static GameObject Child(GameObject piece, string name)

@@ -9,7 +9,7 @@ public static class Tint
 
     public static readonly Color RoadAsphalt = C(70, 72, 76);
     public static readonly Color Asphalt = C(76, 78, 82);
-    public static readonly Color Concrete = C(182, 180, 172);
+    public static readonly Color Concrete = C(172, 170, 163);
     public static readonly Color DarkConcrete = C(140, 138, 132);
     public static readonly Color Gravel = C(156, 146, 128);
     public static readonly Color Sand = C(222, 204, 158);

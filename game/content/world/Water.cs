@@ -17,11 +17,11 @@ public static class Water
     const float BankRun = 3;
 
     /// <summary>A sheet of water at <paramref name="level"/> metres (below the quay by default).</summary>
-    public static GameObject Sea(GameObject parent, Vector3 center, Vector2 size, float level = SeaLevel)
+    public static GameObject Sea(GameObject parent, Vector3 center, float heading, Vector2 size, float level = SeaLevel)
     {
         Piece.RequirePositive(size.X, "water width");
         Piece.RequirePositive(size.Y, "water depth");
-        var root = Piece.Root(parent, "Water", center, 0);
+        var root = Piece.Root(parent, "Water", center, heading);
         var parts = new Parts();
         var cells = new Vector2(MathF.Ceiling(size.X / 25), MathF.Ceiling(size.Y / 25));
         parts.Add(Palette.Water, MeshBuilder.Plane(size, (int)cells.X, (int)cells.Y, size / 30), Piece.At(new Vector3(0, level, 0)), Color.White, castsShadows: false);

@@ -39,7 +39,7 @@ static class Level00
     static void Build(LevelSite site)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(60, 0, 80), new Vector2(520, 520), seed: 3);
+        Ground.Terrain(root, new Vector3(60, 0, 80), 0, new Vector2(520, 520), seed: 3);
         Roads.Straight(root, new Vector3(0, 0, -40), 0, 160, pavements: true);
         Roads.Curve(root, new Vector3(0, 0, 120), 0, Radius, 90, pavements: true);
         Roads.Straight(root, new Vector3(Radius, 0, 140), 90, 90, pavements: true);

@@ -6,3 +6,4 @@ FrameCost.Run();
 DrivingFigures.Run();
 FramePacing.Run();
 StartupTime.Run();
+GameplayFrameCost.Run();

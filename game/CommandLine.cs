@@ -20,6 +20,7 @@ public sealed record GameOptions
     public string? FrameLog { get; init; }
     public string? Screenshot { get; init; }
     public string? InputScript { get; init; }
+    public bool Autoplay { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
@@ -31,7 +32,7 @@ public static class CommandLine
     public const string Usage =
         "usage: haulport [--data-dir DIR] [--headless [--fast]] [--frames N] [--seconds S] [--scene NAME] " +
         "[--level N] [--truck K] [--mode cargo|parking|container] [--memory-mb N] [--frame-log FILE] " +
-        "[--screenshot FILE] [--input-script FILE] [--window WxH] [--fullscreen]\n" +
+        "[--screenshot FILE] [--input-script FILE] [--autoplay] [--window WxH] [--fullscreen]\n" +
         "       haulport prefs list | prefs set KEY int|float|string VALUE | prefs reset   [--data-dir DIR]";
 
     public sealed class Error(string message) : Exception(message);
@@ -61,6 +62,7 @@ public static class CommandLine
                 "--frame-log" => o with { FrameLog = NonEmpty(name, Value()) },
                 "--screenshot" => o with { Screenshot = NonEmpty(name, Value()) },
                 "--input-script" => o with { InputScript = NonEmpty(name, Value()) },
+                "--autoplay" => o with { Autoplay = true },
                 "--window" => WindowSize(o, name, Value()),
                 "--fullscreen" => o with { Fullscreen = true },
                 _ => throw new Error($"unknown option '{name}'"),

@@ -10,6 +10,7 @@ using Haulport.Platform.Storage;
 using Haulport.Platform.Time;
 using Haulport.Platform.Window;
 using Haulport.Scenes;
+using Haulport.Scenes.Gameplay;
 
 namespace Haulport;
 
@@ -97,6 +98,7 @@ public static class GameHost
     {
         if (options.Level is int level) levelselection02.LevelNO = level;
         if (options.Truck is int truck) VehicleSelection._index = truck;
+        GameplaySettings.Autoplay = options.Autoplay;
         switch (options.Mode)
         {
             case GameMode.Cargo or GameMode.Parking: levelselection02.CarierMode = true; break;

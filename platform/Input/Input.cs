@@ -11,9 +11,11 @@ namespace Haulport.Platform.Input;
 /// </summary>
 public sealed class Input
 {
+    /// <summary>Stick positions nearer the middle than this read as 0 on the virtual axes.</summary>
+    public const float StickDeadZone = 0.2f;
+
     const float AxisSensitivity = 3f;   // units per second towards the pressed direction
     const float AxisGravity = 3f;       // units per second back to rest
-    const float StickDeadZone = 0.2f;
     const float MouseAxisPerPixel = 0.1f;
 
     readonly IInputBackend? _backend;

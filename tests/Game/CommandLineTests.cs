@@ -9,12 +9,12 @@ public class CommandLineTests
         {
             "--data-dir", "d", "--headless", "--fast", "--frames", "30", "--seconds", "1.5", "--scene", "gameplay",
             "--level", "29", "--truck", "2", "--mode", "container", "--memory-mb", "3000", "--frame-log", "f.log",
-            "--input-script", "in.txt", "--window", "1600x900", "--fullscreen",
+            "--input-script", "in.txt", "--autoplay", "--window", "1600x900", "--fullscreen",
         });
         Assert.Equal(new GameOptions
         {
             DataDir = "d", Headless = true, Fast = true, Frames = 30, Seconds = 1.5, Scene = "gameplay", Level = 29, Truck = 2,
-            Mode = GameMode.Container, MemoryMb = 3000, FrameLog = "f.log", InputScript = "in.txt", WindowWidth = 1600,
+            Mode = GameMode.Container, MemoryMb = 3000, FrameLog = "f.log", InputScript = "in.txt", Autoplay = true, WindowWidth = 1600,
             WindowHeight = 900, Fullscreen = true,
         }, o);
     }

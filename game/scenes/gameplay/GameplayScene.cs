@@ -29,11 +29,15 @@ static class GameplayScene
         (VehicleSpec.Heavy, new Color(236, 178, 30, 255)),
     };
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, LevelCatalog.Find(levelselection02.LevelNO));
+
+    /// <summary>The scene with <paramref name="plan"/> as the selected level's plan (null for a level with nothing to drive).</summary>
+    internal static void Build(Scene scene, LevelPlan? plan)
     {
-        scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
         int selected = levelselection02.LevelNO;
-        var plan = LevelCatalog.Find(selected);
+        if (plan is not null && plan.Number != selected)
+            throw new ArgumentException($"The plan is level {plan.Number}'s but level {selected} is selected: set levelselection02.LevelNO to the plan's number.", nameof(plan));
+        scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
 
         var game = scene.CreateObject("gameplay02").AddComponent(new gameplay02());
         var sounds = GameContent.Sounds;
@@ -57,6 +61,18 @@ static class GameplayScene
         GameplayUi.Build(scene, game, view);
         Levels(scene, game, selected, plan);
         HarbourPlaceholders(scene, game);
+        if (GameplaySettings.Autoplay) AddAutopilot(scene, game, selected, plan);
+    }
+
+    /// <summary>Made last, so its first frame comes after the controller has placed the truck.</summary>
+    static void AddAutopilot(Scene scene, gameplay02 game, int selected, LevelPlan? plan)
+    {
+        if (plan is null)
+        {
+            scene.Engine.Log.Debug($"Autoplay: level {selected} has no route to drive (the crane stages have none, nor do levels not built yet)");
+            return;
+        }
+        scene.CreateObject("Autopilot").AddComponent(new Haulport.Autopilot.Autopilot { Game = game, Plan = plan });
     }
 
     static GameObject Truck(Scene scene, gameplay02 game, DrivingControls controls, VehicleSpec design, Color paint, int index)
@@ -87,7 +103,10 @@ static class GameplayScene
         for (int i = 0; i < 30; i++) roots[i] = scene.CreateObject($"levels[{i}]", active: false);
         game.levels = roots;
 
+        // Only the selected level is built: its start slot takes its plan's start. The driven container
+        // levels 24, 26 and 28 start from slots 21 to 23, so the slot is the level's aid index.
         var slots = Enumerable.Range(0, 30).Select(i => LevelCatalog.StartOf(i)).ToArray();
+        if (plan is not null && LevelAids.AidIndex(plan.Number) is int slot) slots[slot] = plan.Start;
         game.Start_pos1 = Slots(scene, "Start_pos1", slots);
         game.Start_pos2 = Slots(scene, "Start_pos2", slots);
         game.Start_pos3 = Slots(scene, "Start_pos3", slots);

@@ -1,0 +1,11 @@
+namespace Haulport.Scenes.Gameplay;
+
+/// <summary>
+/// Choices for the gameplay scene that hold for the whole run, like the level selections: the host
+/// sets them from the command line before the first scene, and the scene's builder reads them.
+/// </summary>
+static class GameplaySettings
+{
+    /// <summary>The autopilot drives every driven level that is loaded (--autoplay).</summary>
+    public static bool Autoplay;
+}

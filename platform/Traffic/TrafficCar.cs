@@ -29,6 +29,9 @@ public sealed class TrafficCar : Script
     /// <summary>Height of the sensor rays above the car's origin (its wheels' contact with the road).</summary>
     public float SensorHeight = 0.7f;
 
+    /// <summary>How far above the sensor height the second row of rays looks.</summary>
+    const float TrailerDeckRise = 0.8f;
+
     /// <summary>The look-ahead point is this many seconds of driving ahead, at least <see cref="MinLookAhead"/> metres.</summary>
     public float LookAheadTime = 0.6f;
     public float MinLookAhead = 4;
@@ -219,9 +222,11 @@ public sealed class TrafficCar : Script
             if (length < 1e-3f) break;
             var direction = leg / length;
             var side = new Vector3(direction.Z, 0, -direction.X) * halfWidth;
+            // Two heights: a trailer's box rides above a car's bonnet, with only wheels and legs below it.
+            for (int level = 0; level < 2; level++)
             for (int lane = -1; lane <= 1; lane++)
             {
-                var origin = from + side * lane;
+                var origin = from + side * lane + new Vector3(0, level * TrailerDeckRise, 0);
                 if (_physics.RayCast(origin, direction, length, out var hit, self) && IsPlayers(hit.GameObject))
                     nearest = MathF.Min(nearest, covered + hit.Distance);
             }

@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Haulport.Platform.Ui;
 
-/// <summary>A string kept together with its zero-terminated UTF-8 form, so drawing it every frame encodes nothing.</summary>
+/// <summary>
+/// A string kept together with its zero-terminated UTF-8 form, so drawing it every frame encodes
+/// nothing. The buffer only grows, so a label that changes often (a speedometer) stops allocating.
+/// </summary>
 public sealed class UiText
 {
     string _value = "";
@@ -18,8 +21,10 @@ public sealed class UiText
             value ??= "";
             if (value == _value) return;
             _value = value;
-            _utf8 = new byte[Encoding.UTF8.GetByteCount(value) + 1];
+            int length = Encoding.UTF8.GetByteCount(value);
+            if (length + 1 > _utf8.Length) _utf8 = new byte[Math.Max(length + 1, 32)];
             Encoding.UTF8.GetBytes(value, _utf8);
+            _utf8[length] = 0;
         }
     }
 

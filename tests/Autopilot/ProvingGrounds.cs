@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.World;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay.Levels;

@@ -47,7 +47,7 @@ static class Level00
         float kerb = Roads.Width(2) / 2 + Roads.PavementWidth;
         Buildings.Row(root, new Vector3(kerb + 0.5f, 0, -40), 0, 150, seed: 11, BuildingStyle.Brick, BuildingStyle.Shop, BuildingStyle.Office);
         Buildings.Row(root, new Vector3(-kerb - 0.5f, 0, 160), 180, 190, seed: 12, BuildingStyle.Office, BuildingStyle.Shop, BuildingStyle.Brick);
-        Buildings.Row(root, new Vector3(Radius + 10, 0, 140 + kerb + 0.5f), 90, 70, seed: 13, BuildingStyle.House, BuildingStyle.Shop);
+        Buildings.Row(root, new Vector3(100, 0, 140 + kerb + 0.5f), 270, 70, seed: 13, BuildingStyle.House, BuildingStyle.Shop);
         Greenery.Row(root, new Vector3(30, 0, 140 - kerb - 1), 90, 6, 12, seed: 5);
         for (float z = 0; z < 120; z += 25) StreetFurniture.StreetLamp(root, new Vector3(Roads.Width(2) / 2 + 0.6f, 0, z), 270);
 

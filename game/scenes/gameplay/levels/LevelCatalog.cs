@@ -9,6 +9,16 @@ static class LevelCatalog
     static readonly Dictionary<int, Func<LevelPlan>> Plans = new()
     {
         [0] = Level00.Plan,
+        [10] = Level10.Plan,
+        [11] = Level11.Plan,
+        [12] = Level12.Plan,
+        [13] = Level13.Plan,
+        [14] = Level14.Plan,
+        [15] = Level15.Plan,
+        [16] = Level16.Plan,
+        [17] = Level17.Plan,
+        [18] = Level18.Plan,
+        [19] = Level19.Plan,
     };
 
     public static LevelPlan? Find(int level) => Plans.TryGetValue(level, out var plan) ? plan() : null;

@@ -14,4 +14,9 @@ public readonly record struct Pose(Vector3 Position, float Heading)
 
     /// <summary>The pose <paramref name="distance"/> metres straight ahead.</summary>
     public Pose Ahead(float distance) => this with { Position = Position + Forward * distance };
+
+    /// <summary>The pose <paramref name="distance"/> metres to the right (negative: left).</summary>
+    public Pose Beside(float distance) => this with { Position = Position + Right * distance };
+
+    public Pose Turned(float degrees) => this with { Heading = Heading + degrees };
 }

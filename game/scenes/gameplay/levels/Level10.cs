@@ -28,7 +28,7 @@ static class Level10
     static void Build(LevelSite site, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(30, 0, 60), new Vector2(440, 440), seed: 10);
+        Ground.Terrain(root, new Vector3(30, 0, 60), 0, new Vector2(440, 440), seed: 10);
         Roads.Straight(root, new Vector3(0, 0, -60), 0, 124);
         for (float z = -40; z < 60; z += 20) StreetFurniture.StreetLamp(root, new Vector3(-Roads.LaneWidth - 0.8f, 0, z), 90);
         Greenery.Row(root, new Vector3(-9, 0, -50), 0, 8, 11, seed: 101);
@@ -61,7 +61,7 @@ static class Level10
         Industrial.Warehouse(root, new Vector3(44, 0, 20), 270, docks: 3, seed: 11);
         Industrial.OilTank(root, new Vector3(85, 0, 110), 0, 6, 11, seed: 10);
         Industrial.OilTank(root, new Vector3(86, 0, 130), 0, 5, 8, seed: 11);
-        Industrial.Chimney(root, new Vector3(110, 0, 160), 44);
+        Industrial.Chimney(root, new Vector3(110, 0, 160), 0, 44);
         Greenery.Row(root, new Vector3(-38, 0, 60), 0, 9, 10, seed: 104, pines: true);
         Greenery.Row(root, new Vector3(-28, 0, 150), 90, 9, 11, seed: 105);
         Countryside.Hill(root, new Vector3(-60, 0, 230), 20, new Vector2(200, 120), 24, seed: 10);

@@ -37,7 +37,7 @@ static class Level11
     static void Build(LevelSite site, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(0, 0, 50), new Vector2(440, 440), seed: 11);
+        Ground.Terrain(root, new Vector3(0, 0, 50), 0, new Vector2(440, 440), seed: 11);
         Roads.Straight(root, new Vector3(15, 0, -110), 0, 80);
         Ground.Patch(root, new Vector3(0, 0, 50), 0, new Vector2(76, 160), Surface.Asphalt);
         Fences.Gate(root, new Vector3(15, 0, -30), 0, width: 10);
@@ -63,7 +63,7 @@ static class Level11
         Greenery.Row(root, new Vector3(45, 0, -30), 0, 14, 11, seed: 113);
         Greenery.Row(root, new Vector3(6, 0, -70), 0, 3, 12, seed: 114);
         Buildings.Row(root, new Vector3(60, 0, -60), 0, 150, seed: 115, BuildingStyle.Brick, BuildingStyle.House);
-        Industrial.Chimney(root, new Vector3(-70, 0, 170), 40);
+        Industrial.Chimney(root, new Vector3(-70, 0, 170), 0, 40);
         Countryside.Hill(root, new Vector3(40, 0, 230), 10, new Vector2(220, 110), 22, seed: 12);
     }
 }

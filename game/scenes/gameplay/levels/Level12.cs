@@ -28,7 +28,7 @@ static class Level12
     static void Build(LevelSite site, Pose start, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(20, 0, 40), new Vector2(440, 440), seed: 12);
+        Ground.Terrain(root, new Vector3(20, 0, 40), 0, new Vector2(440, 440), seed: 12);
         Ground.Patch(root, new Vector3(13, 0, 42.5f), 0, new Vector2(80, 135), Surface.Asphalt);
 
         // Three rows of parked rigs, cabs east, with the two aisles between them.
@@ -40,7 +40,7 @@ static class Level12
             TruckYard.Cones(root, start.Position + new Vector3(2.4f, 0, z), start.Position + new Vector3(2.4f, 0, z + 1.5f), 1.5f);
         foreach (float z in (ReadOnlySpan<float>)[60, 40, 20])
             foreach (float side in (ReadOnlySpan<float>)[-2.3f, 2.3f])
-                DrivingAids.Cone(root, spot.Position with { Z = z } + new Vector3(side, 0, 0), loose: false);
+                DrivingAids.Cone(root, spot.Position with { Z = z } + new Vector3(side, 0, 0), 0, loose: false);
 
         // The row of tractors at the south end, the gap in the middle.
         var bay = spot.Ahead(-0.6f);

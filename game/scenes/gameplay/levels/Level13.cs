@@ -42,7 +42,7 @@ static class Level13
     static void Build(LevelSite site, Pose corridor, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(25, 0, 90), new Vector2(460, 460), seed: 13);
+        Ground.Terrain(root, new Vector3(25, 0, 90), 0, new Vector2(460, 460), seed: 13);
         Roads.Straight(root, new Vector3(0, 0, -60), 0, 120);
         Greenery.Row(root, new Vector3(-8, 0, -40), 0, 8, 12, seed: 131, pines: true);
         Greenery.Row(root, new Vector3(10, 0, 20), 0, 3, 12, seed: 132);
@@ -74,7 +74,7 @@ static class Level13
         for (float z = 80; z < 200; z += 30) StreetFurniture.StreetLamp(root, new Vector3(-28, 0, z), 90, height: 9);
 
         Industrial.OilTank(root, new Vector3(110, 0, 120), 0, 7, 12, seed: 13);
-        Industrial.Chimney(root, new Vector3(120, 0, 200), 46);
+        Industrial.Chimney(root, new Vector3(120, 0, 200), 0, 46);
         Countryside.Hill(root, new Vector3(-150, 0, 120), 10, new Vector2(160, 220), 28, seed: 13);
         Greenery.Row(root, new Vector3(-36, 0, 70), 0, 13, 11, seed: 137);
     }

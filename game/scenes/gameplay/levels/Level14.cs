@@ -32,7 +32,7 @@ static class Level14
     static void Build(LevelSite site, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(60, 0, 80), new Vector2(460, 460), seed: 14);
+        Ground.Terrain(root, new Vector3(60, 0, 80), 0, new Vector2(460, 460), seed: 14);
         Roads.Straight(root, new Vector3(0, 0, -40), 0, 140);
         Roads.Curve(root, new Vector3(0, 0, 100), 0, Bend, 90);
         var yardRoad = Roads.CurveEnd(new Vector3(0, 0, 100), 0, Bend, 90);

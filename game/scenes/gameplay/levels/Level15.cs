@@ -34,7 +34,7 @@ static class Level15
     static void Build(LevelSite site, Pose gate, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(-40, 0, 80), new Vector2(460, 460), seed: 15);
+        Ground.Terrain(root, new Vector3(-40, 0, 80), 0, new Vector2(460, 460), seed: 15);
         Ground.Patch(root, new Vector3(-40, 0, 65), 0, new Vector2(140, 190), Surface.Concrete);
         Fences.Metal(root, new Vector3(30, 0, -30), 0, 190);
         Fences.Metal(root, new Vector3(-110, 0, -30), 0, 190);
@@ -67,7 +67,7 @@ static class Level15
 
         Industrial.OilTank(root, new Vector3(60, 0, 60), 0, 7, 11, seed: 15);
         Industrial.OilTank(root, new Vector3(62, 0, 84), 0, 6, 9, seed: 16);
-        Industrial.Chimney(root, new Vector3(80, 0, 150), 48);
+        Industrial.Chimney(root, new Vector3(80, 0, 150), 0, 48);
         Greenery.Row(root, new Vector3(-118, 0, 0), 0, 15, 11, seed: 151, pines: true);
         Countryside.Hill(root, new Vector3(-60, 0, 270), 0, new Vector2(300, 110), 30, seed: 15);
     }

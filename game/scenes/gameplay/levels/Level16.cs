@@ -38,7 +38,7 @@ static class Level16
     static void Build(LevelSite site, Pose fuel, Pose aisle, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(90, 0, 60), new Vector2(480, 460), seed: 16);
+        Ground.Terrain(root, new Vector3(90, 0, 60), 0, new Vector2(480, 460), seed: 16);
 
         // The motorway, and the slip road that bends off it into the services.
         Roads.Straight(root, new Vector3(-14, 0, -150), 0, 360, lanes: 4);

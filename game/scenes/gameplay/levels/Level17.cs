@@ -53,7 +53,7 @@ static class Level17
     static void Build(LevelSite site, Pose slalomEnd, Pose chicane, Pose gate, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(-20, 0, 100), new Vector2(460, 460), seed: 17);
+        Ground.Terrain(root, new Vector3(-20, 0, 100), 0, new Vector2(460, 460), seed: 17);
         Ground.Patch(root, new Vector3(-22.5f, 0, 87.5f), 0, new Vector2(115, 235), Surface.Concrete);
         Fences.Metal(root, new Vector3(35, 0, -30), 0, 235);
         Fences.Metal(root, new Vector3(-80, 0, -30), 0, 235);

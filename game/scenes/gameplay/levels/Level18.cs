@@ -40,7 +40,7 @@ static class Level18
     static void Build(LevelSite site, Pose uTurn, Pose lane, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(30, 0, 100), new Vector2(460, 460), seed: 18);
+        Ground.Terrain(root, new Vector3(30, 0, 100), 0, new Vector2(460, 460), seed: 18);
         Roads.Straight(root, new Vector3(0, 0, -50), 0, 110);
         Roads.Curve(root, new Vector3(0, 0, 60), 0, Bend, 90);
         Buildings.Row(root, new Vector3(-8, 0, 60), 180, 100, seed: 181, BuildingStyle.Brick, BuildingStyle.Office);
@@ -74,7 +74,7 @@ static class Level18
         Cargo.ContainerStack(root, new Vector3(85, 0, 150), 0, 2, 1, 2, seed: 188);
         for (float x = -20; x < 100; x += 30) StreetFurniture.StreetLamp(root, new Vector3(x, 0, 212), 180, height: 9);
         Industrial.OilTank(root, new Vector3(130, 0, 120), 0, 7, 12, seed: 18);
-        Industrial.Chimney(root, new Vector3(140, 0, 170), 42);
+        Industrial.Chimney(root, new Vector3(140, 0, 170), 0, 42);
         Greenery.Row(root, new Vector3(-28, 0, 225), 90, 12, 11, seed: 189, pines: true);
         Countryside.Hill(root, new Vector3(-130, 0, 160), 90, new Vector2(220, 140), 26, seed: 18);
     }

@@ -50,7 +50,7 @@ static class Level19
     static void Build(LevelSite site, Pose gate, Pose coneLane, Pose barrierLane, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(-20, 0, 120), new Vector2(480, 480), seed: 19);
+        Ground.Terrain(root, new Vector3(-20, 0, 120), 0, new Vector2(480, 480), seed: 19);
         Roads.Straight(root, new Vector3(0, 0, -60), 0, 105);
         Greenery.Row(root, new Vector3(-8, 0, 0), 0, 4, 11, seed: 191);
         Greenery.Row(root, new Vector3(10, 0, 5), 0, 3, 12, seed: 192, pines: true);
@@ -89,7 +89,7 @@ static class Level19
 
         Industrial.OilTank(root, new Vector3(75, 0, 140), 0, 8, 13, seed: 19);
         Industrial.OilTank(root, new Vector3(78, 0, 168), 0, 6, 10, seed: 20);
-        Industrial.Chimney(root, new Vector3(-120, 0, 250), 50);
+        Industrial.Chimney(root, new Vector3(-120, 0, 250), 0, 50);
         Greenery.Row(root, new Vector3(-88, 0, 60), 0, 18, 11, seed: 199, pines: true);
         Countryside.Hill(root, new Vector3(-20, 0, 360), 0, new Vector2(320, 120), 34, seed: 19);
     }

@@ -95,7 +95,7 @@ static class TruckYard
     {
         int gaps = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / spacing));
         for (int i = 0; i <= gaps; i++)
-            DrivingAids.Cone(parent, Vector3.Lerp(from, to, (float)i / gaps), loose: false);
+            DrivingAids.Cone(parent, Vector3.Lerp(from, to, (float)i / gaps), 0, loose: false);
     }
 
     /// <summary>
@@ -116,8 +116,8 @@ static class TruckYard
             for (; next <= along + length + 0.01f; next += spacing)
             {
                 var p = a + forward * (next - along);
-                if (left > 0) DrivingAids.Cone(parent, p - toRight * left, loose: false);
-                if (right > 0) DrivingAids.Cone(parent, p + toRight * right, loose: false);
+                if (left > 0) DrivingAids.Cone(parent, p - toRight * left, 0, loose: false);
+                if (right > 0) DrivingAids.Cone(parent, p + toRight * right, 0, loose: false);
             }
             along += length;
         }

@@ -9,6 +9,10 @@ static class LevelCatalog
     static readonly Dictionary<int, Func<LevelPlan>> Plans = new()
     {
         [0] = Level00.Plan,
+        [20] = Level20.Plan,
+        [24] = Level24.Plan,
+        [26] = Level26.Plan,
+        [28] = Level28.Plan,
     };
 
     public static LevelPlan? Find(int level) => Plans.TryGetValue(level, out var plan) ? plan() : null;

@@ -154,7 +154,7 @@ public class AutopilotTests(ITestOutputHelper output)
         Assert.True(Flat(route[0] - plan.Start.Position).Length() < 2, $"the route starts {Flat(route[0] - plan.Start.Position).Length():0.0} m from the start pose");
         Assert.True(Flat(route[^1] - plan.Parking.Position).Length() < 0.05f, $"the route ends {Flat(route[^1] - plan.Parking.Position).Length():0.00} m from the parking spot");
         for (int i = 1; i < route.Length; i++)
-            Assert.InRange(Flat(route[i] - route[i - 1]).Length(), 0.5f, 200);
+            Assert.InRange(Flat(route[i] - route[i - 1]).Length(), 0.5f, 300);   // longer is a typo, not a road
         Assert.All(plan.ReverseInto, leg => Assert.InRange(leg, 1, route.Length - 1));
         Assert.All(plan.Checkpoints, point => Assert.InRange(FromRoute(route, point), 0, 3));
 

@@ -19,12 +19,22 @@ static class LevelCatalog
         [17] = Level17.Plan,
         [18] = Level18.Plan,
         [19] = Level19.Plan,
+        [20] = Level20.Plan,
+        [24] = Level24.Plan,
+        [26] = Level26.Plan,
+        [28] = Level28.Plan,
     };
 
     public static LevelPlan? Find(int level) => Plans.TryGetValue(level, out var plan) ? plan() : null;
 
     public static IEnumerable<int> DrivenLevels => Plans.Keys.Order();
 
-    /// <summary>Where the trucks stand at a level's start; the crane stages park them out of the way.</summary>
-    public static Pose StartOf(int level) => Find(level)?.Start ?? new Pose(new Vector3(0, 0, -400), 0);
+    /// <summary>
+    /// Where the trucks stand in start slot <paramref name="slot"/>: the level of the same number's start,
+    /// except that the container levels 24, 26 and 28 start from slots 21 to 23 (their aid indices).
+    /// The crane stages park the trucks out of the way.
+    /// </summary>
+    public static Pose StartOf(int slot) => Find(LevelInSlot(slot))?.Start ?? new Pose(new Vector3(0, 0, -400), 0);
+
+    static int LevelInSlot(int slot) => slot switch { 21 => 24, 22 => 26, 23 => 28, _ => slot };
 }

@@ -68,42 +68,23 @@ public sealed partial class gameplay02
         TaggedSound("gameplaysound")?.Stop();
     }
 
-    public IEnumerator next()
-    {
-        Loading.SetActive(true);
-        Engine.Ads.HideBanner(BannerPosition.BottomLeft);
-        Engine.Ads.HideBanner(BannerPosition.TopRight);
-        yield return Wait.Seconds(2);
-        Engine.Ads.RequestInterstitial();
-        yield return Wait.Seconds(3);
-        Engine.Scenes.Load("Gameplay");
-    }
+    public IEnumerator next() => SceneChange("Gameplay", resetTime: false, loadingOffAtEnd: false, BannerPosition.BottomLeft, BannerPosition.TopRight);
 
-    public IEnumerator restart()
-    {
-        Engine.Time.TimeScale = 1;
-        Loading.SetActive(true);
-        Engine.Ads.HideBanner(BannerPosition.BottomLeft);
-        Engine.Ads.HideBanner(BannerPosition.TopRight);
-        yield return Wait.Seconds(2);
-        Engine.Ads.RequestInterstitial();
-        yield return Wait.Seconds(3);
-        Loading.SetActive(false);
-        Engine.Scenes.Load("Gameplay");
-    }
+    public IEnumerator restart() => SceneChange("Gameplay", resetTime: true, loadingOffAtEnd: true, BannerPosition.BottomLeft, BannerPosition.TopRight);
 
-    public IEnumerator home()
+    public IEnumerator home() => SceneChange("Mainmenu", resetTime: true, loadingOffAtEnd: true, BannerPosition.TopRight, BannerPosition.TopLeft, BannerPosition.BottomLeft);
+
+    /// <summary>Loading panel and banners away, 2 s, an interstitial, 3 s, then the scene.</summary>
+    IEnumerator SceneChange(string scene, bool resetTime, bool loadingOffAtEnd, params BannerPosition[] hide)
     {
-        Engine.Time.TimeScale = 1;
+        if (resetTime) Engine.Time.TimeScale = 1;
         Loading.SetActive(true);
-        Engine.Ads.HideBanner(BannerPosition.TopRight);
-        Engine.Ads.HideBanner(BannerPosition.TopLeft);
-        Engine.Ads.HideBanner(BannerPosition.BottomLeft);
+        foreach (var banner in hide) Engine.Ads.HideBanner(banner);
         yield return Wait.Seconds(2);
         Engine.Ads.RequestInterstitial();
         yield return Wait.Seconds(3);
-        Loading.SetActive(false);
-        Engine.Scenes.Load("Mainmenu");
+        if (loadingOffAtEnd) Loading.SetActive(false);
+        Engine.Scenes.Load(scene);
     }
 
     public void Touch() => ChooseScheme(ControlScheme.Buttons, MobileControlScheme.Buttons);

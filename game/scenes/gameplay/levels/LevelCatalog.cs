@@ -9,6 +9,15 @@ static class LevelCatalog
     static readonly Dictionary<int, Func<LevelPlan>> Plans = new()
     {
         [0] = Level00.Plan,
+        [1] = Level01.Plan,
+        [2] = Level02.Plan,
+        [3] = Level03.Plan,
+        [4] = Level04.Plan,
+        [5] = Level05.Plan,
+        [6] = Level06.Plan,
+        [7] = Level07.Plan,
+        [8] = Level08.Plan,
+        [9] = Level09.Plan,
         [10] = Level10.Plan,
         [11] = Level11.Plan,
         [12] = Level12.Plan,

@@ -29,6 +29,21 @@ static class LevelBuilder
         if (plan.Trailer is { } kind) Trailers(scene, game, root, plan.Number, kind);
         foreach (var loop in plan.Traffic) Traffic(scene, root, loop);
         IntroCameras(scene, game, root, plan);
+        CompletionOrbit(scene, game, plan);
+    }
+
+    /// <summary>Behind the completion panel, a camera slowly circles the parked rig.</summary>
+    static void CompletionOrbit(Scene scene, gameplay02 game, LevelPlan plan)
+    {
+        var spot = plan.Parking;
+        var pivot = scene.CreateObject("Completion orbit", game.Completepanel);
+        pivot.Transform.Position = spot.Position - spot.Forward * (plan.Trailer is null ? 0 : 6) + Vector3.UnitY * 1.5f;
+        pivot.AddComponent(new Cameras.camerarotator { speed = 10 });
+        var cam = scene.CreateObject("Completion camera", pivot);
+        var offset = new Vector3(0, 9, -24);
+        cam.Transform.LocalPosition = offset;
+        cam.Transform.LocalRotation = Platform.Core.Transform.LookRotation(-offset, Vector3.UnitY);
+        cam.AddComponent(new Camera { FieldOfView = 50, FarClip = 400, NearClip = 0.5f, Depth = 20 });
     }
 
     /// <summary>Guide arrows along the route, one every 14 m, each pointing the way to go.</summary>

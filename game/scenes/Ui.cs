@@ -70,5 +70,14 @@ static class Ui
         return track.GameObject;
     }
 
+    /// <summary>The loading panel every scene shows while a scene change is pending: hidden until then, its bar filling over 5 s.</summary>
+    public static GameObject LoadingPanel(Scene scene, GameObject root)
+    {
+        var panel = Panel(scene, root, "Loading", new Rectangle(0, 0, 1280, 720), Anchor.Stretch, new Color(12, 18, 32, 255), new Color(36, 48, 72, 255), active: false);
+        Title(scene, panel.GameObject, "Loading title", "LOADING", new Rectangle(0, 300, 1280, 80), 56);
+        TimedBar(scene, panel.GameObject, "Loading bar", new Rectangle(390, 420, 500, 14), Anchor.Center, 5, Gold);
+        return panel.GameObject;
+    }
+
     public static Vector2 Size(Rectangle r) => new(r.Width, r.Height);
 }

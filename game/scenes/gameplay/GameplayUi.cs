@@ -31,7 +31,7 @@ static class GameplayUi
         game.LevelNoImg = Enumerable.Range(0, 10).Select(i => LevelBadge(scene, root, i)).ToArray();
         PausePanel(scene, root, game, pause);
         game.Completepanel = CompletionPanel(scene, root, game);
-        game.Loading = LoadingPanel(scene, root);
+        game.Loading = Ui.LoadingPanel(scene, root);
         game.GreatParkingImg = Banner(scene, root, "GreatParkingImg", "GREAT PARKING!");
         game.Fuelbar = FuelBar(scene, root);
     }
@@ -121,14 +121,6 @@ static class GameplayUi
         Ui.Button(scene, card, "Restart", "Restart", new Rectangle(60, 280, 200, 60), Anchor.Top, game.Rstart);
         Ui.Button(scene, card, "Home", "Home", new Rectangle(300, 280, 200, 60), Anchor.Top, game.Home);
         return veil;
-    }
-
-    static GameObject LoadingPanel(Scene scene, GameObject root)
-    {
-        var panel = Ui.Panel(scene, root, "Loading", new Rectangle(0, 0, 1280, 720), Anchor.Stretch, new Color(12, 18, 32, 255), new Color(36, 48, 72, 255), active: false);
-        Ui.Title(scene, panel.GameObject, "Loading title", "LOADING", new Rectangle(0, 300, 1280, 80), 56);
-        Ui.TimedBar(scene, panel.GameObject, "Loading bar", new Rectangle(390, 420, 500, 14), Anchor.Center, 5, Ui.Gold);
-        return panel.GameObject;
     }
 
     static GameObject Banner(Scene scene, GameObject root, string name, string text)

@@ -105,6 +105,45 @@ public class RouteClearanceTests
         finally { Reset(); }
     }
 
+    public static TheoryData<int> LevelsWithTraffic => new(LevelCatalog.DrivenLevels.Where(l => LevelCatalog.Find(l)!.Traffic.Count > 0));
+
+    [Theory, MemberData(nameof(LevelsWithTraffic))]
+    public void Traffic_drives_its_loops_clear_of_everything_solid_and_starts_off_the_rig(int level)
+    {
+        var plan = LevelCatalog.Find(level)!;
+        using var engine = Load(level);
+        try
+        {
+            var scene = engine.Scenes.Active;
+            var physics = PhysicsWorld.Of(scene);
+            var blocked = new List<string>();
+            foreach (var loop in plan.Traffic)
+            for (int i = 0; i < loop.Points.Length; i++)
+            {
+                var (a, b) = (loop.Points[i], loop.Points[(i + 1) % loop.Points.Length]);
+                var right = Vector3.Normalize(new Vector3(b.Z - a.Z, 0, a.X - b.X));
+                foreach (float aside in (ReadOnlySpan<float>)[-1.1f, 0, 1.1f])
+                {
+                    var lift = right * aside + Vector3.UnitY * 0.6f;
+                    if (StaticHit(physics, a + lift, b + lift) is { } hit)
+                        blocked.Add($"leg {i} ({a} to {b}), {aside:+0.0;-0.0;0} m aside: '{PathOf(hit.GameObject)}' at {hit.Point}");
+                }
+            }
+            Assert.True(blocked.Count == 0, $"Level {level}: traffic runs into solid things:\n{string.Join("\n", blocked.Take(12))}");
+
+            var cars = scene.Objects.Where(o => o.GetComponent<Platform.Traffic.TrafficCar>() is not null).ToList();
+            Assert.Equal(plan.Traffic.Sum(loop => loop.Cars), cars.Count);
+            var start = plan.Start;
+            Assert.All(cars, car =>
+            {
+                var offset = car.Transform.Position - start.Position;
+                float ahead = Vector3.Dot(offset, start.Forward), beside = Vector3.Dot(offset, start.Right);
+                Assert.True(ahead > 10 || ahead < -30 || MathF.Abs(beside) > 4.5f, $"Level {level}: a traffic car starts {ahead:0.0} m ahead and {beside:0.0} m beside the rig.");
+            });
+        }
+        finally { Reset(); }
+    }
+
     /// <summary>
     /// The heavy tractor (the longest wheelbase, so the widest cut into bends) with the level's
     /// trailer, its middle kept on the route, its rear axle and the trailer's axles trailing behind.

@@ -50,6 +50,7 @@ static class Level07
         Checkpoints = new[] { Town.At(8, 22).Position, Town.At(10, 40).Position },
         Parking = new Pose(Spot, Gate.Heading),
         Light = Lighting.Overcast,
+        Traffic = new[] { SideStreetLoop.Around(_crossroads, 80 + Roads.LaneWidth, 70, 30, 3) },
         BuildWorld = Build,
     };
 
@@ -92,10 +93,10 @@ static class Level07
             Town.Frontage(root, stretch, from, to, right, seed, styles);
     }
 
-    /// <summary>Cars along the far kerbs, kept off the stretch a trailer sweeps coming out of a left-hand corner; lamps and lights.</summary>
+    /// <summary>Cars along the far kerbs (none on the first street, where traffic drives), kept off the stretch a trailer sweeps coming out of a left-hand corner; lamps and lights.</summary>
     static void StreetLife(GameObject root)
     {
-        foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(0, 72, 6, 120), (2, 34, 3, 121), (4, 26, 3, 122), (6, 28, 3, 123), (8, 37, 3, 124), (10, 44, 3, 125), (12, 34, 4, 126), (14, 26, 2, 127)])
+        foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(2, 34, 3, 121), (4, 26, 3, 122), (6, 28, 3, 123), (8, 37, 3, 124), (10, 44, 3, 125), (12, 34, 4, 126), (14, 26, 2, 127)])
             Town.KerbsideCars(root, stretch, at, count, seed);
         foreach (int stretch in (ReadOnlySpan<int>)[0, 2, 4, 6, 8, 10, 12, 14, 16])
             Town.Lamps(root, stretch, 20);

@@ -53,6 +53,7 @@ static class Level08
         Checkpoints = new[] { Streets.At(6, 24).Position, Streets.At(10, 40).Position, Streets.At(16, 16).Position },
         Parking = new Pose(Spot, SquareEntry.Heading),
         Light = Lighting.LateAfternoon,
+        Traffic = new[] { SideStreetLoop.Around(_crossroads, 60 + Roads.LaneWidth, 40, 30, 3) },
         BuildWorld = Build,
     };
 
@@ -94,7 +95,7 @@ static class Level08
             (8, 8, 27, true, 209, terrace), (8, 0, 30, false, 210, shops), (10, 3, 60, true, 211, shops), (10, 0, 60, false, 212, terrace),
         })
             Streets.Frontage(root, stretch, from, to, right, seed, styles);
-        foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(0, 56, 6, 213), (2, 40, 3, 214), (4, 36, 2, 215), (6, 42, 4, 216), (10, 56, 5, 217)])
+        foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(2, 40, 3, 214), (4, 36, 2, 215), (6, 42, 4, 216), (10, 56, 5, 217)])
             Streets.KerbsideCars(root, stretch, at, count, seed);
         foreach (int stretch in (ReadOnlySpan<int>)[0, 2, 4, 6, 8, 10])
             Streets.Lamps(root, stretch, 22);

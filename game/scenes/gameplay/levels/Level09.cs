@@ -66,6 +66,7 @@ static class Level09
         Checkpoints = new[] { OldTown.At(2, 16).Position, OldTown.At(10, 14).Position, HighStreet.At(6, 25).Position },
         Parking = new Pose(Spot, 180),
         Light = Lighting.Day,
+        Traffic = new[] { SideStreetLoop.Around(_sideStreet, 50 + Roads.LaneWidth, 60, 30, 3) },
         BuildWorld = Build,
     };
 
@@ -143,10 +144,10 @@ static class Level09
             HighStreet.Frontage(root, stretch, from, to, right, seed, styles);
     }
 
-    /// <summary>Cars at the far kerbs, bollards and lamps on the pavements, lights at the crossroads.</summary>
+    /// <summary>Cars at the far kerbs (none on the first street, where traffic drives), bollards and lamps on the pavements, lights at the crossroads.</summary>
     static void StreetLife(GameObject root)
     {
-        foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(0, 44, 5, 330), (2, 28, 3, 331), (4, 16, 1, 332), (8, 22, 1, 333), (10, 24, 2, 334)])
+        foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(2, 28, 3, 331), (4, 16, 1, 332), (8, 22, 1, 333), (10, 24, 2, 334)])
             OldTown.KerbsideCars(root, stretch, at, count, seed);
         foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(6, 40, 4, 335), (8, 44, 3, 336)])
             HighStreet.KerbsideCars(root, stretch, at, count, seed);

@@ -27,7 +27,7 @@ static class LevelBuilder
         CompletionZone(scene, root, plan);
         foreach (var (point, i) in plan.Checkpoints.Select((p, i) => (p, i))) Checkpoint(scene, root, plan, point, i);
         if (plan.Trailer is { } kind) Trailers(scene, game, root, plan.Number, kind);
-        foreach (var loop in plan.Traffic) Traffic(scene, root, loop);
+        foreach (var loop in plan.Traffic) Traffic(scene, root, loop, plan.Start);
         IntroCameras(scene, game, root, plan);
         CompletionOrbit(scene, game, plan);
     }
@@ -126,15 +126,38 @@ static class LevelBuilder
         if (field is not null) SetTrailer(game, field, trailer);
     }
 
-    static void Traffic(Scene scene, GameObject root, TrafficLoop loop)
+    static void Traffic(Scene scene, GameObject root, TrafficLoop loop, Pose start)
     {
         var route = new TrafficRoute(loop.Points, loop.SpeedKmh);
         var kinds = Enum.GetValues<CarKind>();
+        float spacing = route.Length / loop.Cars, phase = ClearOfRig(route, loop.Cars, start);
         for (int i = 0; i < loop.Cars; i++)
         {
-            var car = TrafficSpawner.Spawn(scene, route, route.Length * i / loop.Cars, kinds[i % kinds.Length], (i * 3 + loop.Points.Length) % TrafficCarLooks.PaintCount);
+            var car = TrafficSpawner.Spawn(scene, route, phase + spacing * i, kinds[i % kinds.Length], (i * 3 + loop.Points.Length) % TrafficCarLooks.PaintCount);
             car.Transform.SetParent(root.Transform);
         }
+    }
+
+    /// <summary>
+    /// How far round the loop the evenly spaced cars start, so that none stands on or just behind the
+    /// player's rig: a car inside the truck would throw it across the street.
+    /// </summary>
+    internal static float ClearOfRig(TrafficRoute route, int cars, Pose start)
+    {
+        const float Step = 1, Front = 10, Back = 30, Side = 4.5f;
+        float spacing = route.Length / cars;
+        for (float phase = 0; phase < spacing; phase += Step)
+        {
+            bool clear = true;
+            for (int i = 0; i < cars && clear; i++)
+            {
+                var offset = route.PointAt(phase + spacing * i) - start.Position;
+                float ahead = Vector3.Dot(offset, start.Forward), beside = Vector3.Dot(offset, start.Right);
+                clear = ahead > Front || ahead < -Back || MathF.Abs(beside) > Side;
+            }
+            if (clear) return phase;
+        }
+        throw new InvalidOperationException($"No spacing of {cars} cars on a {route.Length:0} m traffic loop keeps them off the rig at {start.Position}: use fewer cars or a longer loop.");
     }
 
     static Color Paint(TrailerKind kind) => kind switch

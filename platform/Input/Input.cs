@@ -30,6 +30,7 @@ public sealed class Input
     float _horizontal, _vertical;
     Vector2 _pointerDelta;
     bool _cursorLocked;
+    bool _pointerJumps;
 
     public Input(IInputBackend? backend) => _backend = backend;
 
@@ -64,6 +65,8 @@ public sealed class Input
             if (_cursorLocked == value) return;
             _cursorLocked = value;
             _backend?.SetCursorLocked(value);
+            // Locking or freeing the cursor moves it (to the window's middle and back): not a movement of the player's.
+            _pointerJumps = true;
         }
     }
 
@@ -121,7 +124,8 @@ public sealed class Input
             _current.Pointer = p;
             for (int i = 0; i < InputState.PointerButtonCount; i++) _current.PointerButtons[i] = _injectedButtons[i];
         }
-        _pointerDelta = _current.Pointer - _previous.Pointer;
+        _pointerDelta = _pointerJumps ? Vector2.Zero : _current.Pointer - _previous.Pointer;
+        _pointerJumps = false;
         if (_previous.Focused && !_current.Focused) FocusLost?.Invoke();
 
         _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDeltaTime);

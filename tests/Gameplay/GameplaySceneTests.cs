@@ -57,4 +57,52 @@ public class GameplaySceneTests
         }
         finally { Reset(); }
     }
+    [Fact]
+    public void Escape_pauses_and_steps_back_and_the_pause_panel_looks_round_with_the_mouse_until_a_click()
+    {
+        using var engine = Load(11, true, false, 1);
+        try
+        {
+            var scene = engine.Scenes.Active;
+            var input = engine.Input;
+            var graphics = Platform.Rendering.SceneGraphics.Of(scene);
+            var panel = scene.Objects.Single(o => o.Name == "PausePanel");
+            var look = scene.Objects.Select(o => o.GetComponent<Scenes.Gameplay.FreeLook>()).Single(l => l is not null)!;
+            void Frames(int n) { for (int i = 0; i < n; i++) engine.RunFrame(); }
+            void Escape() { input.InjectKey(Raylib_cs.KeyboardKey.Escape, true); Frames(1); input.InjectKey(Raylib_cs.KeyboardKey.Escape, false); Frames(1); }
+            Frames(10);
+            var driving = graphics.ActiveCamera;
+
+            Escape();
+            Assert.True(panel.ActiveSelf);
+            Assert.Equal(0, engine.Time.TimeScale);
+
+            look.Begin();
+            Frames(1);
+            Assert.False(panel.ActiveSelf);
+            Assert.True(input.CursorLocked);
+            var eye = graphics.ActiveCamera!;
+            Assert.NotSame(driving, eye);
+            float heading = eye.Transform.EulerAngles.Y;
+            input.InjectPointer(new Vector2(640, 360));
+            Frames(1);
+            input.InjectPointer(new Vector2(840, 360));   // 200 pixels to the right: the view turns right, paused or not
+            Frames(1);
+            Assert.InRange(eye.Transform.EulerAngles.Y - heading, 15, 25);
+
+            input.InjectPointer(new Vector2(840, 360), buttonDown: true);
+            Frames(1);
+            input.InjectPointer(new Vector2(840, 360), buttonDown: false);
+            Frames(1);
+            Assert.False(look.Looking);
+            Assert.True(panel.ActiveSelf);
+            Assert.False(input.CursorLocked);
+            Assert.Same(driving, graphics.ActiveCamera);
+
+            Escape();
+            Assert.False(panel.ActiveSelf);
+            Assert.Equal(1, engine.Time.TimeScale);
+        }
+        finally { Reset(); }
+    }
 }

@@ -73,6 +73,25 @@ public class VirtualAxesTests
     }
 
     [Fact]
+    public void Locking_or_freeing_the_cursor_moves_no_mouse_axis_in_the_next_frame()
+    {
+        var input = new Platform.Input.Input(null);
+        input.InjectPointer(new System.Numerics.Vector2(10, 10));
+        input.BeginFrame(0.016f);
+        input.CursorLocked = true;
+        input.InjectPointer(new System.Numerics.Vector2(640, 360));   // the cursor jumps to the window's middle
+        input.BeginFrame(0.016f);
+        Assert.Equal((0f, 0f), (input.GetAxis("Mouse X"), input.GetAxis("Mouse Y")));
+        input.InjectPointer(new System.Numerics.Vector2(650, 360));
+        input.BeginFrame(0.016f);
+        Assert.Equal(1f, input.GetAxis("Mouse X"), 3);
+        input.CursorLocked = false;
+        input.InjectPointer(new System.Numerics.Vector2(10, 10));
+        input.BeginFrame(0.016f);
+        Assert.Equal(0f, input.GetAxis("Mouse X"));
+    }
+
+    [Fact]
     public void A_virtual_stick_drives_both_axes_like_a_gamepad()
     {
         var input = new Platform.Input.Input(null);

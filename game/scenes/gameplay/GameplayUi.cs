@@ -73,13 +73,18 @@ static class GameplayUi
 
     static void PausePanel(Scene scene, GameObject root, gameplay02 game, Button pause)
     {
-        var (veil, card) = Ui.Modal(scene, root, "PausePanel", 460, 440, "PAUSED");
+        var (veil, card) = Ui.Modal(scene, root, "PausePanel", 460, 516, "PAUSED");
         var settingsPanel = SettingsPanel(scene, root, game);
-        Ui.MainButton(scene, card, "Resume", "Resume", new Rectangle(80, 100, 300, 64), Anchor.Top, () => { game.Resume(); veil.SetActive(false); });
+        var hint = Ui.Panel(scene, root, "Look hint", new Rectangle(390, 96, 500, 56), Anchor.Top, new Color(16, 20, 30, 200), radius: 14, active: false);
+        Ui.Text(scene, hint.GameObject, "text", "Move the mouse to look round. Click or Esc to go back.", new Rectangle(0, 0, 500, 56), Anchor.Center, 20, HorizontalAlign.Center);
+        var look = root.AddComponent(new FreeLook { Trucks = game.Player_truck, View = game.Dax_Cam.RequireComponent<Platform.Rendering.Camera>(), PausePanel = veil, Hint = hint.GameObject });
+        var menu = root.AddComponent(new PauseMenu { Game = game, Panel = veil, Settings = settingsPanel, PauseButton = pause.GameObject, Look = look });
+        Ui.MainButton(scene, card, "Resume", "Resume", new Rectangle(80, 100, 300, 64), Anchor.Top, menu.Close);
         Ui.Button(scene, card, "Restart", "Restart", new Rectangle(80, 180, 300, 60), Anchor.Top, game.Rstart);
-        Ui.Button(scene, card, "Settings", "Settings", new Rectangle(80, 256, 300, 60), Anchor.Top, () => settingsPanel.SetActive(true));
-        Ui.Button(scene, card, "Home", "Home", new Rectangle(80, 332, 300, 60), Anchor.Top, game.Home);
-        pause.Clicked += () => { game.pause(); veil.SetActive(true); };
+        Ui.Button(scene, card, "Look around", "Look around", new Rectangle(80, 256, 300, 60), Anchor.Top, look.Begin);
+        Ui.Button(scene, card, "Settings", "Settings", new Rectangle(80, 332, 300, 60), Anchor.Top, () => settingsPanel.SetActive(true));
+        Ui.Button(scene, card, "Home", "Home", new Rectangle(80, 408, 300, 60), Anchor.Top, game.Home);
+        pause.Clicked += menu.Open;
     }
 
     static GameObject SettingsPanel(Scene scene, GameObject root, gameplay02 game)

@@ -69,6 +69,7 @@ public static class GameHost
             engine.FrameEnded += frame => frameLog.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock.Now * 1000:F3}"));
 
         using var player = inputScript is null ? null : new InputScriptPlayer(engine, inputScript);
+        if (player is not null && window is not null) player.ScreenshotRequested += window.CaptureThisFrame;
         engine.Start(options.Scene);
         engine.FrameEnded += LogFirstFrame;
         void LogFirstFrame(int frame)

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Haulport.Platform.Input;
 
-public enum InputAction { Click, Press, Release, KeyDown, KeyUp, PointerDown, PointerUp, PointerMove, Type }
+public enum InputAction { Click, Press, Release, KeyDown, KeyUp, PointerDown, PointerUp, PointerMove, Type, WaitFor, Screenshot }
 
 /// <summary>
 /// One line of an input script, due at <paramref name="Time"/> real seconds since start. <paramref name="Text"/>
@@ -28,13 +28,15 @@ public sealed class InputScriptException(string message, int line) : Exception(m
 /// SECONDS key KEY down|up        KEY is a raylib key name: Left, A, Space, Escape, F11
 /// SECONDS pointer X Y down|up|move   at layout coordinates (1280x720)
 /// SECONDS type TEXT              type characters
+/// SECONDS waitfor LABEL          hold the script until a widget so labelled shows (at most a minute)
+/// SECONDS screenshot FILE        save the next frame drawn as a PNG
 /// </code>
-/// SECONDS is real time since start. A LABEL or TEXT is the rest of the line. Blank lines and lines
-/// starting with # are skipped.
+/// SECONDS is real time since start, plus however long the waits before the line held the script.
+/// A LABEL, TEXT or FILE is the rest of the line. Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class InputScript
 {
-    const string Commands = "click, press, release, key, pointer, type";
+    const string Commands = "click, press, release, key, pointer, type, waitfor, screenshot";
 
     InputScript(IReadOnlyList<InputStep> steps) => Steps = steps;
 
@@ -82,6 +84,8 @@ public sealed class InputScript
             case "press": return new InputStep(number, time, InputAction.Press, RequireRest(argument, "press", "the label of a widget", source, number));
             case "release": return new InputStep(number, time, InputAction.Release, RequireRest(argument, "release", "the label of a widget", source, number));
             case "type": return new InputStep(number, time, InputAction.Type, RequireRest(argument, "type", "the text to type", source, number));
+            case "waitfor": return new InputStep(number, time, InputAction.WaitFor, RequireRest(argument, "waitfor", "the label of a widget", source, number));
+            case "screenshot": return new InputStep(number, time, InputAction.Screenshot, RequireRest(argument, "screenshot", "the file to save", source, number));
             case "key": return ParseKey(argument, number, time, source);
             case "pointer": return ParsePointer(argument, number, time, source);
             default: throw Fail(source, number, $"'{command}' is not a command (known: {Commands})");

@@ -11,7 +11,8 @@ namespace Haulport.Platform.Input;
 /// before input is read (<see cref="Engine.BeforeInput"/>), so the widgets and scripts see them in
 /// that same frame. A frame takes the due steps in order until one would undo a step already taken
 /// this frame (a press and a release of the pointer, or of the same key): that one and the rest wait
-/// for the next frame, so steps are never reordered and none is lost.
+/// for the next frame, so steps are never reordered and none is lost. A wait for a widget holds every
+/// later step back by as long as it waited.
 /// </summary>
 public sealed class InputScriptPlayer : IDisposable
 {
@@ -19,6 +20,8 @@ public sealed class InputScriptPlayer : IDisposable
     readonly IReadOnlyList<InputStep> _steps;
     readonly List<KeyboardKey> _keysChanged = new();
     int _next;
+    double _held;          // seconds the waits so far have held the script back
+    double? _waitStarted;
     bool _buttonChanged;
     bool _clickReleaseDue;
     Vector2 _pointer;
@@ -29,6 +32,12 @@ public sealed class InputScriptPlayer : IDisposable
         _steps = script.Steps;
         engine.BeforeInput += OnBeforeInput;
     }
+
+    /// <summary>How long a wait for a widget holds the script before it says so and goes on.</summary>
+    public const double WaitLimitSeconds = 60;
+
+    /// <summary>Raised by a screenshot step with its file: whoever draws the frames saves the next one there.</summary>
+    public event Action<string>? ScreenshotRequested;
 
     /// <summary>Every step has been played, including the release of the last click.</summary>
     public bool IsFinished => _next >= _steps.Count && !_clickReleaseDue;
@@ -43,14 +52,17 @@ public sealed class InputScriptPlayer : IDisposable
             SetPointer(_pointer, down: false);
         }
         double now = _engine.Time.RealTimeSinceStartup;
-        while (_next < _steps.Count && _steps[_next].Time <= now && !WaitsForNextFrame(_steps[_next]))
+        while (_next < _steps.Count && _steps[_next].Time + _held <= now && !WaitsForNextFrame(_steps[_next]))
+        {
+            if (_steps[_next].Action == InputAction.WaitFor && StillWaiting(_steps[_next], now)) return;
             Play(_steps[_next++]);
+        }
     }
 
     bool WaitsForNextFrame(InputStep step) => step.Action switch
     {
         InputAction.KeyDown or InputAction.KeyUp => _keysChanged.Contains(step.Key),
-        InputAction.Type => false,
+        InputAction.Type or InputAction.WaitFor or InputAction.Screenshot => false,
         _ => _buttonChanged,   // after a press or release, the pointer stays put for the rest of the frame
     };
 
@@ -85,7 +97,31 @@ public sealed class InputScriptPlayer : IDisposable
             case InputAction.Type:
                 input.InjectText(step.Text);
                 break;
+            case InputAction.Screenshot:
+                if (ScreenshotRequested is null) _engine.Log.Error($"Input script line {step.Line}: a screenshot needs a window; skipping {step.Text}.");
+                ScreenshotRequested?.Invoke(step.Text);
+                break;
         }
+    }
+
+    /// <summary>True while the step's widget has not shown yet and the wait is within its limit; the later steps move back with it.</summary>
+    bool StillWaiting(InputStep step, double now)
+    {
+        var layer = UiLayer.Of(_engine.Scenes.Active);
+        if (layer.Find(step.Text) is not null)
+        {
+            _waitStarted = null;
+            return false;
+        }
+        _waitStarted ??= now;
+        if (now - _waitStarted < WaitLimitSeconds)
+        {
+            _held = now - step.Time;
+            return true;
+        }
+        _waitStarted = null;
+        WidgetCenter(step, layer, $"waited {WaitLimitSeconds:0} s, going on");
+        return false;
     }
 
     Vector2? WidgetCenter(InputStep step, UiLayer layer, string instead)

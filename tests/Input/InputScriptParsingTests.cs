@@ -41,7 +41,7 @@ public class InputScriptParsingTests
     [InlineData("-1 click Play", 1, "'-1' is not a time")]
     [InlineData("NaN click Play", 1, "'NaN' is not a time")]
     [InlineData("1.5", 1, "not followed by a command")]
-    [InlineData("1 tap Play", 1, "'tap' is not a command (known: click, press, release, key, pointer, type)")]
+    [InlineData("1 tap Play", 1, "'tap' is not a command (known: click, press, release, key, pointer, type, waitfor, screenshot)")]
     [InlineData("1 click", 1, "'click' needs the label of a widget")]
     [InlineData("1 release   ", 1, "'release' needs the label of a widget")]
     [InlineData("1 type", 1, "'type' needs the text to type")]

@@ -13,6 +13,7 @@ public class InputScriptPlaybackTests
         public readonly TestWorld World;
         public readonly List<(string what, int frame)> Events = new();
         public readonly InputScriptPlayer Player;
+        public GameObject Continue = null!;
 
         public Demo(string script)
         {
@@ -31,6 +32,8 @@ public class InputScriptPlaybackTests
             var horn = scene.CreateObject("Horn", menu).AddComponent(new HoldButton { Text = "Hold to honk", Rect = new(900, 500, 200, 60), Anchor = Anchor.TopLeft });
             horn.Pressed += () => Events.Add(("horn on", Frame()));
             horn.Released += () => Events.Add(("horn off", Frame()));
+            Continue = scene.CreateObject("Continue", menu, active: false);
+            Continue.AddComponent(new Button { Text = "Continue", Rect = new(100, 300, 200, 60), Anchor = Anchor.TopLeft }).Clicked += () => Events.Add(("clicked Continue", Frame()));
         }
 
         public void RunSeconds(double seconds) => World.Frames((int)Math.Round(seconds * 60));
@@ -58,6 +61,41 @@ public class InputScriptPlaybackTests
         Assert.Equal(new[] { ("clicked Play", 32), ("horn on", 61), ("horn off", 91) }, demo.Events);
         Assert.True(demo.Player.IsFinished);
         Assert.DoesNotContain(demo.World.Lines, l => l.StartsWith("Error"));
+    }
+
+    [Fact]
+    public void A_wait_holds_the_script_until_its_widget_shows_and_moves_the_later_steps_back_by_as_much()
+    {
+        using var demo = new Demo("""
+            0.5 waitfor Continue
+            0.5 click Continue
+            1.0 screenshot shots/menu.png
+            1.0 click Play
+            """);
+        var shots = new List<(string file, int frame)>();
+        demo.Player.ScreenshotRequested += file => shots.Add((file, demo.World.Engine.Time.FrameCount));
+        demo.RunSeconds(2);
+        Assert.Empty(demo.Events);                        // held at the wait: nothing after it has run
+        Assert.Empty(shots);
+        demo.Continue.SetActive(true);                   // shows 1.5 s late (in frame 121)
+        demo.RunSeconds(1.5);
+        Assert.Equal(new[] { ("clicked Continue", 122), ("clicked Play", 152) }, demo.Events);
+        Assert.Equal(new[] { ("shots/menu.png", 151) }, shots);
+        Assert.DoesNotContain(demo.World.Lines, l => l.StartsWith("Error"));
+    }
+
+    [Fact]
+    public void A_wait_for_a_widget_that_never_shows_gives_up_after_its_limit_and_says_so()
+    {
+        using var demo = new Demo("""
+            0.5 waitfor Continue
+            0.5 click Play
+            """);
+        demo.RunSeconds(InputScriptPlayer.WaitLimitSeconds + 1);
+        Assert.Single(demo.Events, e => e.what == "clicked Play");
+        var error = Assert.Single(demo.World.Lines, l => l.StartsWith("Error"));
+        Assert.Contains("'Continue'", error);
+        Assert.Contains("going on", error);
     }
 
     [Fact]

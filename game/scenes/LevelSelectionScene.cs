@@ -95,12 +95,21 @@ static class LevelSelectionScene
         obj.AddComponent(new Panel { Rect = rect, Anchor = Anchor.Center, Fill = new Color(0, 0, 0, 0), BlocksPointer = false });
         var button = obj.AddComponent(new Button { Text = "", Rect = rect, Anchor = Anchor.Center, FontSize = 26, CornerRadius = 20, Interactable = openFromStart });
         button.Clicked += () => select.selectLevel(level);
+        // Drawn under the children: the marker's badge covers it until the level is completed.
+        var badge = new Rectangle(rect.Width / 2 - 50, 130, 100, 34);
+        obj.AddComponent(new Label
+        {
+            Text = "DONE", Rect = badge with { X = rect.X + badge.X, Y = rect.Y + badge.Y }, Anchor = Anchor.Center,
+            FontSize = 22, Bold = true, Align = HorizontalAlign.Center, Color = Ui.Good,
+        });
 
         var marker = Ui.Panel(scene, obj, "Next", new Rectangle(0, 0, rect.Width, rect.Height), Anchor.Stretch, new Color(0, 0, 0, 0), radius: 20);
         marker.BlocksPointer = false;
         marker.BorderColor = Ui.Gold;
         marker.BorderThickness = 4;
-        Ui.Text(scene, marker.GameObject, "Play", "PLAY", new Rectangle(0, 132, rect.Width, 36), Anchor.Top, 22, HorizontalAlign.Center, Ui.Gold);
+        var play = Ui.Panel(scene, marker.GameObject, "Play badge", badge, Anchor.Top, Ui.Gold, new Color(222, 132, 24, 255), 17);
+        play.BlocksPointer = false;
+        Ui.Text(scene, play.GameObject, "Play", "PLAY", new Rectangle(0, 0, badge.Width, badge.Height), Anchor.Stretch, 22, HorizontalAlign.Center, new Color(40, 24, 6, 255));
 
         string number = (level % 10 + 1).ToString(CultureInfo.InvariantCulture);
         Ui.Title(scene, obj, "Number", number, new Rectangle(0, 36, rect.Width, 90), 72, UiTheme.Text);

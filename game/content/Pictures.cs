@@ -26,9 +26,27 @@ public static class Pictures
         foreach (float x in new[] { 482f, 598f }) Wheel(c, x, body);
     });
 
+    /// <summary>A closed padlock, upright, in one colour with a dark keyhole.</summary>
+    public static Sprite Padlock(Color body) => new(120, 150, c =>
+    {
+        // The shackle: two legs and a half ring over them, drawn as short strokes.
+        const float cx = 60, top = 64, r = 30, thick = 14;
+        c.Line(cx - r, top, cx - r, 84, thick, body);
+        c.Line(cx + r, top, cx + r, 84, thick, body);
+        for (int i = 0; i < 24; i++)
+        {
+            float a0 = MathF.PI * i / 24, a1 = MathF.PI * (i + 1) / 24;
+            c.Line(cx - MathF.Cos(a0) * r, top - MathF.Sin(a0) * r, cx - MathF.Cos(a1) * r, top - MathF.Sin(a1) * r, thick, body);
+        }
+        c.FillRect(8, 70, 104, 76, body, 14);
+        var hole = new Color(body.R / 4, body.G / 4, body.B / 4, 255);
+        c.FillCircle(cx, 100, 10, hole);
+        c.FillRect(cx - 5, 100, 10, 26, hole, 4);
+    });
+
     static void Wheel(ImageCanvas c, float x, Color body)
     {
         c.FillCircle(x, 164, 30, body);
-        c.FillCircle(x, 164, 12, new Color(body.R + 40, body.G + 40, body.B + 44, 255));
+        c.FillCircle(x, 164, 12, new Color(Math.Min(body.R + 40, 255), Math.Min(body.G + 40, 255), Math.Min(body.B + 44, 255), 255));
     }
 }

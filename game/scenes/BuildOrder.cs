@@ -18,9 +18,9 @@ public static class BuildOrder
         new(Splash, SplashScene.Build),
         new(Mainmenu, MainmenuScene.Build),
         new(LevelSelection, scene => PlaceholderScene.Build(scene, "Level selection")),
-        new(Garage, scene => PlaceholderScene.Build(scene, "Garage")),
+        new(Garage, GarageScene.Build),
         new(Gameplay, Haulport.Scenes.Gameplay.GameplayScene.Build),
-        new(Garage2, scene => PlaceholderScene.Build(scene, "Second garage")),
+        new(Garage2, Garage2Scene.Build),
         new(TestTrack, TestTrackScene.Build),
     };
 }

@@ -26,6 +26,15 @@ public static class Portraits
     /// <summary>Picture 1 to 5, in the profile's order.</summary>
     public static IReadOnlyList<Func<Sprite>> All { get; } = Enumerable.Range(0, Drivers.Length).Select(i => (Func<Sprite>)(() => Paint(Drivers[i]))).ToArray();
 
+    /// <summary>No picture chosen: a plain grey head and shoulders.</summary>
+    public static Sprite Nobody() => new(Size, Size, c =>
+    {
+        c.FillCircle(64, 64, 62, new Color(58, 64, 78, 255));
+        var figure = new Color(104, 112, 128, 255);
+        c.FillRect(22, 92, 84, 60, figure, 34);
+        c.FillCircle(64, 56, 24, figure);
+    });
+
     static Sprite Paint(Driver d) => new(Size, Size, c =>
     {
         c.FillCircle(64, 64, 62, d.Backdrop);

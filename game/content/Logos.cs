@@ -55,7 +55,7 @@ public static class Logos
     /// <summary>A star with wings, for a long-distance line.</summary>
     static Sprite WingedStar() => Logo(c =>
     {
-        var wing = new Color(60, 60, 70, 255);
+        var wing = new Color(196, 202, 214, 255);
         for (int i = 0; i < 4; i++)
         {
             float y = 50 + i * 10, reach = 58 - i * 10;

@@ -41,10 +41,10 @@ static class MainmenuScene
             if (obj.GetComponent<Button>() is { } button) button.Clicked += click.Play;
     }
 
-    /// <summary>Moves the view so the truck stands right of centre, clear of the menu's buttons on the left.</summary>
+    /// <summary>Moves the view back and aside, so the whole truck stands right of centre, clear of the buttons on the left.</summary>
     static void FrameForMenu(Showroom stage)
     {
         var view = stage.Camera.Transform;
-        view.Position += view.Right * -3.2f;
+        view.Position += view.Right * -3.4f - view.Forward * 3.5f;
     }
 }

@@ -17,7 +17,7 @@ public static class BuildOrder
     {
         new(Splash, SplashScene.Build),
         new(Mainmenu, MainmenuScene.Build),
-        new(LevelSelection, scene => PlaceholderScene.Build(scene, "Level selection")),
+        new(LevelSelection, LevelSelectionScene.Build),
         new(Garage, GarageScene.Build),
         new(Gameplay, Haulport.Scenes.Gameplay.GameplayScene.Build),
         new(Garage2, Garage2Scene.Build),

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
@@ -48,7 +47,7 @@ public sealed partial class Mainmenu02 : Script
         }
         steering = buttons = Tilt = false;
         Engine.Audio.GlobalVolume = 1;
-        Cash.Text = Engine.Prefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        Cash.Text = Coins.Shown(Engine.Prefs);
         Engine.Time.TimeScale = 1;
         Engine.Device.SleepTimeout = SleepTimeout.NeverSleep;
         Engine.Ads.HideBanner(BannerPosition.BottomLeft);

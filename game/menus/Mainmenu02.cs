@@ -35,7 +35,7 @@ public sealed partial class Mainmenu02 : Script
 
     protected override void Start()
     {
-        if (Engine.Prefs.GetInt(PrefKeys.Oncee) == 0)
+        if (!PrefKeys.IsOnceeSet(Engine.Prefs.GetInt(PrefKeys.Oncee)))
         {
             Engine.Prefs.SetInt(PrefKeys.Oncee, 1);
             Privacy_Panel.SetActive(true);

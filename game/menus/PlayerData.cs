@@ -112,16 +112,15 @@ public sealed class PlayerData : Script
     {
         savebutn.SetActive(true);
         Engine.Prefs.SetInt(PrefKeys.Tovik, 1);
-        int picture = IndexOf(PictureNames, PrefKeys.Pic);
-        if (picture >= 0) ShowOnly(profileimg, picture, PictureCount);   // "image6" shows none of the five
+        // "image6" is known too: it shows none of the five.
+        if (IndexOf(PictureNames, PrefKeys.Pic) is var picture and >= 0) ShowOnly(profileimg, picture, PictureCount);
         if (IndexOf(Countries, PrefKeys.FlagName) is var flag and >= 0) ShowOnly(profileflag, flag, Countries.Count);
         if (IndexOf(LogoNames, PrefKeys.Logo) is var logo and >= 0) ShowOnly(logoimg, logo, LogoNames.Count);
     }
 
     public void imgselect()
     {
-        int picture = IndexOf(PictureNames, PrefKeys.Pic);
-        if (picture is >= 0 and < PictureCount) ShowOnly(Mian.profileimg1, picture, PictureCount);
+        if (IndexOf(PictureNames, PrefKeys.Pic) is var picture and >= 0 and < PictureCount) ShowOnly(Mian.profileimg1, picture, PictureCount);
     }
 
     public void flagselect()

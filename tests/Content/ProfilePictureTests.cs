@@ -1,4 +1,5 @@
 using Haulport.Content;
+using Haulport.Menus;
 using Haulport.Platform.Ui;
 using Raylib_cs;
 
@@ -44,6 +45,13 @@ public class ProfilePictureTests
             double share = pixels.Count(p => Distance(p, want) < 30) / (double)pixels.Length;
             Assert.True(share >= double.Parse(v[3], System.Globalization.CultureInfo.InvariantCulture), $"{country}: {colour} covers only {share:P1}");
         }
+    }
+
+    [Fact]
+    public void The_flags_line_up_with_the_countries_the_profile_stores_odd_spellings_and_all()
+    {
+        var real = PlayerData.Countries.Select(c => c switch { "Indonasia" => "Indonesia", "Loas" => "Laos", "Thiland" => "Thailand", _ => c });
+        Assert.Equal(real, Flags.All.Select(f => f.country));
     }
 
     [Fact]

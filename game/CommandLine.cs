@@ -24,6 +24,9 @@ public sealed record GameOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    public string? PrivacyUrl { get; init; }
+    public string? StoreUrl { get; init; }
+    public string? MakerUrl { get; init; }
 }
 
 /// <summary>Parses the options; a bad one is reported in one line that names it.</summary>
@@ -33,6 +36,7 @@ public static class CommandLine
         "usage: haulport [--data-dir DIR] [--headless [--fast]] [--frames N] [--seconds S] [--scene NAME] " +
         "[--level N] [--truck K] [--mode cargo|parking|container] [--memory-mb N] [--frame-log FILE] " +
         "[--screenshot FILE] [--input-script FILE] [--autoplay] [--window WxH] [--fullscreen]\n" +
+        "       [--privacy-url URL] [--store-url URL] [--maker-url URL]\n" +
         "       haulport prefs list | prefs set KEY int|float|string VALUE | prefs reset   [--data-dir DIR]";
 
     public sealed class Error(string message) : Exception(message);
@@ -65,6 +69,9 @@ public static class CommandLine
                 "--autoplay" => o with { Autoplay = true },
                 "--window" => WindowSize(o, name, Value()),
                 "--fullscreen" => o with { Fullscreen = true },
+                "--privacy-url" => o with { PrivacyUrl = WebLink(name, Value()) },
+                "--store-url" => o with { StoreUrl = WebLink(name, Value()) },
+                "--maker-url" => o with { MakerUrl = WebLink(name, Value()) },
                 _ => throw new Error($"unknown option '{name}'"),
             };
         }
@@ -92,6 +99,12 @@ public static class CommandLine
         "container" => GameMode.Container,
         _ => throw new Error($"{name} must be cargo, parking or container, got '{value}'"),
     };
+
+    /// <summary>The game opens only absolute http and https links.</summary>
+    static string WebLink(string name, string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0
+            ? value
+            : throw new Error($"{name} must be an http or https link, got '{value}'");
 
     static GameOptions WindowSize(GameOptions o, string name, string value)
     {

@@ -11,6 +11,7 @@ using Haulport.Platform.Time;
 using Haulport.Platform.Window;
 using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
+using Haulport.State;
 
 namespace Haulport;
 
@@ -100,6 +101,9 @@ public static class GameHost
         if (options.Level is int level) levelselection02.LevelNO = level;
         if (options.Truck is int truck) VehicleSelection._index = truck;
         GameplaySettings.Autoplay = options.Autoplay;
+        GameLinks.PrivacyPolicy = options.PrivacyUrl;
+        GameLinks.StorePage = options.StoreUrl;
+        GameLinks.MakerPage = options.MakerUrl;
         switch (options.Mode)
         {
             case GameMode.Cargo or GameMode.Parking: levelselection02.CarierMode = true; break;

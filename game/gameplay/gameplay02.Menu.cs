@@ -87,19 +87,13 @@ public sealed partial class gameplay02
         Engine.Scenes.Load(scene);
     }
 
-    public void Touch() => ChooseScheme(ControlScheme.Buttons, MobileControlScheme.Buttons);
-    public void Steering() => ChooseScheme(ControlScheme.SteeringWheel, MobileControlScheme.SteeringWheel);
-    public void tilt() => ChooseScheme(ControlScheme.Tilt, MobileControlScheme.Tilt);
+    public void Touch() => PlayerSettings.ChooseScheme(Engine, ControlScheme.Buttons);
+    public void Steering() => PlayerSettings.ChooseScheme(Engine, ControlScheme.SteeringWheel);
+    public void tilt() => PlayerSettings.ChooseScheme(Engine, ControlScheme.Tilt);
 
-    void ChooseScheme(ControlScheme stored, MobileControlScheme scheme)
-    {
-        Engine.Prefs.SetInt(PrefKeys.MobileControl, (int)stored);
-        DrivingSettings.Scheme = scheme;
-    }
-
-    public void HighQuality() => Engine.Graphics.SetLevel(2, applyExpensiveChanges: true);
-    public void MediumQuality() => Engine.Graphics.SetLevel(1, applyExpensiveChanges: true);
-    public void LowQuality() => Engine.Graphics.SetLevel(0, applyExpensiveChanges: true);
+    public void HighQuality() => PlayerSettings.SetQuality(Engine, 2);
+    public void MediumQuality() => PlayerSettings.SetQuality(Engine, 1);
+    public void LowQuality() => PlayerSettings.SetQuality(Engine, 0);
 
     public void musicof() => TaggedSound("audio")?.Play();
     public void musicon() => TaggedSound("audio")?.Stop();

@@ -1,35 +1,50 @@
+using Haulport.Cameras;
 using Haulport.Content;
+using Haulport.Menus;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
 using Haulport.Startup;
-using Raylib_cs;
 
 namespace Haulport.Scenes;
 
-/// <summary>The hub of the game; for now its backdrop, the menu music and a way out.</summary>
+/// <summary>
+/// The hub of the game: the chosen truck turning slowly in the showroom behind the menu, the menu
+/// music that plays on through every scene, the click sound, and the two controllers with their screens.
+/// </summary>
 static class MainmenuScene
 {
+    /// <summary>Degrees a second: one turn in about half a minute.</summary>
+    const float TurnSpeed = 12;
+
     public static void Build(Scene scene)
     {
         scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
+        // A menu opened again finds the music of its first opening still playing; that is the one to control.
+        var playing = scene.Engine.FindWithTag("audio")?.GetComponent<SoundSource>();
         var music = scene.CreateObject("MenuMusic", tag: "audio");
         music.AddComponent(new DoNotDestroyMusic());
-        music.AddComponent(new SoundSource(GameContent.Sounds.MenuMusic) { Loop = true, PlayOnAwake = true });
+        var ownMusic = music.AddComponent(new SoundSource(GameContent.Sounds.MenuMusic) { Loop = true, PlayOnAwake = true });
+        var click = scene.CreateObject("Clicksound", tag: "Clicksound").AddComponent(new SoundSource(GameContent.Sounds.Click));
 
-        var back = scene.CreateObject("Backdrop");
-        back.AddComponent(new Panel { Rect = new(0, 0, 1280, 720), Anchor = Anchor.Stretch, Fill = new Color(70, 140, 210, 255), FillBottom = new Color(196, 226, 246, 255) });
-        scene.CreateObject("Title", back).AddComponent(new Label
-        {
-            Text = "HAULPORT", FontSize = 96, Bold = true, Rect = new(0, 90, 1280, 120), Anchor = Anchor.Top,
-            Align = HorizontalAlign.Center, Color = new Color(255, 244, 224, 255), ShadowColor = new Color(20, 40, 80, 140),
-        });
-        scene.CreateObject("Truck", back).AddComponent(new ImageWidget
-        {
-            Sprite = Pictures.TruckSilhouette(new Color(32, 52, 86, 255), new Color(150, 200, 240, 255)),
-            Rect = new(420, 250, 440, 140), Anchor = Anchor.Center, PreserveAspect = true,
-        });
-        scene.CreateObject("Exit", back).AddComponent(new Button { Text = "Exit", Rect = new(540, 560, 200, 60), Anchor = Anchor.Bottom, FontSize = 28 })
-            .Clicked += () => scene.Engine.Device.Quit();
+        var stage = Showroom.Build(scene, VehicleSelection._index);
+        stage.Turntable.AddComponent(new camerarotator { speed = TurnSpeed });
+        FrameForMenu(stage);
+
+        var menu = scene.CreateObject("Mainmenu02").AddComponent(new Mainmenu02 { MenuMusic = playing ?? ownMusic });
+        var profile = scene.CreateObject("PlayerData").AddComponent(new PlayerData { Mian = menu });
+        MainmenuUi.Build(scene, menu, profile);
+        menu.Musicslider.Value = menu.MenuMusic.Volume;
+
+        // Every button of the menu clicks as it is pressed.
+        foreach (var obj in scene.Objects)
+            if (obj.GetComponent<Button>() is { } button) button.Clicked += click.Play;
+    }
+
+    /// <summary>Moves the view back and aside, so the whole truck stands right of centre, clear of the buttons on the left.</summary>
+    static void FrameForMenu(Showroom stage)
+    {
+        var view = stage.Camera.Transform;
+        view.Position += view.Right * -3.4f - view.Forward * 3.5f;
     }
 }

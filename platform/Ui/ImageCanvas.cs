@@ -52,6 +52,32 @@ public sealed class ImageCanvas
         });
     }
 
+    /// <summary>A closed polygon, filled by the even-odd rule: stars, triangles, emblems.</summary>
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) throw new ArgumentException($"A polygon needs at least 3 points, not {points.Length}.", nameof(points));
+        var corners = points.ToArray();
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (var p in corners)
+        {
+            left = MathF.Min(left, p.X); right = MathF.Max(right, p.X);
+            top = MathF.Min(top, p.Y); bottom = MathF.Max(bottom, p.Y);
+        }
+        Fill(left, top, right, bottom, color, p =>
+        {
+            float nearest = float.MaxValue;
+            bool inside = false;
+            for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+            {
+                Vector2 a = corners[j], b = corners[i], ab = b - a;
+                float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0, 1);
+                nearest = MathF.Min(nearest, Vector2.Distance(p, a + ab * t));
+                if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * ab.X) inside = !inside;
+            }
+            return inside ? -nearest : nearest;
+        });
+    }
+
     /// <summary>Blends <paramref name="color"/> over the pixel, <paramref name="coverage"/> of it (0 to 1).</summary>
     public void Blend(int x, int y, Color color, float coverage = 1)
     {

@@ -82,13 +82,17 @@ public static class UiFonts
     static bool IsTrueType(string file) =>
         file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>Latin-1, Latin Extended-A and the punctuation and arrows game text uses.</summary>
+    static readonly int[] Punctuation = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715 };
+
+    /// <summary>Whether the interface font has a glyph for <paramref name="c"/>: Latin-1, Latin Extended-A and the punctuation and arrows game text uses.</summary>
+    public static bool HasGlyph(char c) => c is (>= '\x20' and <= '\x7E') or (>= '\xA0' and <= '\u017F') || Array.IndexOf(Punctuation, (int)c) >= 0;
+
     static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715 });
+        list.AddRange(Punctuation);
         return list.ToArray();
     }
 

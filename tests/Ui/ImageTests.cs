@@ -39,4 +39,26 @@ public class ImageTests
         Assert.InRange(mixed.R, 120, 135);
         Assert.InRange(mixed.B, 120, 135);
     }
+
+    [Fact]
+    public void A_polygon_fills_by_the_even_odd_rule_with_smooth_edges()
+    {
+        var green = new Color(0, 200, 0, 255);
+        var canvas = new ImageCanvas(40, 40);
+        canvas.FillPolygon([new(4, 4), new(20.5f, 4), new(20.5f, 20), new(4, 20)], green);
+        // A pentagram drawn corner to every second corner: its middle is crossed twice and stays empty.
+        var star = Enumerable.Range(0, 5).Select(i =>
+        {
+            float t = (-90 + i * 144) * MathF.PI / 180;
+            return new System.Numerics.Vector2(30 + 9 * MathF.Cos(t), 30 + 9 * MathF.Sin(t));
+        }).ToArray();
+        canvas.FillPolygon(star, green);
+        Color At(int x, int y) => canvas.Pixels[y * canvas.Width + x];
+        Assert.Equal(green, At(10, 10));
+        Assert.Equal(0, At(22, 10).A);
+        Assert.InRange(At(20, 10).A, 100, 160);   // the edge at x = 20.5 halves the pixel
+        Assert.Equal(0, At(30, 30).A);             // the pentagram's middle
+        Assert.Equal(255, At(30, 25).A);           // its upper arm
+        Assert.Throws<ArgumentException>(() => canvas.FillPolygon([new(0, 0), new(1, 1)], green));
+    }
 }

@@ -89,33 +89,15 @@ static class GameplayUi
 
     static GameObject SettingsPanel(Scene scene, GameObject root, gameplay02 game)
     {
-        var (veil, card) = Ui.Modal(scene, root, "SettingsPanel", 760, 520, "SETTINGS");
-        Ui.Text(scene, card, "Controls", "Controls", new Rectangle(40, 96, 200, 40), Anchor.TopLeft, 26);
-        (game.buttonsG, game.ButtonsW) = SchemeButton(scene, card, "Buttons", 240, game.Touch);
-        (game.SteeringG, game.SteeringW) = SchemeButton(scene, card, "Wheel", 410, game.Steering);
-        (game.TiltG, game.TiltW) = SchemeButton(scene, card, "Tilt", 580, game.tilt);
-        Ui.Text(scene, card, "Quality", "Graphics", new Rectangle(40, 176, 200, 40), Anchor.TopLeft, 26);
-        Ui.Button(scene, card, "LowQuality", "Low", new Rectangle(240, 170, 150, 52), Anchor.TopLeft, game.LowQuality);
-        Ui.Button(scene, card, "MediumQuality", "Medium", new Rectangle(410, 170, 150, 52), Anchor.TopLeft, game.MediumQuality);
-        Ui.Button(scene, card, "HighQuality", "High", new Rectangle(580, 170, 150, 52), Anchor.TopLeft, game.HighQuality);
-        Ui.Text(scene, card, "MusicLabel", "Music", new Rectangle(40, 256, 200, 40), Anchor.TopLeft, 26);
-        Ui.Button(scene, card, "MusicOn", "On", new Rectangle(240, 250, 150, 52), Anchor.TopLeft, game.musicof);
-        Ui.Button(scene, card, "MusicOff", "Off", new Rectangle(410, 250, 150, 52), Anchor.TopLeft, game.musicon);
-        Ui.Text(scene, card, "SoundLabel", "Sound", new Rectangle(40, 336, 200, 40), Anchor.TopLeft, 26);
-        Ui.Button(scene, card, "SoundOn", "On", new Rectangle(240, 330, 150, 52), Anchor.TopLeft, game.soundon);
-        Ui.Button(scene, card, "SoundOff", "Off", new Rectangle(410, 330, 150, 52), Anchor.TopLeft, game.soundof);
+        GameObject veil = null!;
+        var on = new SettingsActions(game.Touch, game.Steering, game.tilt, game.LowQuality, game.MediumQuality, game.HighQuality,
+            game.musicof, game.musicon, game.soundon, game.soundof, Done: () => veil.SetActive(false));
+        (veil, var card, var schemes) = SettingsCard.Build(scene, root, "SettingsPanel", 520, on);
+        (game.buttonsG, game.ButtonsW) = schemes[0];
+        (game.SteeringG, game.SteeringW) = schemes[1];
+        (game.TiltG, game.TiltW) = schemes[2];
         Ui.Button(scene, card, "EngineSound", "Engine volume", new Rectangle(580, 330, 150, 52), Anchor.TopLeft, game.EngineSound, 20);
-        Ui.MainButton(scene, card, "Done", "Done", new Rectangle(280, 430, 200, 60), Anchor.Top, () => veil.SetActive(false));
         return veil;
-    }
-
-    /// <summary>A scheme button: its W look unmarked, its G look marked as the chosen scheme.</summary>
-    static (GameObject chosen, GameObject plain) SchemeButton(Scene scene, GameObject card, string text, float x, Action choose)
-    {
-        var plain = Ui.Button(scene, card, text + "W", text, new Rectangle(x, 90, 150, 52), Anchor.TopLeft, choose).GameObject;
-        var chosen = Ui.MainButton(scene, card, text + "G", text, new Rectangle(x, 90, 150, 52), Anchor.TopLeft, choose).GameObject;
-        chosen.SetActive(false);
-        return (chosen, plain);
     }
 
     static GameObject CompletionPanel(Scene scene, GameObject root, gameplay02 game)

@@ -70,7 +70,7 @@ static class LevelSelectionScene
         });
         Ui.Text(scene, card, "About", mode.About, new Rectangle(20, 214, 310, 70), Anchor.Top, 22, HorizontalAlign.Center, UiTheme.TextMuted);
         Ui.Text(scene, card, "Count", "10 levels", new Rectangle(20, 292, 310, 32), Anchor.Top, 22, HorizontalAlign.Center);
-        Ui.MainButton(scene, card, "Play", "PLAY", new Rectangle(65, 350, 220, 64), Anchor.Top, () => mode.Open(select));
+        Ui.MainButton(scene, card, mode.Title + " play", "PLAY", new Rectangle(65, 350, 220, 64), Anchor.Top, () => mode.Open(select));
     }
 
     /// <summary>A full-screen panel of the mode's ten buttons; its own back button only closes it.</summary>

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Haulport.Platform.Input;
 
-public enum InputAction { Click, Press, Release, KeyDown, KeyUp, PointerDown, PointerUp, PointerMove, Type, WaitFor, Screenshot }
+public enum InputAction { Click, Press, Release, KeyDown, KeyUp, PointerDown, PointerUp, PointerMove, Type, WaitFor, Screenshot, Quit }
 
 /// <summary>
 /// One line of an input script, due at <paramref name="Time"/> real seconds since start. <paramref name="Text"/>
@@ -28,15 +28,16 @@ public sealed class InputScriptException(string message, int line) : Exception(m
 /// SECONDS key KEY down|up        KEY is a raylib key name: Left, A, Space, Escape, F11
 /// SECONDS pointer X Y down|up|move   at layout coordinates (1280x720)
 /// SECONDS type TEXT              type characters
-/// SECONDS waitfor LABEL          hold the script until a widget so labelled shows (at most a minute)
+/// SECONDS waitfor LABEL          hold the script until a widget so labelled shows (at most two minutes)
 /// SECONDS screenshot FILE        save the next frame drawn as a PNG
+/// SECONDS quit                   end the game, as closing its window does
 /// </code>
 /// SECONDS is real time since start, plus however long the waits before the line held the script.
 /// A LABEL, TEXT or FILE is the rest of the line. Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class InputScript
 {
-    const string Commands = "click, press, release, key, pointer, type, waitfor, screenshot";
+    const string Commands = "click, press, release, key, pointer, type, waitfor, screenshot, quit";
 
     InputScript(IReadOnlyList<InputStep> steps) => Steps = steps;
 
@@ -86,6 +87,8 @@ public sealed class InputScript
             case "type": return new InputStep(number, time, InputAction.Type, RequireRest(argument, "type", "the text to type", source, number));
             case "waitfor": return new InputStep(number, time, InputAction.WaitFor, RequireRest(argument, "waitfor", "the label of a widget", source, number));
             case "screenshot": return new InputStep(number, time, InputAction.Screenshot, RequireRest(argument, "screenshot", "the file to save", source, number));
+            case "quit" when argument.Length == 0: return new InputStep(number, time, InputAction.Quit);
+            case "quit": throw Fail(source, number, "'quit' takes nothing after it");
             case "key": return ParseKey(argument, number, time, source);
             case "pointer": return ParsePointer(argument, number, time, source);
             default: throw Fail(source, number, $"'{command}' is not a command (known: {Commands})");

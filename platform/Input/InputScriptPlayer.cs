@@ -34,7 +34,7 @@ public sealed class InputScriptPlayer : IDisposable
     }
 
     /// <summary>How long a wait for a widget holds the script before it says so and goes on.</summary>
-    public const double WaitLimitSeconds = 60;
+    public const double WaitLimitSeconds = 120;
 
     /// <summary>Raised by a screenshot step with its file: whoever draws the frames saves the next one there.</summary>
     public event Action<string>? ScreenshotRequested;
@@ -62,7 +62,7 @@ public sealed class InputScriptPlayer : IDisposable
     bool WaitsForNextFrame(InputStep step) => step.Action switch
     {
         InputAction.KeyDown or InputAction.KeyUp => _keysChanged.Contains(step.Key),
-        InputAction.Type or InputAction.WaitFor or InputAction.Screenshot => false,
+        InputAction.Type or InputAction.WaitFor or InputAction.Screenshot or InputAction.Quit => false,
         _ => _buttonChanged,   // after a press or release, the pointer stays put for the rest of the frame
     };
 
@@ -96,6 +96,9 @@ public sealed class InputScriptPlayer : IDisposable
                 break;
             case InputAction.Type:
                 input.InjectText(step.Text);
+                break;
+            case InputAction.Quit:
+                _engine.RequestQuit();
                 break;
             case InputAction.Screenshot:
                 if (ScreenshotRequested is null) _engine.Log.Error($"Input script line {step.Line}: a screenshot needs a window; skipping {step.Text}.");

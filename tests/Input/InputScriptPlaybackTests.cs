@@ -71,6 +71,7 @@ public class InputScriptPlaybackTests
             0.5 click Continue
             1.0 screenshot shots/menu.png
             1.0 click Play
+            1.2 quit
             """);
         var shots = new List<(string file, int frame)>();
         demo.Player.ScreenshotRequested += file => shots.Add((file, demo.World.Engine.Time.FrameCount));
@@ -81,6 +82,7 @@ public class InputScriptPlaybackTests
         demo.RunSeconds(1.5);
         Assert.Equal(new[] { ("clicked Continue", 122), ("clicked Play", 152) }, demo.Events);
         Assert.Equal(new[] { ("shots/menu.png", 151) }, shots);
+        Assert.True(demo.World.Engine.QuitRequested);
         Assert.DoesNotContain(demo.World.Lines, l => l.StartsWith("Error"));
     }
 

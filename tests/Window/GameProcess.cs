@@ -12,7 +12,9 @@ sealed class GameProcess : IDisposable
     public string Log => File.Exists(PathIn("game.log")) ? File.ReadAllText(PathIn("game.log")) : "";
 
     /// <summary>Runs the game to its end and returns its exit code and standard error.</summary>
-    public (int exitCode, string stderr) Run(params string[] gameArgs)
+    public (int exitCode, string stderr) Run(params string[] gameArgs) => Run(TimeSpan.FromMinutes(3), gameArgs);
+
+    public (int exitCode, string stderr) Run(TimeSpan limit, params string[] gameArgs)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "haulport");
         var info = new ProcessStartInfo("xvfb-run")
@@ -26,7 +28,7 @@ sealed class GameProcess : IDisposable
         using var p = Process.Start(info) ?? throw new InvalidOperationException("xvfb-run did not start: run the tests through ./run-tests, which installs it");
         var stderr = p.StandardError.ReadToEndAsync();
         p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3))) { p.Kill(entireProcessTree: true); throw new TimeoutException("the game did not quit within 3 minutes"); }
+        if (!p.WaitForExit(limit)) { p.Kill(entireProcessTree: true); throw new TimeoutException($"the game did not quit within {limit.TotalMinutes:0} minutes"); }
         return (p.ExitCode, stderr.Result);
     }
 

@@ -82,8 +82,8 @@ sealed record GantryStage
             ],
             PickMove = 1, Containers = (2, 3, 8), Markers = (3, 4, 5), Crane = 2,
             FirstCamera = 11, IntroSeconds = 15,
-            FirstView = ((new(70, 48, -60), new(0, 4, 0)), (new(42, 15, -6), new(-2, 8, -6))),
-            SecondCamera = (12, new(30, 24, -32), new(-6, 4, 0)), Circle = 2,
+            FirstView = ((new(70, 48, -60), new(0, 4, 0)), (new(42, 18, -6), new(-2, 8, -6))),
+            SecondCamera = (12, new(24, 30, -30), new(-6, 2, 2)), Circle = 2,
         },
         new()
         {
@@ -127,7 +127,7 @@ sealed record GantryStage
             ],
             PickMove = 1, Containers = (12, 13, 14), Markers = (12, 13, 14), Crane = 8,
             FirstCamera = 13, IntroSeconds = 18,
-            FirstView = ((new(64, 46, -40), new(0, 4, 6)), (new(40, 15, 6), new(-2, 8, 6))),
+            FirstView = ((new(50, 50, -50), new(0, 4, 6)), (new(30, 30, -26), new(-2, 6, 8))),
             SecondCamera = (14, new(28, 24, -14), new(-6, 4, 13)), Circle = 5,
         },
     ];

@@ -43,12 +43,12 @@ static class GantryYard
 
         var (pickMark, target, done) = stage.Markers;
         game.ParkingMod3[pickMark] = Marks.Frame(block, $"ParkingMod3[{pickMark}]", pickFoot, Cargo.ContainerHeight + 0.02f, Marks.Pick);
-        game.ParkingMod3[target] = Marks.Frame(block, $"ParkingMod3[{target}]", putFoot, 0, Marks.Target);
+        game.ParkingMod3[target] = Marks.Target(block, $"ParkingMod3[{target}]", putFoot);
         game.ParkingMod3[done] = Marks.Frame(block, $"ParkingMod3[{done}]", putFoot, 0, null);
         if (stage.Cubes.Length == 2)
         {
-            game.Cube[stage.Cubes[0]] = Marks.Arrow(block, $"Cube[{stage.Cubes[0]}]", putFoot, 8);
-            game.Cube[stage.Cubes[1]] = CraneLooks.Lamps(block, $"Cube[{stage.Cubes[1]}]", Marks.Target, shown: false,
+            game.Cube[stage.Cubes[0]] = Marks.Arrow(block, $"Cube[{stage.Cubes[0]}]", putFoot, Marks.ArrowHeight);
+            game.Cube[stage.Cubes[1]] = CraneLooks.Lamps(block, $"Cube[{stage.Cubes[1]}]", Marks.Yellow, shown: false,
                 Corners(putFoot, Cargo.ContainerWidth * 0.5f + 0.6f, Cargo.LongContainer * 0.5f + 0.6f));
         }
 

@@ -68,7 +68,6 @@ static class HarbourScene
         Terminal.Moored(root, edge, 10, 90, seed: 7, bowAhead: false);
         Terminal.Stacks(root, -170, -150, -135, -20, 4, seed: 5);
         Terminal.Stacks(root, -170, 20, -135, 150, 4, seed: 6);
-        Terminal.Stacks(root, -40, -150, -26, -40, 3, seed: 8);
         Industrial.Warehouse(root, new Vector3(-215, 0, 0), 90, docks: 6, seed: 3);
         foreach (float z in (ReadOnlySpan<float>)[-120, -20, 30, 130])
             Terminal.Floodlight(root, new Vector3(-30, 0, z), 90);

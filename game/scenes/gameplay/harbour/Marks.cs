@@ -10,7 +10,7 @@ namespace Haulport.Scenes.Gameplay.HarbourMode;
 static class Marks
 {
     public static readonly Color Pick = new(80, 200, 255, 255);
-    public static readonly Color Target = Tint.SignalYellow;
+    public static readonly Color Yellow = Tint.SignalYellow;
 
     const float ZoneDepth = 0.4f, ZoneWidth = 1.6f;
 
@@ -23,15 +23,25 @@ static class Marks
         return frame;
     }
 
-    /// <summary>A glowing arrow pointing down at a spot from high over it.</summary>
-    public static GameObject Arrow(GameObject parent, string name, Vector3 spot, float height)
+    /// <summary>Where a box is to be set down: a yellow frame with an arrow over it, seen over the stacks round it.</summary>
+    public static GameObject Target(GameObject parent, string name, Vector3 foot)
     {
-        var arrow = parent.Scene.CreateObject(name, parent, active: false);
+        var frame = Frame(parent, name, foot, 0, Yellow);
+        Arrow(frame, name + " arrow", Vector3.Zero, ArrowHeight, shown: true);
+        return frame;
+    }
+
+    public const float ArrowHeight = 9;
+
+    /// <summary>A glowing arrow pointing down at a spot from high over it.</summary>
+    public static GameObject Arrow(GameObject parent, string name, Vector3 spot, float height, bool shown = false)
+    {
+        var arrow = parent.Scene.CreateObject(name, parent, active: shown);
         arrow.Transform.LocalPosition = spot + new Vector3(0, height, 0);
         var parts = new Parts();
-        parts.Add(Palette.Glow, Shapes.UnitBox, Piece.At(new Vector3(0, 1.6f, 0), 0, new Vector3(0.5f, 2.4f, 0.5f)), Target, castsShadows: false);
+        parts.Add(Palette.Glow, Shapes.UnitBox, Piece.At(new Vector3(0, 1.6f, 0), 0, new Vector3(0.5f, 2.4f, 0.5f)), Yellow, castsShadows: false);
         foreach (float side in (ReadOnlySpan<float>)[-1, 1])
-            parts.Add(Palette.Glow, Shapes.UnitBox, Piece.Tilted(new Vector3(side * 0.55f, 0.45f, 0), 0, 0, side * -45, new Vector3(1.7f, 0.5f, 0.5f)), Target, castsShadows: false);
+            parts.Add(Palette.Glow, Shapes.UnitBox, Piece.Tilted(new Vector3(side * 0.55f, 0.45f, 0), 0, 0, side * -45, new Vector3(1.7f, 0.5f, 0.5f)), Yellow, castsShadows: false);
         parts.AttachTo(arrow, isStatic: false);
         return arrow;
     }

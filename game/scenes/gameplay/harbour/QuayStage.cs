@@ -20,7 +20,7 @@ static class QuayStage
     const float HullHeight = 3.4f;
     const float HoldForward = 2, SailedFrom = -70, DockingRun = 16, DockingSeconds = 4.5f;
     static readonly Color Hull = new(30, 78, 64, 255);
-    const int Colour = 5;
+    const int Colour = 1;
 
     static readonly float OnDeck = Water.SeaLevel + CraneLooks.BoatDeck + Cargo.ContainerHeight + CraneLooks.SpreaderHalfHeight;
     static readonly Vector3 Start = new(Berth.X, HookStart, 0);
@@ -47,7 +47,7 @@ static class QuayStage
         var putFoot = path[^1] - new Vector3(0, CraneLooks.SpreaderHalfHeight + Cargo.ContainerHeight, 0);
         game.Containers[1] = CraneLooks.Container(hoist.Frame, "Containers[1]", new Vector3(0, -CraneLooks.SpreaderHalfHeight - Cargo.ContainerHeight, 0), Colour, shown: false);
         game.Containers[7] = CraneLooks.Container(root, "Containers[7]", putFoot, Colour, shown: false);
-        game.ParkingMod3[1] = Marks.Frame(root, "ParkingMod3[1]", putFoot, 0, Marks.Target);
+        game.ParkingMod3[1] = Marks.Target(root, "ParkingMod3[1]", putFoot);
         game.ParkingMod3[2] = Marks.Frame(root, "ParkingMod3[2]", putFoot, 0, null);
         Marks.Zones(root, Start, Moves, Rig.HookHalfSize);
 
@@ -112,8 +112,8 @@ static class QuayStage
         game.AnimCam[6] = HarbourCameras.Glide(root, "AnimCam[6]", (new(70, 16, -200), new(6, 2, -150)), (new(48, 12, -120), new(6, 2, -70)), 10);
         game.AnimCam[7] = HarbourCameras.Glide(root, "AnimCam[7]", (new(90, 40, 90), new(-9, 22, 40)), (new(75, 28, -55), new(-4, 16, 4)), 10);
         game.RotaeCam[0] = HarbourCameras.Circle(root, "RotaeCam[0]", Berth + new Vector3(0, 3, 0), 48, 18, startDegrees: 150);
-        game.AnimCam[9] = HarbourCameras.Still(root, "AnimCam[9]", new(14, 17, -46), new(-2, 10, 0));
-        game.AnimCam[10] = HarbourCameras.Still(root, "AnimCam[10]", new(-30, 10, -26), new(-11, 3, 0));
+        game.AnimCam[9] = HarbourCameras.Still(root, "AnimCam[9]", new(0, 28, -52), new(-2, 6, 0));
+        game.AnimCam[10] = HarbourCameras.Still(root, "AnimCam[10]", new(-34, 14, -30), new(-11, 3, 0));
         game.RotaeCam[1] = HarbourCameras.Circle(root, "RotaeCam[1]", putFoot + new Vector3(0, 1.5f, 0), 30, 13);
     }
 }

@@ -64,7 +64,7 @@ static class GantryYard
         var camera = HarbourCameras.Glide(block, name, from, to, stage.IntroSeconds, active: selected);
         if (stage.FirstCamera is int index) game.AnimCam[index] = camera;
         if (stage.SecondCamera is var (second, at, look)) game.AnimCam[second] = HarbourCameras.Still(block, $"AnimCam[{second}]", at, look);
-        game.RotaeCam[stage.Circle] = HarbourCameras.Circle(block, $"RotaeCam[{stage.Circle}]", putFoot + new Vector3(0, 1.5f, 0), 30, 13);
+        game.RotaeCam[stage.Circle] = HarbourCameras.Circle(block, $"RotaeCam[{stage.Circle}]", putFoot + new Vector3(0, 1.5f, 0), 34, 24);
     }
 
     static Vector3 FootUnder(Vector3 hook) => hook - new Vector3(0, CraneLooks.SpreaderHalfHeight + Cargo.ContainerHeight, 0);

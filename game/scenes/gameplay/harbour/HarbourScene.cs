@@ -61,7 +61,7 @@ static class HarbourScene
         Water.Sea(root, new Vector3(320, 0, 0), 0, new Vector2(640, 800));
         var edge = new Pose(new Vector3(0, 0, -260), 0);
         HarbourKit.Quay(root, edge.Position, 0, 520, apron: 44);
-        Ground.Patch(root, new Vector3(-88, 0, -10), 0, new Vector2(88, 280), Surface.Asphalt);
+        Ground.Patch(root, new Vector3(-130, 0, -10), 0, new Vector2(172, 300), Surface.Asphalt);
         Terminal.Moored(root, edge, 380, 110, seed: 4);
         HarbourKit.QuayCrane(root, new Vector3(-9.5f, 0, 100), 0, seed: 1);
         HarbourKit.QuayCrane(root, new Vector3(-9.5f, 0, 150), 0, seed: 2);

@@ -71,12 +71,12 @@ static class GameplayUi
     /// <summary>What container mode is about, shown as its first level starts.</summary>
     static GameObject ContainerModePanel(Scene scene, GameObject root)
     {
-        var panel = Ui.Panel(scene, root, "PanelCraneMode[0]", new Rectangle(290, 96, 700, 96), Anchor.Top, new Color(16, 20, 30, 215), radius: 14, active: false);
+        var panel = Ui.Panel(scene, root, "PanelCraneMode[0]", new Rectangle(240, 96, 800, 96), Anchor.Top, new Color(16, 20, 30, 215), radius: 14, active: false);
         panel.BorderColor = Ui.Gold;
         panel.BorderThickness = 2;
-        Ui.Title(scene, panel.GameObject, "Mode", "CONTAINER MODE", new Rectangle(0, 6, 700, 40), 30);
-        Ui.Text(scene, panel.GameObject, "text", "Haul the boxes between the terminal and the ships. Work the cranes in the crane stages.",
-            new Rectangle(20, 46, 660, 44), Anchor.Top, 21, HorizontalAlign.Center);
+        Ui.Title(scene, panel.GameObject, "Mode", "CONTAINER MODE", new Rectangle(0, 6, 800, 40), 30);
+        Ui.Text(scene, panel.GameObject, "text", "Haul containers through the port. In the crane stages, work its cranes.",
+            new Rectangle(20, 46, 760, 44), Anchor.Top, 22, HorizontalAlign.Center);
         panel.GameObject.AddComponent(new HideAfter { Seconds = 8 });
         return panel.GameObject;
     }

@@ -33,6 +33,13 @@ static class HarbourScene
         var travel = root.Scene.CreateObject("Boatcontrols", root).AddComponent(new Boatcontrols { movingspeed = TravelSpeed });
         travel.CraneMoveSound = travel.GameObject.AddComponent(new SoundSource(sounds.GantryMotor) { Loop = true });
         var controls = new HarbourControls(game, rig, travel);
+        // A truck put into the harbour (both modes chosen) reports its zones to the same controls.
+        foreach (var truck in game.Player_truck)
+        {
+            var player = truck.RequireComponent<Player>();
+            player.Cranenew = rig;
+            player.Cranenew2 = travel;
+        }
 
         Placeholders(scene, game);
         World(root);

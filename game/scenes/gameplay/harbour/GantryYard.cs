@@ -26,7 +26,7 @@ static class GantryYard
         var gantry = Mover.Make(block, stage.Gantry, new Vector3(0, 0, stage.Start.Z), stage.GantryAxis, Vector3.UnitZ);
         CraneLooks.Gantry(gantry.Frame, stage.Paint);
         controls.Wire(stage.Gantry, gantry.Part);
-        var (_, hoist) = Rig.Build(controls, gantry.Frame, stage.Trolley, stage.TrolleyAxis, new Vector3(stage.Start.X, GirderTop, 0),
+        var hoist = Rig.Build(controls, gantry.Frame, stage.Trolley, stage.TrolleyAxis, new Vector3(stage.Start.X, GirderTop, 0),
             stage.Hoist, stage.HoistInverted, stage.Start.Y, stage.Paint);
 
         float hx = CraneLooks.GantrySpan * 0.5f, hz = CraneLooks.GantryWheelbase * 0.5f;

@@ -13,9 +13,9 @@ static class HarbourCameras
     const float CircleDepth = 20;
 
     /// <summary>A camera standing at <paramref name="at"/> in its parent's space, looking at <paramref name="look"/>.</summary>
-    public static GameObject Still(GameObject parent, string name, Vector3 at, Vector3 look, bool active = false)
+    public static GameObject Still(GameObject parent, string name, Vector3 at, Vector3 look)
     {
-        var cam = parent.Scene.CreateObject(name, parent, active: active);
+        var cam = parent.Scene.CreateObject(name, parent, active: false);
         cam.Transform.LocalPosition = at;
         cam.Transform.LocalRotation = Transform.LookRotation(look - at, Vector3.UnitY);
         cam.AddComponent(new Camera { FieldOfView = 50, FarClip = 500, NearClip = 0.5f, Depth = 10 });

@@ -41,7 +41,7 @@ static class QuayStage
         Vector3[] legTops = [new(-9, 38.6f, -7), new(9, 38.6f, -7), new(-9, 38.6f, 7), new(9, 38.6f, 7)];
         game.Crane[0] = CraneLooks.Lamps(crane, "Crane[0]", Tint.SignalRed, shown: true, legTops);
         game.Crane[1] = CraneLooks.Lamps(crane, "Crane[1]", Tint.SignalOrange, shown: false, legTops);
-        var (_, hoist) = Rig.Build(controls, crane, "TopWheel", Vector3.UnitX, new Vector3(Start.X - CraneX, TrolleyY, 0), "Mainhook", hoistInverted: true, HookStart, Tint.White);
+        var hoist = Rig.Build(controls, crane, "TopWheel", Vector3.UnitX, new Vector3(Start.X - CraneX, TrolleyY, 0), "Mainhook", hoistInverted: true, HookStart, Tint.White);
 
         var path = GantryStage.PathFrom(Start, Moves);
         var putFoot = path[^1] - new Vector3(0, CraneLooks.SpreaderHalfHeight + Cargo.ContainerHeight, 0);

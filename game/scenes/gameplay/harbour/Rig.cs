@@ -33,10 +33,10 @@ static class Rig
     /// <summary>Half the size of the hook's body: the spreader's middle, small enough to tell neighbouring zones apart.</summary>
     public static readonly Vector3 HookHalfSize = new(1.0f, CraneLooks.SpreaderHalfHeight, 1.0f);
 
-    const float RopeApart = 1.4f;
+    const float RopesAtTrolley = 0.8f, RopesAtHeadblock = 0.35f;
 
-    /// <summary>The trolley at <paramref name="trolleyAt"/> in <paramref name="parent"/> and its hook hanging at height <paramref name="hookY"/> (in the same space).</summary>
-    public static (Mover trolley, Mover hoist) Build(HarbourControls controls, GameObject parent, string trolleyField, Vector3 trolleyAxis, Vector3 trolleyAt,
+    /// <summary>The trolley at <paramref name="trolleyAt"/> in <paramref name="parent"/> and its hook hanging at height <paramref name="hookY"/> (in the same space); returns the hoist.</summary>
+    public static Mover Build(HarbourControls controls, GameObject parent, string trolleyField, Vector3 trolleyAxis, Vector3 trolleyAt,
         string hoistField, bool hoistInverted, float hookY, Raylib_cs.Color paint)
     {
         var trolley = Mover.Make(parent, trolleyField, trolleyAt, trolleyAxis, Vector3.UnitX);
@@ -46,14 +46,15 @@ static class Rig
         controls.Sense(hoist.Part, HookHalfSize * 2, Vector3.Zero, kinematic: true);
         controls.Wire(trolleyField, trolley.Part);
         controls.Wire(hoistField, hoist.Part);
-        foreach (float z in (ReadOnlySpan<float>)[-RopeApart, RopeApart])
+        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
         {
             var rope = parent.Scene.CreateObject($"{hoistField} rope");
             var parts = new Parts();
             parts.Add(Palette.Flat, Shapes.UnitBox, Matrix4x4.Identity, Tint.DarkMetal, castsShadows: false);
             parts.AttachTo(rope, isStatic: false);
-            rope.AddComponent(new Cable { Top = trolley.Frame.Transform, TopOffset = new Vector3(0, -0.2f, z * 0.6f), Bottom = hoist.Frame.Transform, BottomOffset = new Vector3(0, 0.8f, z * 0.25f) });
+            rope.AddComponent(new Cable { Top = trolley.Frame.Transform, TopOffset = new Vector3(0, -0.2f, side * RopesAtTrolley),
+                Bottom = hoist.Frame.Transform, BottomOffset = new Vector3(0, 0.8f, side * RopesAtHeadblock) });
         }
-        return (trolley, hoist);
+        return hoist;
     }
 }

@@ -85,20 +85,24 @@ static class GantryYard
     }
 
     /// <summary>
-    /// Boxes in every row of every bay, one to three high, but none where the stage sets its box down and
-    /// one alone under the box it picks up, so the hook has a clear way down to both.
+    /// Boxes in every row of every bay, up to three high, but none where the stage sets its box down and
+    /// one alone under the box it picks up, so the hook has a clear way down to both. The bays the stage
+    /// works in are kept low, so the cameras see down into them.
     /// </summary>
     static void Stacks(GameObject block, Vector3 pickFoot, Vector3 putFoot, int seed)
     {
         var r = new WorldRandom(seed * 31);
         foreach (float z in Bays)
+        {
+            bool worked = MathF.Abs(z - pickFoot.Z) < 1 || MathF.Abs(z - putFoot.Z) < 1;
             foreach (float x in Rows)
             {
                 var cell = new Vector3(x, 0, z);
-                int high = Near(cell, putFoot) ? 0 : Near(cell, pickFoot) ? (int)MathF.Round(pickFoot.Y / Cargo.ContainerHeight) : r.Range(0, 4);
+                int high = Near(cell, putFoot) ? 0 : Near(cell, pickFoot) ? (int)MathF.Round(pickFoot.Y / Cargo.ContainerHeight) : r.Range(0, worked ? 2 : 4);
                 for (int tier = 0; tier < high; tier++)
                     Cargo.Container(block, cell + new Vector3(0, tier * Cargo.ContainerHeight, 0), 0, r.Range(0, 12));
             }
+        }
     }
 
     static bool Near(Vector3 cell, Vector3 foot) => MathF.Abs(cell.X - foot.X) < 1 && MathF.Abs(cell.Z - foot.Z) < 1;

@@ -10,12 +10,12 @@ public class HarbourWindowTests
     {
         using var game = new GameProcess();
         string[] stage = { "--scene", "Gameplay", "--level", "27", "--mode", "container", "--autoplay" };
-        foreach (var (seconds, file) in new[] { ("4", "intro.png"), ("24", "move.png"), ("34", "complete.png") })
+        foreach (var (seconds, file) in new[] { ("4", "intro.png"), ("24", "move.png"), ("37", "complete.png") })
         {
             var (exit, err) = game.Run(stage.Concat(new[] { "--seconds", seconds, "--screenshot", game.PathIn(file) }).ToArray());
             Assert.True(exit == 0, err);
         }
-        Assert.Contains("Autoplay: holding RAISE (group 22)", game.Log);
+        Assert.Contains("Autoplay: holding LOWER (group 21)", game.Log);
         Assert.DoesNotContain("ERROR", game.Log);
         using (var store = PreferenceStore.Open(game.DataFolder, Log.Silent()))
         {
@@ -29,7 +29,7 @@ public class HarbourWindowTests
         Assert.True(intro.DistinctColours() > 200, "the introduction frame looks blank");
         Assert.True(move.DistinctColours() > 200, "the move frame looks blank");
         Assert.True(move.DifferenceFrom(intro) > 0.3, "the move is seen through the introduction's camera");
-        // The hoist button in the bottom right corner, drawn held: green, not the accent orange.
+        // The hoist button (lower, then raise) in the bottom right corner, drawn held: green, not the accent orange.
         var held = move.At(1040, 575);
         Assert.True(held.G > held.R + 40 && held.G > held.B + 40, $"the held button is drawn {held}, not green");
         // No button during the introduction: the corner shows the harbour.

@@ -5,11 +5,6 @@ using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.HarbourMode;
 
-enum Along { X, Y, Z }
-
-/// <summary>One move of a stage: the group whose button makes it, the zone that ends it and where along its axis it ends.</summary>
-readonly record struct Move(int Group, string Zone, Along Axis, float To);
-
 /// <summary>
 /// A crane stage worked with a gantry crane over a block of stacks: the gantry travels along Z, its trolley
 /// across X, its hoist up and down. Positions are in the block's space, the block lying along Z from
@@ -47,23 +42,11 @@ sealed record GantryStage
     public required int Circle { get; init; }
 
     /// <summary>Where the hook is after each move.</summary>
-    public Vector3[] Path() => PathFrom(Start, Moves);
+    public Vector3[] Path() => Move.Path(Start, Moves);
 
-    /// <summary>Where a hook starting at <paramref name="start"/> is after each of <paramref name="moves"/>.</summary>
-    public static Vector3[] PathFrom(Vector3 start, Move[] moves)
-    {
-        var path = new Vector3[moves.Length];
-        var at = start;
-        for (int i = 0; i < moves.Length; i++)
-        {
-            var m = moves[i];
-            at = m.Axis switch { Along.X => at with { X = m.To }, Along.Y => at with { Y = m.To }, _ => at with { Z = m.To } };
-            path[i] = at;
-        }
-        return path;
-    }
-
-    public const float Raised = 15, Carried = 13;
+    /// <summary>The heights the hook travels at, empty and with its box lifted clear of the stacks.</summary>
+    public const float EmptyHook = 13, LoadedHook = 15;
+    /// <summary>Where the hook stops to take a box standing on another, or to set one down on the ground.</summary>
     public static readonly float OnStack = 2 * Cargo.ContainerHeight + CraneLooks.SpreaderHalfHeight;
     public static readonly float OnGround = Cargo.ContainerHeight + CraneLooks.SpreaderHalfHeight + Ground.PatchHeight;
 
@@ -74,10 +57,10 @@ sealed record GantryStage
         {
             Level = 22, Origin = new Vector3(-60, 0, -70), Paint = new Color(236, 170, 34, 255),
             Gantry = "Crane", GantryAxis = Vector3.UnitX, Trolley = "TopWheel2", TrolleyAxis = Vector3.UnitX, Hoist = "Mainhook2", HoistInverted = true,
-            Start = new Vector3(-2.1f, Carried, 0),
+            Start = new Vector3(-2.1f, EmptyHook, 0),
             Moves =
             [
-                new(4, "TrgrCube4", Along.Z, -13), new(5, "TrgrCube5", Along.Y, OnStack), new(6, "TrgrCube6", Along.Y, Raised),
+                new(4, "TrgrCube4", Along.Z, -13), new(5, "TrgrCube5", Along.Y, OnStack), new(6, "TrgrCube6", Along.Y, LoadedHook),
                 new(7, "TrgrCube7", Along.Z, 13), new(8, "TrgrCube8", Along.X, -10.5f), new(9, "CompleteCubeMod3", Along.Y, OnGround),
             ],
             PickMove = 1, Containers = (2, 3, 8), Markers = (3, 4, 5), Crane = 2,
@@ -89,11 +72,11 @@ sealed record GantryStage
         {
             Level = 23, Origin = new Vector3(-60, 0, 60), Paint = new Color(44, 110, 190, 255),
             Gantry = "Crane2", GantryAxis = Vector3.UnitY, Trolley = "Hook", TrolleyAxis = Vector3.UnitX, Hoist = "Rope",
-            Start = new Vector3(-4.9f, Carried, 0),
+            Start = new Vector3(-4.9f, EmptyHook, 0),
             Moves =
             [
                 new(10, "TrgrCube9", Along.Z, 13), new(11, "TrgrCube10", Along.X, 3.5f), new(12, "TrgrCube11", Along.Y, OnStack),
-                new(13, "TrgrCube12", Along.Y, Raised), new(14, "TrgrCube13", Along.X, -7.7f), new(10, "TrgrCube14", Along.Z, 26),
+                new(13, "TrgrCube12", Along.Y, LoadedHook), new(14, "TrgrCube13", Along.X, -7.7f), new(10, "TrgrCube14", Along.Z, 26),
                 new(12, "CompleteCubeMod3", Along.Y, OnGround),
             ],
             PickMove = 2, Containers = (4, 5, 6), Markers = (6, 7, 8), Cubes = [1, 2], Crane = 4,
@@ -104,11 +87,11 @@ sealed record GantryStage
         {
             Level = 25, Origin = new Vector3(-105, 0, -100), Paint = new Color(200, 60, 44, 255),
             Gantry = "Crane3", GantryAxis = -Vector3.UnitY, Trolley = "Hook2", TrolleyAxis = -Vector3.UnitX, Hoist = "Rope2",
-            Start = new Vector3(0.7f, Carried, -13),
+            Start = new Vector3(0.7f, EmptyHook, -13),
             Moves =
             [
                 new(15, "TrgrCube15", Along.Z, 0), new(16, "TrgrCube16", Along.X, -4.9f), new(17, "TrgrCube17", Along.Y, OnStack),
-                new(18, "TrgrCube18", Along.Y, Raised), new(15, "TrgrCube19", Along.Z, 26), new(19, "TrgrCube20", Along.X, 6.3f),
+                new(18, "TrgrCube18", Along.Y, LoadedHook), new(15, "TrgrCube19", Along.Z, 26), new(19, "TrgrCube20", Along.X, 6.3f),
                 new(17, "CompleteCubeMod3", Along.Y, OnGround),
             ],
             PickMove = 2, Containers = (9, 10, 11), Markers = (9, 10, 11), Cubes = [3, 4], Crane = 6,
@@ -119,10 +102,10 @@ sealed record GantryStage
         {
             Level = 27, Origin = new Vector3(-105, 0, 50), Paint = new Color(60, 150, 84, 255),
             Gantry = "Crane4", GantryAxis = -Vector3.UnitX, Trolley = "Hook3", TrolleyAxis = Vector3.UnitX, Hoist = "Rope3",
-            Start = new Vector3(-2.1f, Carried, 0),
+            Start = new Vector3(-2.1f, EmptyHook, 0),
             Moves =
             [
-                new(20, "TrgrCube21", Along.Z, 13), new(21, "TrgrCube22", Along.Y, OnStack), new(22, "TrgrCube23", Along.Y, Raised),
+                new(20, "TrgrCube21", Along.Z, 13), new(21, "TrgrCube22", Along.Y, OnStack), new(22, "TrgrCube23", Along.Y, LoadedHook),
                 new(23, "TrgrCube24", Along.X, -10.5f), new(21, "CompleteCubeMod3", Along.Y, OnGround),
             ],
             PickMove = 1, Containers = (12, 13, 14), Markers = (12, 13, 14), Crane = 8,

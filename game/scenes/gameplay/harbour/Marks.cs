@@ -49,7 +49,7 @@ static class Marks
     /// <summary>The zone ending each of <paramref name="moves"/> of a hook from <paramref name="start"/>.</summary>
     public static void Zones(GameObject parent, Vector3 start, Move[] moves, Vector3 hookHalfSize)
     {
-        var path = GantryStage.PathFrom(start, moves);
+        var path = Move.Path(start, moves);
         for (int i = 0; i < moves.Length; i++)
         {
             var from = i == 0 ? start : path[i - 1];

@@ -43,7 +43,7 @@ static class QuayStage
         game.Crane[1] = CraneLooks.Lamps(crane, "Crane[1]", Tint.SignalOrange, shown: false, legTops);
         var hoist = Rig.Build(controls, crane, "TopWheel", Vector3.UnitX, new Vector3(Start.X - CraneX, TrolleyY, 0), "Mainhook", hoistInverted: true, HookStart, Tint.White);
 
-        var path = GantryStage.PathFrom(Start, Moves);
+        var path = Move.Path(Start, Moves);
         var putFoot = path[^1] - new Vector3(0, CraneLooks.SpreaderHalfHeight + Cargo.ContainerHeight, 0);
         game.Containers[1] = CraneLooks.Container(hoist.Frame, "Containers[1]", new Vector3(0, -CraneLooks.SpreaderHalfHeight - Cargo.ContainerHeight, 0), Colour, shown: false);
         game.Containers[7] = CraneLooks.Container(root, "Containers[7]", putFoot, Colour, shown: false);

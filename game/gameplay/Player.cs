@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Haulport.HarbourMode;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
@@ -16,6 +17,8 @@ namespace Haulport.Gameplay;
 public sealed partial class Player : Script
 {
     public gameplay02 Game = null!;
+    public cranenew Cranenew = null!;
+    public Boatcontrols Cranenew2 = null!;
 
     protected override void OnTriggerEnter(GameObject other)
     {
@@ -25,6 +28,7 @@ public sealed partial class Player : Script
             if (other.GetComponent<TriggerZone>() is { } zone) zone.Enabled = false;
         }
         if (other.Tag == "CompleteCubeMod3" && !Game.levelCompleted) StartSequence(completecubemod3());
+        HarbourZone(other);
     }
 
     // A level pays once per load of the level, however often its zone is entered: the flag is set
@@ -82,6 +86,23 @@ public sealed partial class Player : Script
             GreatParking();
             yield return Wait.Seconds(1);
             Reward(Game.GreatParkingImg);
+        }
+        else if (n is 21 or 22 or 23 or 25 or 27 or 29)
+        {
+            BeginCompletion();
+            CraneStop(n);
+            yield return Wait.Seconds(2);
+            if (n == 22)
+            {
+                Game.ParkingMod3[5].SetActive(false);
+                Game.RotaeCam[1].SetActive(false);
+            }
+            if (n == 23)
+            {
+                Game.ParkingMod3[6].SetActive(false);
+                Game.RotaeCam[3].SetActive(false);
+            }
+            Reward(null);
         }
     }
 

@@ -61,6 +61,31 @@ static class Ui
         return button;
     }
 
+    /// <summary>A button that acts while held, in the accent colour, with the keys that also hold it shown under its text.</summary>
+    public static HoldButton HoldButton(Scene scene, GameObject parent, string name, string text, string keys, Rectangle rect, Anchor anchor, Action press, Action release)
+    {
+        var button = Object(scene, parent, name).AddComponent(new HoldButton
+        {
+            Rect = rect, Anchor = anchor, CornerRadius = 16,
+            NormalLook = new ButtonLook(new Color(255, 186, 64, 240), new Color(222, 132, 24, 240), new Color(255, 220, 140, 255), new Color(40, 24, 6, 255)),
+            HoverLook = new ButtonLook(new Color(255, 204, 96, 250), new Color(236, 150, 40, 250), new Color(255, 240, 200, 255), new Color(40, 24, 6, 255)),
+            PressedLook = new ButtonLook(new Color(120, 210, 120, 250), new Color(60, 160, 70, 250), new Color(200, 255, 200, 255), new Color(10, 30, 10, 255)),
+        });
+        button.Pressed += press;
+        button.Released += release;
+        Object(scene, button.GameObject, name + " text").AddComponent(new Label
+        {
+            Text = text, Rect = new Rectangle(0, 10, rect.Width, rect.Height * 0.5f), Anchor = Anchor.Top, FontSize = 30, Bold = true,
+            Align = HorizontalAlign.Center, Color = new Color(40, 24, 6, 255),
+        });
+        Object(scene, button.GameObject, name + " keys").AddComponent(new Label
+        {
+            Text = keys, Rect = new Rectangle(0, rect.Height * 0.5f + 4, rect.Width, rect.Height * 0.4f), Anchor = Anchor.Top, FontSize = 20,
+            Align = HorizontalAlign.Center, Color = new Color(70, 44, 12, 255),
+        });
+        return button;
+    }
+
     /// <summary>A bar that fills over <paramref name="seconds"/> of game time once its object is active.</summary>
     public static GameObject TimedBar(Scene scene, GameObject parent, string name, Rectangle rect, Anchor anchor, float seconds, Color fill)
     {

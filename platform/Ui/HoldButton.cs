@@ -1,11 +1,12 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Haulport.Platform.Ui;
 
 /// <summary>
 /// A button that acts while held, like a pedal on screen. It is pressed when the pointer goes down on
 /// it and released exactly once: on pointer up, when the pointer leaves it, when the window loses
-/// focus, or when it is hidden, destroyed or made not interactable.
+/// focus, or when it is hidden, destroyed or made not interactable. Its keys hold it as the pointer does.
 /// </summary>
 public sealed class HoldButton : ButtonBase
 {
@@ -13,6 +14,35 @@ public sealed class HoldButton : ButtonBase
     public event Action? Released;
 
     public bool IsHeld { get; private set; }
+
+    /// <summary>
+    /// Keys that hold the button while it is shown. A key already down when the button appears
+    /// must be pressed again, so a key held into one button does not work the next.
+    /// </summary>
+    public KeyboardKey[] Keys { get; set; } = [];
+
+    bool _heldByKey;
+
+    internal void ReadKeys(Input.Input input)
+    {
+        if (Keys.Length == 0 || !Interactable) return;
+        if (!IsHeld)
+        {
+            foreach (var key in Keys)
+                if (input.WasKeyPressed(key))
+                {
+                    IsHeld = _heldByKey = true;
+                    Raise(Pressed, nameof(Pressed));
+                    return;
+                }
+        }
+        else if (_heldByKey)
+        {
+            foreach (var key in Keys)
+                if (input.IsKeyDown(key)) return;
+            Release();
+        }
+    }
 
     protected override bool LooksPressed => IsHeld;
 
@@ -31,7 +61,7 @@ public sealed class HoldButton : ButtonBase
     void Release()
     {
         if (!IsHeld) return;
-        IsHeld = false;
+        IsHeld = _heldByKey = false;
         Raise(Released, nameof(Released));
     }
 }

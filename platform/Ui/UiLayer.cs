@@ -173,6 +173,9 @@ public sealed class UiLayer : IDisposable
         }
 
         Editing?.ReadKeys(input, _engine.Time.RealTimeSinceStartup);
+        // By index: a handler may hide widgets, which lays nothing out until the next frame.
+        for (int i = 0; i < _visible.Count; i++)
+            if (_visible[i] is HoldButton { Keys.Length: > 0 } held && held.GameObject.ActiveInHierarchy) held.ReadKeys(input);
     }
 
     void StartEditing(TextField field)
@@ -198,6 +201,7 @@ public sealed class UiLayer : IDisposable
             Captured = null;
             widget.PointerCancelled();
         }
+        else if (widget is HoldButton { IsHeld: true } held) held.PointerCancelled();
     }
 
     void CancelPress()

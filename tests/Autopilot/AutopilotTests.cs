@@ -114,12 +114,13 @@ public class AutopilotTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void On_a_level_with_no_route_autoplay_says_there_is_nothing_to_drive()
+    public void On_a_crane_stage_autoplay_works_the_cranes_instead_of_driving()
     {
         using var run = new AutoplayRun(level: 22, truck: 0);
         run.RunUntilCompleted(1);
-        Assert.Contains(run.Lines, l => l.Contains("Autoplay: level 22 has no route to drive"));
-        Assert.DoesNotContain(run.Engine.Scenes.Active.Objects, o => o.Name == "Autopilot");
+        var autopilot = run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Autopilot");
+        Assert.NotNull(autopilot.GetComponent<Haulport.Autopilot.CraneAutopilot>());
+        Assert.Null(autopilot.GetComponent<AutopilotScript>());
     }
 
     [Fact]

@@ -66,7 +66,7 @@ sealed class GameplayFixture : IDisposable
         game.Parking = Many("Parking", 24);
         game.LevelNoImg = Many("LevelNoImg", 10);
         game.PanelCraneMode = Many("PanelCraneMode", 1);
-        game.Boats = Many("Boats", 2);
+        game.Boats = Many("Boats", 3);
         game.ContainerModButtons = Many("ContainerModButtons", 24);
         game.Crane = Many("Crane", 10);
         game.GetPosMod3 = Many("GetPosMod3", 24);

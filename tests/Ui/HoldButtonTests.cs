@@ -1,4 +1,5 @@
 using Haulport.Platform.Ui;
+using Raylib_cs;
 
 namespace Haulport.Tests.Ui;
 
@@ -64,5 +65,64 @@ public class HoldButtonTests
         ui.Press(640, 360);
         ui.Release(640, 360);
         Assert.Equal(0, events);
+    }
+
+    /// <summary>A hoist button bound to W and Up, in a group that can be hidden.</summary>
+    static (UiWorld ui, HoldButton button, List<string> events) KeyedButton()
+    {
+        var events = new List<string>();
+        HoldButton? button = null;
+        var ui = new UiWorld(scene =>
+        {
+            var group = scene.CreateObject("group");
+            button = UiWorld.Add(scene, "raise", new HoldButton { Rect = new(1000, 560, 240, 120), Anchor = Anchor.TopLeft, Keys = [KeyboardKey.W, KeyboardKey.Up] }, group);
+            button.Pressed += () => events.Add("pressed");
+            button.Released += () => events.Add("released");
+        });
+        return (ui, button!, events);
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.W)]
+    [InlineData(KeyboardKey.Up)]
+    public void Either_of_its_keys_holds_the_button_until_the_key_comes_up(KeyboardKey key)
+    {
+        var (ui, button, events) = KeyedButton();
+        using (ui)
+        {
+            ui.Devices.Keys.Add(key);
+            ui.Frame(3);
+            Assert.True(button.IsHeld);
+            Assert.Equal(new[] { "pressed" }, events);
+            ui.Devices.Keys.Remove(key);
+            ui.Frame();
+            Assert.False(button.IsHeld);
+            Assert.Equal(new[] { "pressed", "released" }, events);
+        }
+    }
+
+    [Fact]
+    public void A_key_held_button_that_is_hidden_is_released_once_and_a_key_held_into_its_showing_does_not_press_it()
+    {
+        var (ui, button, events) = KeyedButton();
+        using (ui)
+        {
+            ui.Devices.Keys.Add(KeyboardKey.W);
+            ui.Frame();
+            var group = button.GameObject.Transform.Parent!.GameObject;
+            group.SetActive(false);
+            Assert.Equal(new[] { "pressed", "released" }, events);
+
+            // Shown again with W still down: only a fresh press holds it.
+            group.SetActive(true);
+            ui.Frame(3);
+            Assert.False(button.IsHeld);
+            ui.Devices.Keys.Remove(KeyboardKey.W);
+            ui.Frame();
+            ui.Devices.Keys.Add(KeyboardKey.W);
+            ui.Frame();
+            Assert.True(button.IsHeld);
+            Assert.Equal(new[] { "pressed", "released", "pressed" }, events);
+        }
     }
 }

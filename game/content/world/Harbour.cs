@@ -117,8 +117,9 @@ public static class Harbour
     /// <summary>
     /// A quay crane straddling the apron: legs 18 m apart across the heading (trucks drive between
     /// them along it), its boom reaching out to the right over the water. The legs are solid.
+    /// A <paramref name="moving"/> crane travels along its rails, so it is left out of the static batches.
     /// </summary>
-    public static GameObject QuayCrane(GameObject parent, Vector3 position, float heading, int seed = 1)
+    public static GameObject QuayCrane(GameObject parent, Vector3 position, float heading, int seed = 1, bool moving = false)
     {
         var root = Piece.Root(parent, "Quay crane", position, heading);
         var parts = new Parts();
@@ -155,7 +156,7 @@ public static class Harbour
         parts.Block(new Vector3(-16, top + 2.8f, 0), new Vector3(10, 3.6f, 6), Tint.White);
         parts.Block(new Vector3(22, top - 1.2f, 0), new Vector3(4, 2, 3.2f), Tint.White);
         parts.Block(new Vector3(22, top - 1.1f, 1.62f), new Vector3(3.2f, 1.0f, 0.06f), Tint.Glass);
-        parts.AttachTo(root);
+        parts.AttachTo(root, isStatic: !moving);
         return root;
     }
 }

@@ -9,6 +9,9 @@ using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Rendering;
+using Haulport.Autopilot;
+using Haulport.Platform.Ui;
+using Haulport.Scenes.Gameplay.HarbourMode;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Startup;
 using Color = Raylib_cs.Color;
@@ -58,18 +61,32 @@ static class GameplayScene
         view.Orbit = camera.AddComponent(new CamMovement { Cam = camera.RequireComponent<Camera>() });
         game.Smoke = Exhaust(scene, game.Player_truck);
 
-        GameplayUi.Build(scene, game, view);
+        bool craneStage = HarbourScene.IsCraneStage(selected);
+        // Under the other screens, so the pause and completion panels cover the crane buttons.
+        var harbourCanvas = craneStage ? Ui.Object(scene, null, "Harbour canvas") : null;
+        GameplayUi.Build(scene, game, view, driving: !craneStage);
         Levels(scene, game, selected, plan);
-        HarbourPlaceholders(scene, game);
-        if (GameplaySettings.Autoplay) AddAutopilot(scene, game, selected, plan);
+        HoldButton[]? craneButtons = null;
+        if (harbourCanvas is not null)
+        {
+            craneButtons = HarbourScene.Build(scene, game, game.levels[selected], harbourCanvas, selected);
+            controls.GameObject.SetActive(false);   // the crane stages drive no truck
+        }
+        else HarbourPlaceholders(scene, game);
+        if (GameplaySettings.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
     }
 
     /// <summary>Made last, so its first frame comes after the controller has placed the truck.</summary>
-    static void AddAutopilot(Scene scene, gameplay02 game, int selected, LevelPlan? plan)
+    static void AddAutopilot(Scene scene, gameplay02 game, int selected, LevelPlan? plan, HoldButton[]? craneButtons)
     {
+        if (craneButtons is not null)
+        {
+            scene.CreateObject("Autopilot").AddComponent(new CraneAutopilot { Game = game, Buttons = craneButtons });
+            return;
+        }
         if (plan is null)
         {
-            scene.Engine.Log.Debug($"Autoplay: level {selected} has no route to drive (the crane stages have none, nor do levels not built yet)");
+            scene.Engine.Log.Debug($"Autoplay: level {selected} has no route to drive (it is not built yet)");
             return;
         }
         scene.CreateObject("Autopilot").AddComponent(new Haulport.Autopilot.Autopilot { Game = game, Plan = plan });
@@ -127,12 +144,11 @@ static class GameplayScene
         return slot;
     }).ToArray();
 
-    /// <summary>The harbour's objects belong to the crane stages; until those are built the fields hold hidden objects.</summary>
+    /// <summary>The harbour's objects belong to the crane stages: in the driven levels the fields hold hidden objects.</summary>
     static void HarbourPlaceholders(Scene scene, gameplay02 game)
     {
         GameObject[] Many(string name, int count) => Enumerable.Range(0, count).Select(i => scene.CreateObject($"{name}[{i}]", active: false)).ToArray();
-        game.PanelCraneMode = Many("PanelCraneMode", 1);
-        game.Boats = Many("Boats", 2);
+        game.Boats = Many("Boats", 3);
         game.ContainerModButtons = Many("ContainerModButtons", 24);
         game.Crane = Many("Crane", 10);
         game.GetPosMod3 = Many("GetPosMod3", 24);

@@ -23,10 +23,12 @@ static class GameplayUi
         "Take the heavy load through town to the dock.",
     };
 
-    public static void Build(Scene scene, gameplay02 game, DrivingCamera camera)
+    /// <summary>The screens; a level played without a truck (<paramref name="driving"/> false) shows no speedometer or camera button.</summary>
+    public static void Build(Scene scene, gameplay02 game, DrivingCamera camera, bool driving = true)
     {
         var root = Ui.Object(scene, null, "Canvas");
-        var pause = Hud(scene, root, game, camera);
+        var pause = Hud(scene, root, game, camera, driving);
+        game.PanelCraneMode = [ContainerModePanel(scene, root)];
         game.Instruction_panel = Enumerable.Range(0, 10).Select(i => InstructionPanel(scene, root, i)).ToArray();
         game.LevelNoImg = Enumerable.Range(0, 10).Select(i => LevelBadge(scene, root, i)).ToArray();
         PausePanel(scene, root, game, pause);
@@ -37,12 +39,14 @@ static class GameplayUi
     }
 
     /// <summary>The pause button, the coins and the engine button; returns the pause button.</summary>
-    static Button Hud(Scene scene, GameObject root, gameplay02 game, DrivingCamera camera)
+    static Button Hud(Scene scene, GameObject root, gameplay02 game, DrivingCamera camera, bool driving)
     {
         var hud = Ui.Object(scene, root, "HUD");
         var pause = Ui.Button(scene, hud, "Pause", "II", new Rectangle(20, 20, 64, 64), Anchor.TopLeft, null, 30);
-        Ui.Button(scene, hud, "Camera", "View (C)", new Rectangle(1130, 92, 130, 52), Anchor.TopRight, camera.NextView, 22);
+        var view = Ui.Button(scene, hud, "Camera", "View (C)", new Rectangle(1130, 92, 130, 52), Anchor.TopRight, camera.NextView, 22);
         var dial = Ui.Panel(scene, hud, "Speedometer", new Rectangle(540, 628, 200, 72), Anchor.Bottom, new Color(16, 20, 30, 190), radius: 18);
+        view.GameObject.SetActive(driving);
+        dial.GameObject.SetActive(driving);
         var speed = Ui.Text(scene, dial.GameObject, "Speed", "0", new Rectangle(10, 4, 120, 64), Anchor.Left, 44, HorizontalAlign.Right);
         Ui.Text(scene, dial.GameObject, "Unit", "km/h", new Rectangle(134, 14, 60, 24), Anchor.Left, 18, HorizontalAlign.Left, UiTheme.TextMuted);
         var gear = Ui.Text(scene, dial.GameObject, "Gear", "N", new Rectangle(134, 36, 60, 28), Anchor.Left, 24, HorizontalAlign.Left, Ui.Gold);
@@ -60,6 +64,19 @@ static class GameplayUi
     {
         var panel = Ui.Panel(scene, root, $"Instruction_panel[{level}]", new Rectangle(340, 96, 600, 64), Anchor.Top, new Color(16, 20, 30, 200), radius: 14, active: false);
         Ui.Text(scene, panel.GameObject, "text", Instructions[level], new Rectangle(20, 0, 560, 64), Anchor.Left, 24, HorizontalAlign.Center);
+        panel.GameObject.AddComponent(new HideAfter { Seconds = 8 });
+        return panel.GameObject;
+    }
+
+    /// <summary>What container mode is about, shown as its first level starts.</summary>
+    static GameObject ContainerModePanel(Scene scene, GameObject root)
+    {
+        var panel = Ui.Panel(scene, root, "PanelCraneMode[0]", new Rectangle(240, 96, 800, 96), Anchor.Top, new Color(16, 20, 30, 215), radius: 14, active: false);
+        panel.BorderColor = Ui.Gold;
+        panel.BorderThickness = 2;
+        Ui.Title(scene, panel.GameObject, "Mode", "CONTAINER MODE", new Rectangle(0, 6, 800, 40), 30);
+        Ui.Text(scene, panel.GameObject, "text", "Haul containers through the port. In the crane stages, work its cranes.",
+            new Rectangle(20, 46, 760, 44), Anchor.Top, 22, HorizontalAlign.Center);
         panel.GameObject.AddComponent(new HideAfter { Seconds = 8 });
         return panel.GameObject;
     }

@@ -204,9 +204,12 @@ static class LevelBuilder
     }
 
     /// <summary>A camera gliding from one place to another over the seconds given, always looking at its target.</summary>
-    static GameObject IntroCamera(Scene scene, GameObject root, int index, (Vector3 at, Vector3 look) from, (Vector3 at, Vector3 look) to, float seconds)
+    internal static GameObject IntroCamera(Scene scene, GameObject root, int index, (Vector3 at, Vector3 look) from, (Vector3 at, Vector3 look) to, float seconds, bool active = false) =>
+        IntroCamera(scene, root, $"AnimCam[{index}]", from, to, seconds, active);
+
+    internal static GameObject IntroCamera(Scene scene, GameObject root, string name, (Vector3 at, Vector3 look) from, (Vector3 at, Vector3 look) to, float seconds, bool active = false)
     {
-        var cam = scene.CreateObject($"AnimCam[{index}]", root, active: false);
+        var cam = scene.CreateObject(name, root, active: active);
         cam.AddComponent(new Camera { FieldOfView = 50, FarClip = 400, NearClip = 0.5f, Depth = 10 });
         cam.AddComponent(new Animator().WithKeys(
             new Keyframe(0, from.at, Platform.Core.Transform.LookRotation(from.look - from.at, Vector3.UnitY)),

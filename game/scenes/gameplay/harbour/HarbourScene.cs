@@ -1,0 +1,82 @@
+using System.Numerics;
+using Haulport.Content;
+using Haulport.Content.World;
+using Haulport.Gameplay;
+using Haulport.HarbourMode;
+using Haulport.Platform.Audio;
+using Haulport.Platform.Core;
+using Haulport.Platform.Rendering;
+using Haulport.Platform.Ui;
+using Haulport.Scenes.Gameplay.Levels;
+using HarbourKit = Haulport.Content.World.Harbour;
+
+namespace Haulport.Scenes.Gameplay.HarbourMode;
+
+/// <summary>
+/// The crane stages' harbour, put into the selected stage's level root: water and a quay with its crane and
+/// the feeder boat, a yard of stacks with a gantry crane per stage, the crane rig and gantry controls,
+/// the button groups and the stages' markers, zones and cameras. Every stage's machines stand in the
+/// yard; the selected one's camera is the one the scene shows.
+/// </summary>
+static class HarbourScene
+{
+    const float CraneSpeed = 4, TravelSpeed = 6;
+
+    public static bool IsCraneStage(int level) => level is 21 or 22 or 23 or 25 or 27 or 29;
+
+    /// <summary>The harbour for <paramref name="selected"/>; returns the groups' buttons, in group order.</summary>
+    public static HoldButton[] Build(Scene scene, gameplay02 game, GameObject root, GameObject canvas, int selected)
+    {
+        var sounds = GameContent.Sounds;
+        var rig = root.Scene.CreateObject("cranenew", root).AddComponent(new cranenew { movingspeed = CraneSpeed });
+        rig.CraneSOund = rig.GameObject.AddComponent(new SoundSource(sounds.CraneMotor) { Loop = true });
+        var travel = root.Scene.CreateObject("Boatcontrols", root).AddComponent(new Boatcontrols { movingspeed = TravelSpeed });
+        travel.CraneMoveSound = travel.GameObject.AddComponent(new SoundSource(sounds.GantryMotor) { Loop = true });
+        var controls = new HarbourControls(game, rig, travel);
+        // A truck put into the harbour (both modes chosen) reports its zones to the same controls.
+        foreach (var truck in game.Player_truck)
+        {
+            var player = truck.RequireComponent<Player>();
+            player.Cranenew = rig;
+            player.Cranenew2 = travel;
+        }
+
+        Placeholders(scene, game);
+        World(root);
+        QuayStage.Build(controls, root);
+        int stage = selected == 29 ? 25 : selected;
+        foreach (var gantry in GantryStage.All) GantryYard.Build(controls, root, gantry, gantry.Level == stage);
+        Lighting.Day.ApplyTo(SceneGraphics.Of(scene));
+        return HarbourButtons.Build(scene, canvas, controls);
+    }
+
+    /// <summary>Hidden objects in every slot the stages leave empty, so no index the chain uses is missing.</summary>
+    static void Placeholders(Scene scene, gameplay02 game)
+    {
+        GameObject[] Many(string name, int count) => Enumerable.Range(0, count).Select(i => scene.CreateObject($"{name}[{i}]", active: false)).ToArray();
+        game.Crane = Many("Crane", 10);
+        game.GetPosMod3 = Many("GetPosMod3", 1);
+        game.Cube = Many("Cube", 5);
+        game.Containers = Many("Containers", 15);
+        game.ParkingMod3 = Many("ParkingMod3", 15);
+        game.RotaeCam = Many("RotaeCam", 6);
+    }
+
+    static void World(GameObject root)
+    {
+        Ground.Terrain(root, new Vector3(-160, 0, 0), 0, new Vector2(320, 520), seed: 21);
+        Water.Sea(root, new Vector3(320, 0, 0), 0, new Vector2(640, 800));
+        var edge = new Pose(new Vector3(0, 0, -260), 0);
+        HarbourKit.Quay(root, edge.Position, 0, 520, apron: 44);
+        Ground.Patch(root, new Vector3(-130, 0, -10), 0, new Vector2(172, 300), Surface.Asphalt);
+        Terminal.Moored(root, edge, 380, 110, seed: 4);
+        HarbourKit.QuayCrane(root, new Vector3(-9.5f, 0, 100), 0, seed: 1);
+        HarbourKit.QuayCrane(root, new Vector3(-9.5f, 0, 150), 0, seed: 2);
+        Terminal.Moored(root, edge, 10, 90, seed: 7, bowAhead: false);
+        Terminal.Stacks(root, -170, -150, -135, -20, 4, seed: 5);
+        Terminal.Stacks(root, -170, 20, -135, 150, 4, seed: 6);
+        Industrial.Warehouse(root, new Vector3(-215, 0, 0), 90, docks: 6, seed: 3);
+        foreach (float z in (ReadOnlySpan<float>)[-120, -20, 30, 130])
+            Terminal.Floodlight(root, new Vector3(-30, 0, z), 90);
+    }
+}

@@ -1,0 +1,43 @@
+using Haulport.Platform.Logging;
+using Haulport.Platform.Storage;
+
+namespace Haulport.Tests.Window;
+
+public class HarbourWindowTests
+{
+    [Fact]
+    public void A_crane_stage_is_drawn_through_its_introduction_a_held_move_and_its_completion()
+    {
+        using var game = new GameProcess();
+        string[] stage = { "--scene", "Gameplay", "--level", "27", "--mode", "container", "--autoplay" };
+        foreach (var (seconds, file) in new[] { ("4", "intro.png"), ("24", "move.png"), ("37", "complete.png") })
+        {
+            var (exit, err) = game.Run(stage.Concat(new[] { "--seconds", seconds, "--screenshot", game.PathIn(file) }).ToArray());
+            Assert.True(exit == 0, err);
+        }
+        Assert.Contains("Autoplay: holding LOWER (group 21)", game.Log);
+        Assert.DoesNotContain("ERROR", game.Log);
+        using (var store = PreferenceStore.Open(game.DataFolder, Log.Silent()))
+        {
+            Assert.Equal(1, store.GetInt("levels27"));
+            Assert.Equal(500, store.GetInt("TotalCash"));
+        }
+
+        var intro = Screenshot.Load(game.PathIn("intro.png"));
+        var move = Screenshot.Load(game.PathIn("move.png"));
+        var complete = Screenshot.Load(game.PathIn("complete.png"));
+        Assert.True(intro.DistinctColours() > 200, "the introduction frame looks blank");
+        Assert.True(move.DistinctColours() > 200, "the move frame looks blank");
+        Assert.True(move.DifferenceFrom(intro) > 0.3, "the move is seen through the introduction's camera");
+        // The hoist button (lower, then raise) in the bottom right corner, drawn held: green, not the accent orange.
+        var held = move.At(1040, 575);
+        Assert.True(held.G > held.R + 40 && held.G > held.B + 40, $"the held button is drawn {held}, not green");
+        // No button during the introduction: the corner shows the harbour.
+        var corner = intro.At(1040, 575);
+        Assert.False(corner.G > corner.R + 40 && corner.G > corner.B + 40 && corner.R > 100, "a held button shows during the introduction");
+        var card = complete.At(400, 250);
+        Assert.InRange(card.R, 10, 45);
+        Assert.InRange(card.G, 14, 50);
+        Assert.InRange(card.B, 24, 64);
+    }
+}

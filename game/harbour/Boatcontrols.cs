@@ -35,22 +35,11 @@ public sealed class Boatcontrols : Script
         Move(Crane4Forward, Crane4, -Vector3.UnitX, step);
     }
 
-    static void Move(bool held, GameObject part, Vector3 axis, float step)
-    {
-        if (held) part.Transform.Translate(axis * step, Space.Self);
-    }
+    static void Move(bool held, GameObject part, Vector3 axis, float step) => HeldButton.Move(held, part, axis, step);
 
-    void Press(ref bool flag)
-    {
-        flag = true;
-        CraneMoveSound.Play();
-    }
+    void Press(ref bool flag) => HeldButton.Press(ref flag, CraneMoveSound);
 
-    void Release(ref bool flag)
-    {
-        flag = false;
-        CraneMoveSound.Pause();
-    }
+    void Release(ref bool flag) => HeldButton.Release(ref flag, CraneMoveSound);
 
     public void clickForward() => Boatforward = true;
     public void clickForwardfalse() => Boatforward = false;

@@ -48,22 +48,11 @@ public sealed class cranenew : Script
         Move(craneleft5, Hook3, -Vector3.UnitX, step);
     }
 
-    static void Move(bool held, GameObject part, Vector3 axis, float step)
-    {
-        if (held) part.Transform.Translate(axis * step, Space.Self);
-    }
+    static void Move(bool held, GameObject part, Vector3 axis, float step) => HeldButton.Move(held, part, axis, step);
 
-    void Press(ref bool flag)
-    {
-        flag = true;
-        CraneSOund.Play();
-    }
+    void Press(ref bool flag) => HeldButton.Press(ref flag, CraneSOund);
 
-    void Release(ref bool flag)
-    {
-        flag = false;
-        CraneSOund.Pause();
-    }
+    void Release(ref bool flag) => HeldButton.Release(ref flag, CraneSOund);
 
     public void clickup() => Press(ref craneposup);
     public void clickdupfalse() => Release(ref craneposup);

@@ -144,10 +144,14 @@ static class GameplayScene
         return slot;
     }).ToArray();
 
+    /// <summary>Empty hidden objects named name[0] to name[count - 1], for array slots a level leaves unused.</summary>
+    internal static GameObject[] Hidden(Scene scene, string name, int count) =>
+        Enumerable.Range(0, count).Select(i => scene.CreateObject($"{name}[{i}]", active: false)).ToArray();
+
     /// <summary>The harbour's objects belong to the crane stages: in the driven levels the fields hold hidden objects.</summary>
     static void HarbourPlaceholders(Scene scene, gameplay02 game)
     {
-        GameObject[] Many(string name, int count) => Enumerable.Range(0, count).Select(i => scene.CreateObject($"{name}[{i}]", active: false)).ToArray();
+        GameObject[] Many(string name, int count) => Hidden(scene, name, count);
         game.Boats = Many("Boats", 3);
         game.ContainerModButtons = Many("ContainerModButtons", 24);
         game.Crane = Many("Crane", 10);

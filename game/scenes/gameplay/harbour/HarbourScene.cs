@@ -53,7 +53,7 @@ static class HarbourScene
     /// <summary>Hidden objects in every slot the stages leave empty, so no index the chain uses is missing.</summary>
     static void Placeholders(Scene scene, gameplay02 game)
     {
-        GameObject[] Many(string name, int count) => Enumerable.Range(0, count).Select(i => scene.CreateObject($"{name}[{i}]", active: false)).ToArray();
+        GameObject[] Many(string name, int count) => GameplayScene.Hidden(scene, name, count);
         game.Crane = Many("Crane", 10);
         game.GetPosMod3 = Many("GetPosMod3", 1);
         game.Cube = Many("Cube", 5);

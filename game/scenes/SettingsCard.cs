@@ -34,18 +34,40 @@ static class SettingsCard
             Scheme(scene, card, "Tilt", 580, on.Tilt),
         };
         Ui.Text(scene, card, "Quality", "Graphics", new Rectangle(40, 176, 200, 40), Anchor.TopLeft, 26);
-        Ui.Button(scene, card, "LowQuality", "Low", new Rectangle(240, 170, 150, 52), Anchor.TopLeft, on.LowQuality);
-        Ui.Button(scene, card, "MediumQuality", "Medium", new Rectangle(410, 170, 150, 52), Anchor.TopLeft, on.MediumQuality);
-        Ui.Button(scene, card, "HighQuality", "High", new Rectangle(580, 170, 150, 52), Anchor.TopLeft, on.HighQuality);
+        var quality = Row(
+            Ui.Button(scene, card, "LowQuality", "Low", new Rectangle(240, 170, 150, 52), Anchor.TopLeft, on.LowQuality),
+            Ui.Button(scene, card, "MediumQuality", "Medium", new Rectangle(410, 170, 150, 52), Anchor.TopLeft, on.MediumQuality),
+            Ui.Button(scene, card, "HighQuality", "High", new Rectangle(580, 170, 150, 52), Anchor.TopLeft, on.HighQuality));
+        if (scene.Engine.Graphics.Level is int level and < 3) Mark(quality, level);
         Ui.Text(scene, card, "MusicLabel", "Music", new Rectangle(40, 256, 200, 40), Anchor.TopLeft, 26);
-        Ui.Button(scene, card, "MusicOn", "On", new Rectangle(240, 250, 150, 52), Anchor.TopLeft, on.musicof);
-        Ui.Button(scene, card, "MusicOff", "Off", new Rectangle(410, 250, 150, 52), Anchor.TopLeft, on.musicon);
+        Row(Ui.Button(scene, card, "MusicOn", "On", new Rectangle(240, 250, 150, 52), Anchor.TopLeft, on.musicof),
+            Ui.Button(scene, card, "MusicOff", "Off", new Rectangle(410, 250, 150, 52), Anchor.TopLeft, on.musicon));
         Ui.Text(scene, card, "SoundLabel", "Sound", new Rectangle(40, 336, 200, 40), Anchor.TopLeft, 26);
-        Ui.Button(scene, card, "SoundOn", "On", new Rectangle(240, 330, 150, 52), Anchor.TopLeft, on.soundon);
-        Ui.Button(scene, card, "SoundOff", "Off", new Rectangle(410, 330, 150, 52), Anchor.TopLeft, on.soundof);
+        Row(Ui.Button(scene, card, "SoundOn", "On", new Rectangle(240, 330, 150, 52), Anchor.TopLeft, on.soundon),
+            Ui.Button(scene, card, "SoundOff", "Off", new Rectangle(410, 330, 150, 52), Anchor.TopLeft, on.soundof));
         Ui.MainButton(scene, card, "Done", "Done", new Rectangle(280, height - 90, 200, 60), Anchor.Top, on.Done);
         return (veil, card, schemes);
     }
+
+    /// <summary>Buttons of which the last one pressed shows as chosen.</summary>
+    static Button[] Row(params Button[] options)
+    {
+        for (int i = 0; i < options.Length; i++)
+        {
+            int chosen = i;
+            options[i].Clicked += () => Mark(options, chosen);
+        }
+        return options;
+    }
+
+    static void Mark(Button[] options, int chosen)
+    {
+        for (int i = 0; i < options.Length; i++)
+            options[i].NormalLook = i == chosen ? Chosen : UiTheme.ButtonNormal;
+    }
+
+    /// <summary>A chosen option: the plain button with a gold rim.</summary>
+    static readonly ButtonLook Chosen = UiTheme.ButtonNormal with { Border = Ui.Gold, Text = Ui.Gold };
 
     static SchemeButton Scheme(Scene scene, GameObject card, string text, float x, Action choose)
     {

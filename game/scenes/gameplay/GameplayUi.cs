@@ -11,7 +11,7 @@ static class GameplayUi
 {
     static readonly string[] Instructions =
     {
-        "Deliver the container to the warehouse across town.",
+        "Take the loaded box trailer across town to the warehouse.",
         "Pick up the timber and take it to the sawmill.",
         "Drive to the fuel station and fill up.",
         "Take the goods through the industrial estate to the depot.",

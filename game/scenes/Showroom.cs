@@ -1,5 +1,4 @@
 using System.Numerics;
-using Haulport.Content;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Platform.Core;

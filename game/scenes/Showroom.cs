@@ -1,5 +1,5 @@
 using System.Numerics;
-using Haulport.Content;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
@@ -46,7 +46,7 @@ sealed class Showroom
         var root = scene.CreateObject("Showroom");
         Room(root);
         var table = Table(scene, root);
-        var trucks = GameplayScene.Trucks.Select((t, i) => Truck(scene, table, t.design, t.paint, i, i == shown)).ToArray();
+        var trucks = GameplayScene.Trucks.Select((t, i) => Truck(scene, table, t.design, t.cab, t.paint, i, i == shown)).ToArray();
 
         var view = scene.CreateObject("Showroom camera", root);
         var eye = new Vector3(-7.6f, 3.8f, 10.2f);
@@ -105,10 +105,10 @@ sealed class Showroom
     }
 
     /// <summary>A truck parked on the table: kinematic, so it turns with the table and never drives off.</summary>
-    static GameObject Truck(Scene scene, GameObject table, VehicleSpec design, Color paint, int index, bool shown)
+    static GameObject Truck(Scene scene, GameObject table, VehicleSpec design, Cab cab, Color paint, int index, bool shown)
     {
         var truck = VehicleFactory.CreateTractor(scene, design, Vector3.Zero, 0, $"Vehicle[{index}]");
-        TruckModels.DressTractor(truck, paint);
+        TruckModels.DressTractor(truck, cab, paint);
         truck.GameObject.RequireComponent<Rigidbody>().IsKinematic = true;
         truck.GameObject.Transform.SetParent(table.Transform, worldPositionStays: false);
         truck.GameObject.Transform.LocalPosition = new Vector3(0, TableTop, 0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
@@ -22,11 +23,11 @@ static class TestTrackScene
         BuildCones(scene);
 
         var truck = VehicleFactory.CreateTractor(scene, VehicleSpec.Medium, new Vector3(0, 0, -40));
-        TruckModels.DressTractor(truck, new Color(186, 38, 32, 255));
+        TruckModels.DressTractor(truck, Cab.Sleeper, new Color(186, 38, 32, 255));
         var trailer = VehicleFactory.CreateCoupledTrailer(scene, truck, VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 12000));
-        TruckModels.DressTrailer(trailer, new Color(232, 234, 238, 255));
+        TruckModels.DressTrailer(trailer, TrailerKind.Box, new Color(232, 234, 238, 255));
         var parked = VehicleFactory.CreateTrailer(scene, VehicleSpec.Trailer(TrailerKind.Container, cargoKg: 8000), new Vector3(14, 0, -30), name: "Parked trailer");
-        TruckModels.DressTrailer(parked, new Color(214, 110, 36, 255));
+        TruckModels.DressTrailer(parked, TrailerKind.Container, new Color(214, 110, 36, 255));
 
         var sound = truck.GameObject.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });
         truck.EngineSound = sound;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Rendering;
@@ -36,9 +37,7 @@ sealed class ExhaustSmoke : Script
         if (_truck is null && Array.Find(Trucks, t => t.ActiveInHierarchy)?.GetComponent<VehicleController>() is { } found)
         {
             _truck = found;
-            // The top of the right-hand stack, behind the cab, where the truck's look puts it.
-            var cab = found.Design.Body[1];
-            _stackTop = new Vector3(cab.Size.X / 2 - 0.15f, cab.Center.Y + cab.Size.Y / 2 + 0.7f, cab.Center.Z - cab.Size.Z / 2 - 0.15f);
+            _stackTop = TractorLooks.StackTop(found.Design);
         }
         bool running = _truck is { EngineRunning: true };
         float dt = Engine.Time.DeltaTime * (running ? 1 + _truck!.Throttle : 0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Cameras;
 using Haulport.Gameplay;
@@ -25,11 +26,11 @@ namespace Haulport.Scenes.Gameplay;
 /// </summary>
 static class GameplayScene
 {
-    public static readonly (VehicleSpec design, Color paint)[] Trucks =
+    public static readonly (VehicleSpec design, Cab cab, Color paint)[] Trucks =
     {
-        (VehicleSpec.Light, new Color(196, 40, 34, 255)),
-        (VehicleSpec.Medium, new Color(34, 86, 170, 255)),
-        (VehicleSpec.Heavy, new Color(236, 178, 30, 255)),
+        (VehicleSpec.Light, Cab.DayCab, new Color(196, 40, 34, 255)),
+        (VehicleSpec.Medium, Cab.Sleeper, new Color(34, 86, 170, 255)),
+        (VehicleSpec.Heavy, Cab.Bonnet, new Color(236, 178, 30, 255)),
     };
 
     public static void Build(Scene scene) => Build(scene, LevelCatalog.Find(levelselection02.LevelNO));
@@ -56,7 +57,7 @@ static class GameplayScene
 
         var controls = scene.CreateObject("Controllers").AddComponent(new DrivingControls());
         game.Controllers = controls.GameObject;
-        game.Player_truck = Trucks.Select((t, i) => Truck(scene, game, controls, t.design, t.paint, i)).ToArray();
+        game.Player_truck = Trucks.Select((t, i) => Truck(scene, game, controls, t.design, t.cab, t.paint, i)).ToArray();
         var view = camera.AddComponent(new DrivingCamera { Chase = chase, Trucks = game.Player_truck });
         view.Orbit = camera.AddComponent(new CamMovement { Cam = camera.RequireComponent<Camera>() });
         game.Smoke = Exhaust(scene, game.Player_truck);
@@ -92,12 +93,12 @@ static class GameplayScene
         scene.CreateObject("Autopilot").AddComponent(new Haulport.Autopilot.Autopilot { Game = game, Plan = plan });
     }
 
-    static GameObject Truck(Scene scene, gameplay02 game, DrivingControls controls, VehicleSpec design, Color paint, int index)
+    static GameObject Truck(Scene scene, gameplay02 game, DrivingControls controls, VehicleSpec design, Cab cab, Color paint, int index)
     {
         var truck = VehicleFactory.CreateTractor(scene, design, Vector3.Zero, 0, $"Player_truck[{index}]");
         var body = truck.GameObject;
         body.Tag = "Player";
-        TruckModels.DressTractor(truck, paint);
+        TruckModels.DressTractor(truck, cab, paint);
         truck.EngineSound = body.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });
         body.AddComponent(new PlayerDriver { Controls = controls });
         body.AddComponent(new Player { Game = game });

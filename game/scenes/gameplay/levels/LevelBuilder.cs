@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.Platform.Animation;
@@ -171,7 +172,7 @@ static class LevelBuilder
     static GameObject Trailer(Scene scene, gameplay02 game, GameObject root, TrailerKind kind, Color paint, bool active)
     {
         var trailer = VehicleFactory.CreateTrailer(scene, VehicleSpec.Trailer(kind, cargoKg: 9000), new Vector3(0, 0, -500), name: $"{kind} trailer");
-        TruckModels.DressTrailer(trailer, paint);
+        TruckModels.DressTrailer(trailer, kind, paint);
         trailer.GameObject.AddComponent(new AutoHitch { Trucks = game.Player_truck });
         trailer.GameObject.Tag = "Player";   // traffic stops for the whole rig, not just the tractor
         trailer.Transform.SetParent(root.Transform);

@@ -42,6 +42,18 @@ internal static class TractorLooks
         return new Vector3(cab.HalfWidth - 0.17f, cab.Top + 0.25f, cab.Back - 0.1f);
     }
 
+    /// <summary>
+    /// The driver's eye, on the driver's side just ahead of the windscreen (the cab has no inside to
+    /// look out of): at the cab's front, or behind the bonnet where there is one.
+    /// </summary>
+    public static Vector3 DriverEye(VehicleSpec design, Cab style)
+    {
+        var box = design.Body[1];
+        var cab = CabBox.Of(box);
+        float screen = style == Cab.Bonnet ? cab.Front - NoseLength + 0.1f : cab.Front + 0.35f;
+        return new Vector3(-0.45f, box.Center.Y + box.Size.Y * 0.15f, screen);
+    }
+
     public static MeshData Body(VehicleSpec design, Cab style, Color paint)
     {
         var k = new BodyKit();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Cameras;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Ui;
@@ -19,6 +20,7 @@ sealed class DrivingCamera : Script
     public CamMovement Orbit = null!;
     public GameObject[] Trucks = null!;
     VehicleController? _truck;
+    Vector3 _eye;
     bool _orbiting;
 
     public View Current { get; private set; }
@@ -26,8 +28,10 @@ sealed class DrivingCamera : Script
     protected override void Start()
     {
         Orbit.Enabled = false;
-        _truck = Array.Find(Trucks, t => t.ActiveSelf)?.GetComponent<VehicleController>();
+        int shown = Array.FindIndex(Trucks, t => t.ActiveSelf);
+        _truck = shown < 0 ? null : Trucks[shown].GetComponent<VehicleController>();
         if (_truck is null) return;
+        _eye = TractorLooks.DriverEye(_truck.Design, GameplayScene.Trucks[shown].cab);
         Chase.Target = _truck.Transform;
         Orbit.target = _truck.GameObject;
         FrameChase();
@@ -68,9 +72,7 @@ sealed class DrivingCamera : Script
         var flatForward = Vector3.Normalize(new Vector3(body.Forward.X, 0, body.Forward.Z));
         if (Current == View.Cabin)
         {
-            // The driver's eye, just ahead of the windscreen: the cab has no inside to look out of.
-            var cab = _truck.Design.Body[1];
-            Transform.Position = body.TransformPoint(new Vector3(-0.45f, cab.Center.Y + cab.Size.Y * 0.15f, cab.Center.Z + cab.Size.Z / 2 + 0.35f));
+            Transform.Position = body.TransformPoint(_eye);
             Transform.Rotation = Platform.Core.Transform.LookRotation(body.Forward * 10 - body.Up * 0.8f, body.Up);
         }
         else

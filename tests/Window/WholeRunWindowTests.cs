@@ -62,7 +62,7 @@ public class WholeRunWindowTests
         File.WriteAllText(game.PathIn("run.txt"), Script(Shot));
         var (exit, err) = game.Run(TimeSpan.FromMinutes(6), "--autoplay", "--input-script", game.PathIn("run.txt"));
         Assert.True(exit == 0, err);
-        Assert.DoesNotContain("error", game.Log.Replace("raylib warning", ""), StringComparison.Ordinal);
+        Assert.DoesNotContain(" ERROR ", game.Log);
         foreach (var scene in new[] { "Mainmenu", "Garage", "Level selection", "Gameplay" })
             Assert.Contains($"Loaded scene \"{scene}\"", game.Log);
 

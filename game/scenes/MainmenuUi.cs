@@ -33,7 +33,10 @@ static class MainmenuUi
         string[] names = { "Garage", "Showroom", "Levels", "Settings", "Exit" };
         Action[] actions = { menu.Garage, menu.SecondGarage, menu.Job, menu.setting, () => { menu.exitp.SetActive(true); menu.quit(); } };
         for (int i = 0; i < names.Length; i++)
-            Ui.Button(scene, column.GameObject, names[i], names[i], new Rectangle(20, 20 + i * 68, 260, 56), Anchor.TopLeft, actions[i]);
+        {
+            var button = Ui.Button(scene, column.GameObject, names[i], names[i], new Rectangle(20, 20 + i * 68, 260, 56), Anchor.TopLeft, actions[i]);
+            if (names[i] == "Exit") button.Keys = [KeyboardKey.Escape];
+        }
 
         Ui.MainButton(scene, panel, "Play", "PLAY", new Rectangle(930, 600, 310, 92), Anchor.BottomRight, menu.playgame).FontSize = 44;
         Links(scene, panel, menu);
@@ -59,7 +62,7 @@ static class MainmenuUi
         const float height = 600;
         var on = new SettingsActions(menu.Touch, menu.Steering, menu.tilt, menu.LowQuality, menu.MediumQuality, menu.HighQuality,
             menu.musicof, menu.musicon, menu.soundon, menu.soundof, menu.settingfalse);
-        var (veil, card, schemes) = SettingsCard.Build(scene, root, "settingsp", height, on);
+        var (veil, card, schemes) = SettingsCard.Build(scene, root, "settingsp", height, on, KeyboardKey.Escape);
         // The menu's own choice is marked, as the in-game pause panel marks it later.
         for (int i = 0; i < schemes.Length; i++)
         {
@@ -81,7 +84,7 @@ static class MainmenuUi
     {
         var (veil, card) = Ui.Modal(scene, root, "exitp", 560, 280, "LEAVE HAULPORT?");
         Ui.Text(scene, card, "exitp text", "Your coins, trucks and levels are saved.", new Rectangle(0, 92, 560, 40), Anchor.Top, 24, HorizontalAlign.Center);
-        Ui.Button(scene, card, "Stay", "Stay", new Rectangle(60, 180, 200, 64), Anchor.Top, menu.Quit);
+        Ui.Button(scene, card, "Stay", "Stay", new Rectangle(60, 180, 200, 64), Anchor.Top, menu.Quit).Keys = [KeyboardKey.Escape];
         Ui.MainButton(scene, card, "ExitGame", "Exit", new Rectangle(300, 180, 200, 64), Anchor.Top, menu.exitgame);
         return veil;
     }
@@ -90,7 +93,7 @@ static class MainmenuUi
     {
         var (veil, card) = Ui.Modal(scene, root, "DHIRE", 640, 330, "YOU'RE HIRED!");
         Lines(scene, card, "DHIRE text", 640, 92, "Haulport Logistics has taken you on as a driver.", "Pick your first truck in the garage and get going.");
-        Ui.Button(scene, card, "Later", "Later", new Rectangle(80, 230, 220, 64), Anchor.Top, () => veil.SetActive(false));
+        Ui.Button(scene, card, "Later", "Later", new Rectangle(80, 230, 220, 64), Anchor.Top, () => veil.SetActive(false)).Keys = [KeyboardKey.Escape];
         Ui.MainButton(scene, card, "Hire", "To the garage", new Rectangle(340, 230, 220, 64), Anchor.Top, menu.Hire);
         return veil;
     }

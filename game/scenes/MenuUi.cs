@@ -14,7 +14,7 @@ static class MenuUi
     /// <summary>Back button top left, the title in the middle; returns the coin pill's label top right.</summary>
     public static Label Header(Scene scene, GameObject root, string title, Action back, string coinsName)
     {
-        Ui.Button(scene, root, "Back", "< Back", new Rectangle(20, 20, 150, 56), Anchor.TopLeft, back);
+        Ui.Button(scene, root, "Back", "< Back", new Rectangle(20, 20, 150, 56), Anchor.TopLeft, back).Keys = [KeyboardKey.Escape];
         Ui.Title(scene, root, "Title", title, new Rectangle(340, 18, 600, 64), 48);
         return CoinPill(scene, root, coinsName, new Rectangle(1060, 20, 200, 56), Anchor.TopRight);
     }
@@ -50,7 +50,7 @@ static class MenuUi
     {
         var (veil, card) = Ui.Modal(scene, root, name, 560, 300, title);
         Ui.Text(scene, card, name + " text", text, new Rectangle(40, 90, 480, 100), Anchor.Top, 26, HorizontalAlign.Center);
-        Ui.MainButton(scene, card, name + " OK", "OK", new Rectangle(180, 206, 200, 64), Anchor.Top, ok);
+        Ui.MainButton(scene, card, name + " OK", "OK", new Rectangle(180, 206, 200, 64), Anchor.Top, ok).Keys = [KeyboardKey.Enter, KeyboardKey.Escape];
         return veil;
     }
 }

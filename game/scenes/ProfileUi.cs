@@ -94,7 +94,7 @@ static class ProfileUi
         });
         save.GameObject.SetActive(false);
         profile.savebutn = save.GameObject;
-        Ui.Button(scene, card, "Close", "X", new Rectangle(1130, 18, 52, 52), Anchor.TopRight, menu.closettings, 28);
+        Ui.Button(scene, card, "Close", "X", new Rectangle(1130, 18, 52, 52), Anchor.TopRight, menu.closettings, 28).Keys = [KeyboardKey.Escape];
         return veil;
     }
 

@@ -23,7 +23,8 @@ static class SettingsCard
     public const float RowsEnd = 400;
 
     /// <summary>The veil and card, hidden, and the three scheme buttons (buttons, wheel, tilt).</summary>
-    public static (GameObject veil, GameObject card, SchemeButton[] schemes) Build(Scene scene, GameObject root, string name, float height, SettingsActions on)
+    /// <param name="doneKeys">Keys that press Done as well (the in-game pause menu handles Escape itself).</param>
+    public static (GameObject veil, GameObject card, SchemeButton[] schemes) Build(Scene scene, GameObject root, string name, float height, SettingsActions on, params KeyboardKey[] doneKeys)
     {
         var (veil, card) = Ui.Modal(scene, root, name, Width, height, "SETTINGS");
         Ui.Text(scene, card, "Controls", "Controls", new Rectangle(40, 96, 200, 40), Anchor.TopLeft, 26);
@@ -45,7 +46,7 @@ static class SettingsCard
         Ui.Text(scene, card, "SoundLabel", "Sound", new Rectangle(40, 336, 200, 40), Anchor.TopLeft, 26);
         Row(Ui.Button(scene, card, "SoundOn", "On", new Rectangle(240, 330, 150, 52), Anchor.TopLeft, on.soundon),
             Ui.Button(scene, card, "SoundOff", "Off", new Rectangle(410, 330, 150, 52), Anchor.TopLeft, on.soundof));
-        Ui.MainButton(scene, card, "Done", "Done", new Rectangle(280, height - 90, 200, 60), Anchor.Top, on.Done);
+        Ui.MainButton(scene, card, "Done", "Done", new Rectangle(280, height - 90, 200, 60), Anchor.Top, on.Done).Keys = doneKeys;
         return (veil, card, schemes);
     }
 

@@ -172,10 +172,24 @@ public sealed class UiLayer : IDisposable
             released.PointerUp(point, over == released);
         }
 
+        // Keys go to the text being typed first: Escape there ends the typing, nothing else.
+        bool typing = Editing is not null;
         Editing?.ReadKeys(input, _engine.Time.RealTimeSinceStartup);
+        if (!typing) ClickShortcut(input);
         // By index: a handler may hide widgets, which lays nothing out until the next frame.
         for (int i = 0; i < _visible.Count; i++)
             if (_visible[i] is HoldButton { Keys.Length: > 0 } held && held.GameObject.ActiveInHierarchy) held.ReadKeys(input);
+    }
+
+    void ClickShortcut(Input.Input input)
+    {
+        for (int i = _visible.Count - 1; i >= 0; i--)
+            if (_visible[i] is Button { Keys.Length: > 0 } button && button.GameObject.ActiveInHierarchy && button.WantsKeyOf(input))
+            {
+                // Only a button the pointer could reach: not one under a panel laid over it.
+                if (TopmostAt(button.Center) == button) button.ClickByKey();
+                return;
+            }
     }
 
     void StartEditing(TextField field)

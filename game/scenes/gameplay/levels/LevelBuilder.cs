@@ -124,6 +124,8 @@ static class LevelBuilder
         if (level == 1) SetTrailer(game, nameof(gameplay02.TrailerL2), Trailer(scene, game, root, TrailerKind.Box, new Color(236, 238, 242, 255), active: false));
         string? field = LevelAids.TrailerField(level);
         var trailer = Trailer(scene, game, root, kind, Paint(kind), active: field is null);
+        // Level 2 swaps the empty trailer of its introduction for the loaded wood trailer.
+        if (level == 1) TruckModels.LoadTimber(trailer.RequireComponent<TrailerController>());
         if (field is not null) SetTrailer(game, field, trailer);
     }
 

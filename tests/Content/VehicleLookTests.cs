@@ -121,16 +121,20 @@ public class VehicleLookTests
         }
         return best;
     }
-    [Fact]
-    public void The_wood_trailers_timber_lies_on_its_deck_within_its_width_between_the_headboard_and_the_rear()
+    [Theory]
+    [InlineData(FlatbedLoad.Timber)]
+    [InlineData(FlatbedLoad.HayBales)]
+    [InlineData(FlatbedLoad.Machinery)]
+    public void A_flatbeds_load_lies_on_its_deck_within_its_width_between_the_headboard_and_the_rear(FlatbedLoad load)
     {
         var flatbed = VehicleSpec.Trailer(TrailerKind.Flatbed);
         var (deck, headboard) = (flatbed.Body[0], flatbed.Body[1]);
-        var points = TrailerLoads.Timber(flatbed).Positions.ToArray();
+        var points = TrailerLoads.Of(load, flatbed).Positions.ToArray();
         float deckTop = deck.Center.Y + deck.Size.Y / 2;
         Assert.InRange(points.Min(p => p.Y), deckTop - 0.01f, deckTop + 0.05f);               // resting on the boards, not sunk or floating
+        Assert.InRange(points.Max(p => p.Y), deckTop + 1, deckTop + 2.6f);                     // a load to see, not a tower
         Assert.InRange(points.Max(p => MathF.Abs(p.X)), deck.Size.X / 2 - 0.3f, deck.Size.X / 2);   // as wide as the deck, no wider
-        Assert.True(points.Max(p => p.Z) <= headboard.Center.Z - headboard.Size.Z / 2, "the timber runs into the headboard");
-        Assert.True(points.Min(p => p.Z) >= deck.Center.Z - deck.Size.Z / 2, "the timber hangs off the rear");
+        Assert.True(points.Max(p => p.Z) <= headboard.Center.Z - headboard.Size.Z / 2, "the load runs into the headboard");
+        Assert.True(points.Min(p => p.Z) >= deck.Center.Z - deck.Size.Z / 2, "the load hangs off the rear");
     }
 }

@@ -27,9 +27,9 @@ internal static class TruckModels
         AddWheels(trailer.GameObject, trailer.Design, trailer.WheelVisuals);
     }
 
-    /// <summary>Timber on a flatbed's deck: the wood trailer's load.</summary>
-    public static void LoadTimber(TrailerController flatbed) =>
-        flatbed.GameObject.Scene.CreateObject(flatbed.GameObject.Name + " timber", flatbed.GameObject).AddComponent(new MeshRenderer(TrailerLoads.Timber(flatbed.Design), Paint));
+    /// <summary>The <paramref name="load"/> on a flatbed's deck, riding with it.</summary>
+    public static void Load(TrailerController flatbed, FlatbedLoad load) =>
+        flatbed.GameObject.Scene.CreateObject($"{flatbed.GameObject.Name} {load}", flatbed.GameObject).AddComponent(new MeshRenderer(TrailerLoads.Of(load, flatbed.Design), Paint));
 
     static void AddBody(GameObject vehicle, MeshData mesh) =>
         vehicle.Scene.CreateObject(vehicle.Name + " body", vehicle).AddComponent(new MeshRenderer(mesh, Paint));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
@@ -23,6 +24,7 @@ static class Level01
         Title = "Timber to the sawmill",
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Flatbed,
+        Load = FlatbedLoad.Timber,
         Route = RouteBuilder.Start(new Vector3(Lane, 0, 0))
             .To(new Vector3(Lane, 0, CornerZ))
             .Arc(Corner, Radius - Lane, 0, 90)

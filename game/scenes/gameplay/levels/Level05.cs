@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
@@ -33,6 +34,7 @@ static class Level05
         Title = "The farm",
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Flatbed,
+        Load = FlatbedLoad.HayBales,
         Route = CountryLane.Follow(RouteBuilder.Start(new Vector3(Lane, 0, 0))).To(Spot).Build(),
         Checkpoints = new[] { CountryLane.At(2, 20).Position, CountryLane.At(6, 25).Position },
         Parking = new Pose(Spot, LaneEnd.Heading),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
@@ -46,6 +47,7 @@ static class Level07
         Title = "The factory yard",
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Flatbed,
+        Load = FlatbedLoad.Machinery,
         Route = Town.Follow(RouteBuilder.Start(new Vector3(Lane, 0, 0))).To(Spot).Build(),
         Checkpoints = new[] { Town.At(8, 22).Position, Town.At(10, 40).Position },
         Parking = new Pose(Spot, Gate.Heading),

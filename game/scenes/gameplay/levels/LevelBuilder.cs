@@ -27,7 +27,7 @@ static class LevelBuilder
         game.Parking[aid] = ParkingTarget(scene, root, plan, aidsShown);
         CompletionZone(scene, root, plan);
         foreach (var (point, i) in plan.Checkpoints.Select((p, i) => (p, i))) Checkpoint(scene, root, plan, point, i);
-        if (plan.Trailer is { } kind) Trailers(scene, game, root, plan.Number, kind);
+        if (plan.Trailer is { } kind) Trailers(scene, game, root, plan.Number, kind, plan.Load);
         foreach (var loop in plan.Traffic) Traffic(scene, root, loop, plan.Start);
         IntroCameras(scene, game, root, plan);
         CompletionOrbit(scene, game, plan);
@@ -119,13 +119,12 @@ static class LevelBuilder
         return Vector3.Distance(p, a + ab * t);
     }
 
-    static void Trailers(Scene scene, gameplay02 game, GameObject root, int level, TrailerKind kind)
+    static void Trailers(Scene scene, gameplay02 game, GameObject root, int level, TrailerKind kind, FlatbedLoad load)
     {
         if (level == 1) SetTrailer(game, nameof(gameplay02.TrailerL2), Trailer(scene, game, root, TrailerKind.Box, new Color(236, 238, 242, 255), active: false));
         string? field = LevelAids.TrailerField(level);
         var trailer = Trailer(scene, game, root, kind, Paint(kind), active: field is null);
-        // Level 2 swaps the empty trailer of its introduction for the loaded wood trailer.
-        if (level == 1) TruckModels.LoadTimber(trailer.RequireComponent<TrailerController>());
+        if (load != FlatbedLoad.None) TruckModels.Load(trailer.RequireComponent<TrailerController>(), load);
         if (field is not null) SetTrailer(game, field, trailer);
     }
 

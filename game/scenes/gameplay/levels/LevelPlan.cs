@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Platform.Driving;
 
@@ -17,6 +18,9 @@ public sealed class LevelPlan
 
     /// <summary>The trailer the level hitches behind the truck at its start, if any.</summary>
     public TrailerKind? Trailer { get; init; }
+
+    /// <summary>What a flatbed trailer is seen to carry.</summary>
+    public FlatbedLoad Load { get; init; }
 
     /// <summary>Points from the start to the parking spot, in driving order; the last is the spot's centre.</summary>
     public required Vector3[] Route { get; init; }

@@ -32,6 +32,16 @@ sealed class GameProcess : IDisposable
         return (p.ExitCode, stderr.Result);
     }
 
+    /// <summary>
+    /// Runs the game with an input script of <paramref name="lines"/>: scripts that wait for what they
+    /// photograph hold good on a busy machine, where game time can fall behind the wall clock.
+    /// </summary>
+    public (int exitCode, string stderr) RunScript(string name, string[] lines, params string[] gameArgs)
+    {
+        File.WriteAllLines(PathIn(name + ".txt"), lines);
+        return Run(gameArgs.Concat(new[] { "--input-script", PathIn(name + ".txt") }).ToArray());
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }

@@ -9,7 +9,8 @@ public class GameplayWindowTests
         string[] level = { "--scene", "Gameplay", "--level", "0", "--mode", "cargo" };
         var (introExit, introErr) = game.Run(level.Concat(new[] { "--seconds", "4", "--screenshot", game.PathIn("intro.png") }).ToArray());
         Assert.True(introExit == 0, introErr);
-        var (driveExit, driveErr) = game.Run(level.Concat(new[] { "--seconds", "17", "--screenshot", game.PathIn("driving.png") }).ToArray());
+        // The level's instruction shows when its introduction ends.
+        var (driveExit, driveErr) = game.RunScript("drive", ["0.5 waitfor Take the loaded box trailer across town to the warehouse.", "2.0 screenshot " + game.PathIn("driving.png"), "2.1 quit"], level);
         Assert.True(driveExit == 0, driveErr);
 
         var intro = Screenshot.Load(game.PathIn("intro.png"));

@@ -36,15 +36,17 @@ public class MainmenuWindowTests
     public void The_profile_panel_stores_the_picked_flag_and_picture_and_shows_them_in_its_previews()
     {
         using var game = new GameProcess();
-        File.WriteAllLines(game.PathIn("pick.txt"),
+        var (exit, err) = game.RunScript("pick",
         [
+            "0.2 waitfor Accept",
             "1.0 click Accept",
             "1.3 click Profile",
             "1.6 click Flag Japan",
             "1.9 click Picture 3",
             "2.2 click Logo 5",
-        ]);
-        var (exit, err) = game.Run("--scene", "Mainmenu", "--seconds", "3.5", "--input-script", game.PathIn("pick.txt"), "--screenshot", game.PathIn("profile.png"));
+            "3.4 screenshot " + game.PathIn("profile.png"),
+            "3.5 quit",
+        ], "--scene", "Mainmenu");
         Assert.True(exit == 0, err);
         using (var store = PreferenceStore.Open(game.DataFolder, Log.Silent()))
         {

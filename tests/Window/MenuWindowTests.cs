@@ -11,15 +11,13 @@ public class MenuWindowTests
         foreach (var (key, value) in values) store.SetInt(key, value);
     }
 
-    static void Script(GameProcess game, string lines) => File.WriteAllText(game.PathIn("input.txt"), lines);
-
     [Fact]
     public void In_the_garage_a_player_turns_to_the_second_truck_buys_it_and_is_offered_select()
     {
         using var game = new GameProcess();
         Store(game, ("TotalCash", 4500));
-        Script(game, "1.0 click Right\n1.6 click buyButton\n2.4 click OK\n");
-        var (exit, err) = game.Run("--scene", "Garage", "--input-script", game.PathIn("input.txt"), "--seconds", "4", "--screenshot", game.PathIn("garage.png"));
+        var (exit, err) = game.RunScript("buy", ["0.2 waitfor Right", "1.0 click Right", "1.6 click buyButton", "2.4 click OK", "3.8 screenshot " + game.PathIn("garage.png"), "3.9 quit"],
+            "--scene", "Garage");
         Assert.True(exit == 0, err);
         Assert.DoesNotContain("ERROR", game.Log);
         using (var store = PreferenceStore.Open(game.DataFolder, Log.Silent()))
@@ -48,8 +46,8 @@ public class MenuWindowTests
     {
         using var game = new GameProcess();
         Store(game, ("TotalCash", 500), ("levels0", 1));
-        Script(game, "0.5 click PLAY\n");
-        var (exit, err) = game.Run("--scene", "Level selection", "--input-script", game.PathIn("input.txt"), "--seconds", "7", "--screenshot", game.PathIn("levels.png"));
+        var (exit, err) = game.RunScript("levels", ["0.2 waitfor PLAY", "0.5 click PLAY", "0.6 waitfor LevelButton[0]", "1.5 screenshot " + game.PathIn("levels.png"), "1.6 quit"],
+            "--scene", "Level selection");
         Assert.True(exit == 0, err);
         Assert.DoesNotContain("ERROR", game.Log);
 

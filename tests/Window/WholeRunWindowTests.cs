@@ -37,8 +37,9 @@ public class WholeRunWindowTests
         # The autopilot drives level 1 once its introduction has played
         9.5 waitfor Pause
         10.5 screenshot {shot("intro")}
-        26.0 screenshot {shot("driving")}
-        26.1 waitfor LEVEL COMPLETE
+        25.9 waitfor Take the loaded box trailer across town to the warehouse.
+        26.5 screenshot {shot("driving")}
+        26.6 waitfor LEVEL COMPLETE
         27.0 screenshot {shot("complete")}
         27.2 click Home
         27.3 waitfor Levels

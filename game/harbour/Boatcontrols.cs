@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
+using static Haulport.HarbourMode.HeldButton;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
 
@@ -34,8 +35,6 @@ public sealed class Boatcontrols : Script
         Move(Crane3Forward, Crane3, -Vector3.UnitY, step);
         Move(Crane4Forward, Crane4, -Vector3.UnitX, step);
     }
-
-    static void Move(bool held, GameObject part, Vector3 axis, float step) => HeldButton.Move(held, part, axis, step);
 
     void Press(ref bool flag) => HeldButton.Press(ref flag, CraneMoveSound);
 

@@ -20,7 +20,7 @@ public sealed class Animator : Script
     Keyframe[] _keys = Array.Empty<Keyframe>();
 
     /// <summary>Seconds into the animation.</summary>
-    public float Time { get; private set; }
+    public new float Time { get; private set; }
 
     public WrapMode Wrap { get; set; } = WrapMode.Once;
 

@@ -41,7 +41,8 @@ public sealed class SoundSource : Script
 
     public SoundState State => _channel?.State ?? SoundState.Stopped;
     public bool IsPlaying => State == SoundState.Playing;
-    public double Time => _channel?.Time ?? 0;
+    /// <summary>Seconds into the clip.</summary>
+    public new double Time => _channel?.Time ?? 0;
 
     public void Play() => Channel().Play();
     public void Pause() => _channel?.Pause();

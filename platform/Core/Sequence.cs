@@ -14,7 +14,7 @@ public abstract class Wait
 
     internal sealed class SecondsWait(float seconds) : Wait
     {
-        public float Seconds { get; } = seconds;
+        public float Duration { get; } = seconds;
     }
 
     sealed class EndOfFrameWait : Wait;
@@ -119,7 +119,7 @@ public sealed class SequenceRunner
             case null:
                 break;
             case Wait.SecondsWait w:
-                s.DueTime = time.Time + w.Seconds;
+                s.DueTime = time.Time + w.Duration;
                 break;
             case Wait w when w == Wait.EndOfFrame:
                 s.AtEndOfFrame = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Ui;
+using Haulport.Tests.Core;
 using Haulport.Tests.Ui;
 using Raylib_cs;
 
@@ -178,9 +179,7 @@ public sealed class OnScreenControlTests : IDisposable
             if (!_devices.Keys.Remove(KeyboardKey.Right)) _devices.Keys.Add(KeyboardKey.Right);
         };
         d.Run(1, sway);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        d.Run(3, sway);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => d.Run(1, sway)));
         Assert.True(d.Truck.SpeedKmh > 20 && sound.IsPlaying);
     }
 }

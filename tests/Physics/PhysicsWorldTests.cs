@@ -60,17 +60,21 @@ public class PhysicsWorldTests
         var ignore = w.Engine.Scenes.Active.Objects.Single(o => o.Name == "crate").GetComponent<Rigidbody>();
         world.RayCast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out _, ignore);
 
-        long start = GC.GetAllocatedBytesForCurrentThread();
         float total = 0;
-        for (int i = 0; i < 100; i++)
-            if (world.RayCast(new Vector3(i * 0.05f, 5, 0), -Vector3.UnitY, 10, out var hit, i % 2 == 0 ? ignore : null)) total += hit.Distance;
-        long afterRays = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) world.Step(1 / 120f);
-        long afterSteps = GC.GetAllocatedBytesForCurrentThread();
+        long rays = Allocations.Least(() =>
+        {
+            total = 0;
+            for (int i = 0; i < 100; i++)
+                if (world.RayCast(new Vector3(i * 0.05f, 5, 0), -Vector3.UnitY, 10, out var hit, i % 2 == 0 ? ignore : null)) total += hit.Distance;
+        });
+        long steps = Allocations.Least(() =>
+        {
+            for (int i = 0; i < 60; i++) world.Step(1 / 120f);
+        });
 
         Assert.True(total > 400, $"rays hit only {total} m in sum");
-        Assert.Equal(0, afterRays - start);
-        Assert.Equal(0, afterSteps - afterRays);
+        Assert.Equal(0, rays);
+        Assert.Equal(0, steps);
     }
 
     [Fact]

@@ -23,14 +23,14 @@ internal sealed class BodyKit
         Box(center with { X = -center.X }, size, color);
     }
 
-    /// <summary>A thin panel lying on the slope from <paramref name="low"/> to <paramref name="high"/> (both in the YZ plane at X = 0): a raked windscreen.</summary>
-    public void Slanted(Vector2 low, Vector2 high, float width, float thickness, Color color)
+    /// <summary>A thin panel lying on the slope from <paramref name="low"/> to <paramref name="high"/> (both in the YZ plane at <paramref name="x"/>): a raked windscreen.</summary>
+    public void Slanted(Vector2 low, Vector2 high, float width, float thickness, Color color, float x = 0)
     {
         // Points are (Z, Y); the panel's own Y runs along the slope.
         var along = high - low;
         float pitch = MathF.Atan2(along.X, along.Y) * ToDegrees;
         var middle = (low + high) / 2;
-        _b.Append(Shapes.UnitBox, Piece.Tilted(new Vector3(0, middle.Y, middle.X), 0, pitch, 0, new Vector3(width, along.Length(), thickness)), color);
+        _b.Append(Shapes.UnitBox, Piece.Tilted(new Vector3(x, middle.Y, middle.X), 0, pitch, 0, new Vector3(width, along.Length(), thickness)), color);
     }
 
     /// <summary>A round bar or tank along <paramref name="axis"/> (X, Y or Z), centred on <paramref name="center"/>.</summary>

@@ -60,6 +60,7 @@ static class GameplayScene
         game.Player_truck = Trucks.Select((t, i) => Truck(scene, game, controls, t.design, t.cab, t.paint, i)).ToArray();
         var view = camera.AddComponent(new DrivingCamera { Chase = chase, Trucks = game.Player_truck });
         view.Orbit = camera.AddComponent(new CamMovement { Cam = camera.RequireComponent<Camera>() });
+        for (int i = 0; i < Trucks.Length; i++) Cabin(game.Player_truck[i], Trucks[i].design, Trucks[i].cab, view);
         game.Smoke = Exhaust(scene, game.Player_truck);
 
         bool craneStage = HarbourScene.IsCraneStage(selected);
@@ -106,6 +107,24 @@ static class GameplayScene
         body.SetActive(false);
         return body;
     }
+
+    /// <summary>The inside of the cab around the driver's eye, for the cabin view.</summary>
+    static void Cabin(GameObject truck, VehicleSpec design, Cab cab, DrivingCamera view)
+    {
+        var scene = truck.Scene;
+        var eye = TractorLooks.DriverEye(design, cab);
+        var holder = scene.CreateObject($"{truck.Name} cabin", truck);
+        holder.Transform.LocalPosition = eye;
+        var inside = scene.CreateObject("Inside", holder, active: false);
+        inside.AddComponent(new MeshRenderer(CabinLooks.Interior(design, eye), CabinMaterial) { CastsShadows = false });
+        var wheel = scene.CreateObject("Steering wheel", inside);
+        wheel.Transform.LocalPosition = CabinLooks.WheelCentre;
+        wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CabinLooks.WheelTilt);
+        wheel.AddComponent(new MeshRenderer(CabinLooks.SteeringWheel(), CabinMaterial) { CastsShadows = false });
+        holder.AddComponent(new CabinInterior { View = view, Truck = truck.RequireComponent<VehicleController>(), Inside = inside, Wheel = wheel.Transform });
+    }
+
+    static readonly Material CabinMaterial = new(Color.White);
 
     /// <summary>A puff of exhaust over the active truck's stacks: hidden when a level is done.</summary>
     static GameObject Exhaust(Scene scene, GameObject[] trucks)

@@ -92,7 +92,7 @@ public class CabinViewTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void Everything_inside_lies_beyond_the_near_clip_and_the_wheel_turns_the_way_the_truck_steers(int truck)
+    public void Everything_inside_lies_beyond_the_near_clip_and_the_wheel_and_needles_read_the_truck(int truck)
     {
         using var d = new Drive(truck);
         d.View.NextView();
@@ -117,6 +117,10 @@ public class CabinViewTests
 
         var wheel = d.Engine.Scenes.Active.Objects.Single(o => o.Name == "Steering wheel" && Under(o.Transform, d.Inside.Transform)).Transform;
         Assert.True(Vector3.Dot(wheel.Up, d.Truck.Transform.Up) > 0.85f, "at rest the wheel's top is not up");
+        // Standing still, the speed needle rests at the dial's start, low on the left.
+        Assert.True(d.Truck.SpeedKmh < 1, $"the truck rolls at {d.Truck.SpeedKmh:0.0} km/h");
+        var speedNeedle = d.Engine.Scenes.Active.Objects.First(o => o.Name == "Needle" && Under(o.Transform, d.Inside.Transform)).Transform;
+        Assert.True(Vector3.Dot(speedNeedle.Up, -d.Truck.Transform.Right) > 0.7f && Vector3.Dot(speedNeedle.Up, d.Truck.Transform.Up) < 0, $"the speed needle points {speedNeedle.Up} at a standstill");
         d.Truck.Steer = 0.6f;
         d.Frames(1);
         Assert.True(Vector3.Dot(wheel.Up, d.Truck.Transform.Right) > 0.5f, "steering right did not turn the wheel's top to the right");

@@ -31,6 +31,12 @@ internal static class CabinLooks
 
     const float WheelRadius = 0.2f;
 
+    /// <summary>The middles of the speed and rev dials, from the eye, just in front of their faces.</summary>
+    public static readonly Vector3[] DialCentres = [new(-0.12f, -0.34f, 0.956f), new(0.12f, -0.34f, 0.956f)];
+
+    /// <summary>The angle a needle sweeps from the dial's start (lower left) to its end (lower right), in radians.</summary>
+    public const float DialSweep = 4.2f;
+
     /// <summary>
     /// The fixed parts for <paramref name="design"/>'s cab, seen from <paramref name="eye"/> (the
     /// driver's eye in the truck's frame): the cab's sides sit where the truck's are.
@@ -45,13 +51,18 @@ internal static class CabinLooks
         // The dashboard: a top running out to the windscreen and a face towards the seats.
         k.Box(new Vector3(middle, -0.43f, 1.1f), new Vector3(width, 0.04f, 0.6f), Dash);
         k.Box(new Vector3(middle, -0.7f, 0.79f), new Vector3(width, 0.54f, 0.04f), DashFace);
-        // The driver's two gauges, each with a needle, on a panel under a hood; they show over the wheel.
+        // The driver's two dials (speed, revs) on a panel under a hood; they show over the wheel.
         k.Box(new Vector3(0, -0.34f, 0.99f), new Vector3(0.5f, 0.12f, 0.04f), Trim);
         k.Box(new Vector3(0, -0.275f, 0.96f), new Vector3(0.54f, 0.02f, 0.12f), Trim);
-        foreach (float x in (ReadOnlySpan<float>)[-0.12f, 0.12f])
+        foreach (var centre in DialCentres)
         {
-            k.Tube(new Vector3(x, -0.34f, 0.965f), Vector3.UnitZ, 0.05f, 0.01f, GaugeFace, segments: 20);
-            k.Box(new Vector3(x + 0.015f, -0.33f, 0.958f), new Vector3(0.045f, 0.007f, 0.004f), Needle);
+            k.Tube(centre with { Z = centre.Z + 0.007f }, Vector3.UnitZ, 0.05f, 0.01f, GaugeFace, segments: 20);
+            for (int tick = 0; tick <= 6; tick++)
+            {
+                float angle = DialSweep / 2 - tick * DialSweep / 6;
+                var along = new Vector3(-MathF.Sin(angle), MathF.Cos(angle), 0);
+                k.Box(centre + along * 0.04f, new Vector3(0.006f, 0.006f, 0.004f), tick == 6 ? Needle : Trim);
+            }
         }
         // The centre stack's screen, towards the middle of the dash.
         k.Box(new Vector3(middle, -0.33f, 1.0f), new Vector3(0.34f, 0.14f, 0.04f), Trim);
@@ -68,6 +79,15 @@ internal static class CabinLooks
         k.Box(new Vector3(mirrorX, -0.05f, 1.3f), new Vector3(0.2f, 0.42f, 0.06f), Trim);
         k.Box(new Vector3(mirrorX, -0.05f, 1.268f), new Vector3(0.16f, 0.37f, 0.004f), MirrorGlass);
         return k.Build();
+    }
+
+    /// <summary>A needle about its pivot, pointing up (+Y) in the dial's plane.</summary>
+    public static MeshData DialNeedle()
+    {
+        var b = new MeshBuilder();
+        b.Append(MeshBuilder.Box(new Vector3(0.006f, 0.042f, 0.003f)), Matrix4x4.CreateTranslation(0, 0.017f, 0), Needle);
+        b.Append(MeshBuilder.Box(new Vector3(0.012f, 0.012f, 0.004f)), Matrix4x4.Identity, Trim);
+        return b.Build();
     }
 
     /// <summary>The steering wheel about its own middle, facing the driver (its axle along Z): a rim, three spokes and a hub.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Rendering;
@@ -20,6 +21,9 @@ sealed class CabinInterior : Script
     /// <summary>Holds everything drawn; this script's own object stays active to decide.</summary>
     public GameObject Inside = null!;
     public Transform Wheel = null!;
+    public Transform SpeedNeedle = null!, RevNeedle = null!;
+
+    const float DialTopKmh = 120;
 
     Camera _eye = null!;
     SceneGraphics _graphics = null!;
@@ -36,6 +40,13 @@ sealed class CabinInterior : Script
     {
         bool shown = View.Current == DrivingCamera.View.Cabin && _graphics.ActiveCamera == _eye;
         if (Inside.ActiveSelf != shown) Inside.SetActive(shown);
-        if (shown) Wheel.LocalRotation = _wheelRest * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -Truck.Steer * LockRadians);
+        if (!shown) return;
+        Wheel.LocalRotation = _wheelRest * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -Truck.Steer * LockRadians);
+        Point(SpeedNeedle, MathF.Abs(Truck.SpeedKmh) / DialTopKmh);
+        Point(RevNeedle, Truck.Design.Engine is { } engine ? Truck.Rpm / (engine.RedlineRpm * 1.1f) : 0);
     }
+
+    /// <summary>Turns a needle clockwise (as the driver sees it) from the dial's start, by the share of the dial it reads.</summary>
+    static void Point(Transform needle, float share) =>
+        needle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, CabinLooks.DialSweep / 2 - Math.Clamp(share, 0, 1) * CabinLooks.DialSweep);
 }

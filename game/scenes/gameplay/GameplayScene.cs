@@ -121,7 +121,15 @@ static class GameplayScene
         wheel.Transform.LocalPosition = CabinLooks.WheelCentre;
         wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CabinLooks.WheelTilt);
         wheel.AddComponent(new MeshRenderer(CabinLooks.SteeringWheel(), CabinMaterial) { CastsShadows = false });
-        holder.AddComponent(new CabinInterior { View = view, Truck = truck.RequireComponent<VehicleController>(), Inside = inside, Wheel = wheel.Transform });
+        var needles = CabinLooks.DialCentres.Select(centre =>
+        {
+            var needle = scene.CreateObject("Needle", inside);
+            needle.Transform.LocalPosition = centre;
+            needle.AddComponent(new MeshRenderer(CabinLooks.DialNeedle(), CabinMaterial) { CastsShadows = false });
+            return needle.Transform;
+        }).ToArray();
+        holder.AddComponent(new CabinInterior { View = view, Truck = truck.RequireComponent<VehicleController>(), Inside = inside, Wheel = wheel.Transform,
+            SpeedNeedle = needles[0], RevNeedle = needles[1] });
     }
 
     static readonly Material CabinMaterial = new(Color.White);

@@ -20,34 +20,40 @@ sealed class LevelAids(Scene scene, gameplay02 game)
         _ => null,
     };
 
-    /// <summary>The controller's field holding the trailer a level shows, if the level names one.</summary>
-    public static string? TrailerField(int level) => level switch
+    /// <summary>Puts <paramref name="trailer"/> into the controller's field for the trailer <paramref name="level"/> shows; false if the level names none.</summary>
+    public static bool PutTrailer(gameplay02 game, int level, GameObject trailer)
     {
-        1 => nameof(gameplay02.WoodTrailerL2),
-        4 => nameof(gameplay02.SandTrlrL5),
-        6 => nameof(gameplay02.TrailerL7),
-        7 => nameof(gameplay02.TrailerL8),
-        9 => nameof(gameplay02.TrailerL10),
-        24 => nameof(gameplay02.TrailerL5MOD3),
-        26 => nameof(gameplay02.TrailerL7MOD3),
-        28 => nameof(gameplay02.TrailerL9MOD3),
-        _ => null,
-    };
-
-    public static readonly string[] TrailerFields =
-    {
-        nameof(gameplay02.TrailerL2), nameof(gameplay02.WoodTrailerL2), nameof(gameplay02.SandTrlrL5), nameof(gameplay02.TrailerL7),
-        nameof(gameplay02.TrailerL8), nameof(gameplay02.TrailerL10), nameof(gameplay02.TrailerL5MOD3), nameof(gameplay02.TrailerL7MOD3),
-        nameof(gameplay02.TrailerL9MOD3),
-    };
+        switch (level)
+        {
+            case 1: game.WoodTrailerL2 = trailer; break;
+            case 4: game.SandTrlrL5 = trailer; break;
+            case 6: game.TrailerL7 = trailer; break;
+            case 7: game.TrailerL8 = trailer; break;
+            case 9: game.TrailerL10 = trailer; break;
+            case 24: game.TrailerL5MOD3 = trailer; break;
+            case 26: game.TrailerL7MOD3 = trailer; break;
+            case 28: game.TrailerL9MOD3 = trailer; break;
+            default: return false;
+        }
+        return true;
+    }
 
     public void FillPlaceholders()
     {
         game.Arrows = Hidden("Arrows", 24);
         game.Parking = Hidden("Parking", 24);
-        foreach (var field in TrailerFields)
-            typeof(gameplay02).GetField(field)!.SetValue(game, scene.CreateObject(field, active: false));
+        game.TrailerL2 = Hidden(nameof(game.TrailerL2));
+        game.WoodTrailerL2 = Hidden(nameof(game.WoodTrailerL2));
+        game.SandTrlrL5 = Hidden(nameof(game.SandTrlrL5));
+        game.TrailerL7 = Hidden(nameof(game.TrailerL7));
+        game.TrailerL8 = Hidden(nameof(game.TrailerL8));
+        game.TrailerL10 = Hidden(nameof(game.TrailerL10));
+        game.TrailerL5MOD3 = Hidden(nameof(game.TrailerL5MOD3));
+        game.TrailerL7MOD3 = Hidden(nameof(game.TrailerL7MOD3));
+        game.TrailerL9MOD3 = Hidden(nameof(game.TrailerL9MOD3));
     }
+
+    GameObject Hidden(string name) => scene.CreateObject(name, active: false);
 
     GameObject[] Hidden(string name, int count) =>
         Enumerable.Range(0, count).Select(i => scene.CreateObject($"{name}[{i}]", active: false)).ToArray();

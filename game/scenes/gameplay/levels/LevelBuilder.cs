@@ -121,11 +121,11 @@ static class LevelBuilder
 
     static void Trailers(Scene scene, gameplay02 game, GameObject root, int level, TrailerKind kind, FlatbedLoad load)
     {
-        if (level == 1) SetTrailer(game, nameof(gameplay02.TrailerL2), Trailer(scene, game, root, TrailerKind.Box, new Color(236, 238, 242, 255), active: false));
-        string? field = LevelAids.TrailerField(level);
-        var trailer = Trailer(scene, game, root, kind, Paint(kind), active: field is null);
+        if (level == 1) game.TrailerL2 = Trailer(scene, game, root, TrailerKind.Box, new Color(236, 238, 242, 255), active: false);
+        // A trailer the controller holds a field for is shown by the level's set-up; any other stands ready.
+        var trailer = Trailer(scene, game, root, kind, Paint(kind), active: false);
         if (load != FlatbedLoad.None) TruckModels.Load(trailer.RequireComponent<TrailerController>(), load);
-        if (field is not null) SetTrailer(game, field, trailer);
+        if (!LevelAids.PutTrailer(game, level, trailer)) trailer.SetActive(true);
     }
 
     static void Traffic(Scene scene, GameObject root, TrafficLoop loop, Pose start)
@@ -180,8 +180,6 @@ static class LevelBuilder
         trailer.GameObject.SetActive(active);
         return trailer.GameObject;
     }
-
-    static void SetTrailer(gameplay02 game, string field, GameObject trailer) => typeof(gameplay02).GetField(field)!.SetValue(game, trailer);
 
     /// <summary>The camera moves of the introductions of levels 1 and 2, and the refuelling view of level 3.</summary>
     static void IntroCameras(Scene scene, gameplay02 game, GameObject root, LevelPlan plan)

@@ -48,6 +48,7 @@ internal static class TrailerLooks
         SideRails(k, f, x, Aluminium);
         CornerPosts(k, f, Aluminium);
         RearDoors(k, f, Shade(paint, 0.95f));
+        Roof(k, f, Shade(paint, 0.9f), Shade(paint, 0.74f), 0.6f);
     }
 
     /// <summary>A timber deck on steel side beams, stake pockets along them, and a braced headboard.</summary>
@@ -118,6 +119,19 @@ internal static class TrailerLooks
         for (int top = 0; top <= 1; top++)
             k.PairBox(new Vector3(f.HalfWidth - 0.09f, top == 1 ? f.Top - 0.06f : f.Bottom + 0.06f, box.Center.Z + end * (f.Length / 2 - 0.09f)), new Vector3(0.2f, 0.13f, 0.2f), Aluminium);
         RearDoors(k, f, Shade(paint, 0.92f));
+        Roof(k, f, Shade(paint, 0.94f), dark, 0.56f);
+    }
+
+    /// <summary>
+    /// A roof panel a shade darker than the sides, with bows across it every <paramref name="spacing"/> metres:
+    /// seen from above (the parking view) a plain roof would be a blank slab.
+    /// </summary>
+    static void Roof(BodyKit k, Faces f, Color panel, Color bows, float spacing)
+    {
+        float width = f.HalfWidth * 2 - 0.1f;
+        k.Box(new Vector3(0, f.Top + 0.004f, f.Box.Center.Z), new Vector3(width, 0.008f, f.Length - 0.12f), panel);
+        for (float z = f.Rear + spacing; z < f.Front - spacing / 2; z += spacing)
+            k.Box(new Vector3(0, f.Top + 0.012f, z), new Vector3(width, 0.012f, 0.05f), bows);
     }
 
     /// <summary>Upright ribs every <paramref name="spacing"/> metres along both sides at <paramref name="x"/>.</summary>

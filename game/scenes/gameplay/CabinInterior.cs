@@ -9,12 +9,14 @@ namespace Haulport.Scenes.Gameplay;
 /// <summary>
 /// The inside of a truck's cab, shown only while the scene is drawn from the driving camera's cabin
 /// view (it sits ahead of the windscreen, so any other camera would see it hang in front of the cab);
-/// its steering wheel turns with the truck's steering.
+/// its steering wheel turns with the truck's steering and its dials read the speed and the revs.
 /// </summary>
 sealed class CabinInterior : Script
 {
     /// <summary>A little over a turn and a half from lock to lock.</summary>
     const float LockRadians = 2.6f;
+
+    const float DialTopKmh = 120;
 
     public DrivingCamera View = null!;
     public VehicleController Truck = null!;
@@ -22,8 +24,6 @@ sealed class CabinInterior : Script
     public GameObject Inside = null!;
     public Transform Wheel = null!;
     public Transform SpeedNeedle = null!, RevNeedle = null!;
-
-    const float DialTopKmh = 120;
 
     Camera _eye = null!;
     SceneGraphics _graphics = null!;

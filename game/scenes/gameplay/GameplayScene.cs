@@ -117,19 +117,22 @@ static class GameplayScene
         holder.Transform.LocalPosition = eye;
         var inside = scene.CreateObject("Inside", holder, active: false);
         inside.AddComponent(new MeshRenderer(CabinLooks.Interior(design, eye), CabinMaterial) { CastsShadows = false });
-        var wheel = scene.CreateObject("Steering wheel", inside);
-        wheel.Transform.LocalPosition = CabinLooks.WheelCentre;
-        wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CabinLooks.WheelTilt);
-        wheel.AddComponent(new MeshRenderer(CabinLooks.SteeringWheel(), CabinMaterial) { CastsShadows = false });
-        var needles = CabinLooks.DialCentres.Select(centre =>
+
+        Transform Part(string name, MeshData mesh, Vector3 at)
         {
-            var needle = scene.CreateObject("Needle", inside);
-            needle.Transform.LocalPosition = centre;
-            needle.AddComponent(new MeshRenderer(CabinLooks.DialNeedle(), CabinMaterial) { CastsShadows = false });
-            return needle.Transform;
-        }).ToArray();
-        holder.AddComponent(new CabinInterior { View = view, Truck = truck.RequireComponent<VehicleController>(), Inside = inside, Wheel = wheel.Transform,
-            SpeedNeedle = needles[0], RevNeedle = needles[1] });
+            var part = scene.CreateObject(name, inside);
+            part.Transform.LocalPosition = at;
+            part.AddComponent(new MeshRenderer(mesh, CabinMaterial) { CastsShadows = false });
+            return part.Transform;
+        }
+        var wheel = Part("Steering wheel", CabinLooks.SteeringWheel(), CabinLooks.WheelCentre);
+        wheel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CabinLooks.WheelTilt);
+        var needle = CabinLooks.DialNeedle();
+        holder.AddComponent(new CabinInterior
+        {
+            View = view, Truck = truck.RequireComponent<VehicleController>(), Inside = inside, Wheel = wheel,
+            SpeedNeedle = Part("Needle", needle, CabinLooks.DialCentres[0]), RevNeedle = Part("Needle", needle, CabinLooks.DialCentres[1]),
+        });
     }
 
     static readonly Material CabinMaterial = new(Color.White);

@@ -1,8 +1,8 @@
 namespace Haulport.Tests.Core;
 
 /// <summary>
-/// What this thread allocates over a steady stretch of work. The physics library refills an internal buffer
-/// of a couple of kilobytes now and then (every few thousand steps across the process, more often while other
+/// What this thread allocates over a steady stretch of work. The physics library's step allocates a couple
+/// of kilobytes now and then (once in some 24,000 steps counted across the process, more often while other
 /// tests step worlds in parallel), so a stretch is measured again, up to a few times, and the least count
 /// stands: an allocation of ours on the hot path shows in every stretch.
 /// </summary>

@@ -16,7 +16,6 @@ internal static class CabinLooks
     static readonly Color Dash = new(78, 80, 86, 255);
     static readonly Color DashFace = new(94, 96, 102, 255);
     static readonly Color Trim = new(54, 56, 62, 255);
-    static readonly Color Rim = new(40, 41, 46, 255);
     static readonly Color Headliner = new(150, 146, 138, 255);
     static readonly Color GaugeFace = new(236, 236, 226, 255);
     static readonly Color Needle = new(214, 40, 30, 255);
@@ -101,7 +100,7 @@ internal static class CabinLooks
             float angle = (i + 0.5f) * 2 * MathF.PI / segments;
             var at = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * WheelRadius;
             b.Append(MeshBuilder.Box(new Vector3(chord, 0.032f, 0.032f)),
-                Matrix4x4.CreateRotationZ(angle + MathF.PI / 2) * Matrix4x4.CreateTranslation(at), Rim);
+                Matrix4x4.CreateRotationZ(angle + MathF.PI / 2) * Matrix4x4.CreateTranslation(at), Chassis);
         }
         // A band at the top of the rim, and spokes to the left, the right and down, so the wheel is seen to turn.
         b.Append(MeshBuilder.Box(new Vector3(0.05f, 0.042f, 0.044f)), Matrix4x4.CreateTranslation(0, WheelRadius, 0), Marker);

@@ -81,6 +81,29 @@ public class ParkingRuleTests
         Assert.Contains("\"level\":10", analytics);
     }
 
+    [Fact]
+    public void Driving_into_a_wall_is_a_contact_and_pushing_against_it_stays_one()
+    {
+        using var run = Courses.Run(ProvingGrounds.BlockedLTurn(), truck: 1);
+        var judge = run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Completion zone").RequireComponent<ParkJudge>();
+        run.RunUntilCompleted(40);
+        Assert.Contains(run.Lines, l => l.Contains("Autopilot gave up"));   // it pushed against the wall for 10 s
+        Assert.InRange(judge.Contacts, 1, 2);
+    }
+
+    [Fact]
+    public void Knocking_over_a_cone_on_the_way_is_a_contact()
+    {
+        var plan = ProvingGrounds.LTurn();
+        using var run = Courses.Run(plan, truck: 0);
+        var cone = DrivingAids.Cone(run.Game.levels[run.Level], plan.Start.Ahead(25).Position, 0);
+        var judge = run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Completion zone").RequireComponent<ParkJudge>();
+        run.RunUntilCompleted(120);
+        Assert.True(run.Completed, run.Journal);
+        Assert.True(cone.Transform.Up.Y < 0.5f, "the cone still stands");
+        Assert.Equal(1, judge.Contacts);
+    }
+
     [Theory]
     [InlineData(10f, 0.1f, 1f, 0, 3)]
     [InlineData(10f, 0.1f, 1f, 1, 2)]     // a single knock costs the third star

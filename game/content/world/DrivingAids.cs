@@ -137,7 +137,11 @@ public static class DrivingAids
         parts.Add(Palette.Flat, Shapes.Frustum(0.17f, 0.035f, 0.7f, 10), Piece.At(new Vector3(0, 0.39f, 0)), Tint.SignalOrange);
         parts.Add(Palette.Flat, Shapes.Frustum(0.118f, 0.09f, 0.14f, 10), Piece.At(new Vector3(0, 0.46f, 0)), Tint.White);
         parts.AttachTo(root, isStatic: !loose);
-        if (loose) root.AddComponent(new Rigidbody { Mass = 4, Friction = 0.6f });
+        if (loose)
+        {
+            root.AddComponent(new Rigidbody { Mass = 4, Friction = 0.6f });
+            root.AddComponent(new LooseCone { Home = root.Transform.Position });
+        }
         Piece.Solid(root, new Vector3(0, 0.37f, 0), new Vector3(0.34f, 0.74f, 0.34f));
         return root;
     }

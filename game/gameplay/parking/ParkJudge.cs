@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Haulport.Content.World;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
@@ -13,7 +14,7 @@ namespace Haulport.Gameplay.Parking;
 /// Watches the rig on its way to the level's spot. The level's completion zone is armed only while the rig
 /// stands in the spot: the tractor's footprint (and the trailer's, where the level brings one) inside it,
 /// both within <see cref="MostAngle"/> degrees of its axis, at rest. It also times the drive and counts the
-/// knocks, and grades the park once the completion has begun.
+/// knocks (hard ones on the bodies, and every cone knocked over), and grades the park once the completion has begun.
 /// </summary>
 public sealed class ParkJudge : Script
 {
@@ -32,6 +33,7 @@ public sealed class ParkJudge : Script
     public event Action<ParkGrade>? Graded;
 
     readonly Vector2[] _corners = new Vector2[8];
+    readonly List<LooseCone> _standingCones = new();
     VehicleController? _truck;
     GameObject? _lastKnocked;
     double _lastKnockAt = double.NegativeInfinity;
@@ -46,7 +48,12 @@ public sealed class ParkJudge : Script
     /// <summary>Whether the rig stood in its spot at the last physics step.</summary>
     public bool Parked { get; private set; }
 
-    protected override void Start() => Zone.Enabled = false;
+    protected override void Start()
+    {
+        Zone.Enabled = false;
+        foreach (var obj in GameObject.Scene.Objects)
+            if (obj.GetComponent<LooseCone>() is { } cone) _standingCones.Add(cone);
+    }
 
     protected override void FixedUpdate()
     {
@@ -62,6 +69,7 @@ public sealed class ParkJudge : Script
         if (truck.EngineRunning && Game.Controllers.ActiveInHierarchy && Game.Dax_Cam.ActiveInHierarchy) DrivenSeconds += GameTime.FixedDeltaTime;
         CountKnock(truck.Body);
         if (trailer is not null) CountKnock(trailer.Body);
+        CountKnockedCones();
 
         Parked = rig.inside && rig.angle <= MostAngle && (!WithTrailer || trailer is not null) && MathF.Abs(truck.SpeedKmh) < RestKmh;
         if (Parked != Zone.Enabled) Zone.Enabled = Parked;
@@ -117,6 +125,17 @@ public sealed class ParkJudge : Script
         _lastKnocked = from;
         _lastKnockAt = now;
         if (!same) Contacts++;
+    }
+
+    /// <summary>A cone is light: what knocks it over hardly moves the truck, so it counts by falling or sliding off its place.</summary>
+    void CountKnockedCones()
+    {
+        for (int i = _standingCones.Count - 1; i >= 0; i--)
+        {
+            if (!_standingCones[i].IsKnocked) continue;
+            _standingCones.RemoveAt(i);
+            Contacts++;
+        }
     }
 
     void Grade(float offset, float angle)

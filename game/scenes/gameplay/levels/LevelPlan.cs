@@ -36,14 +36,20 @@ public sealed class LevelPlan
 
     /// <summary>
     /// Metres the marked spot leaves free round the parked rig, on each side (x) and at each end (y): the
-    /// level's difficulty. The cargo levels leave room; the parking levels ask for a tight park.
+    /// level's difficulty. The cargo levels leave room, the parking levels ask for a tight park, and each set
+    /// tightens from its first level to its last.
     /// </summary>
-    public Vector2 SpotSlack => SpotSlackOverride ?? (Number switch
+    public Vector2 SpotSlack => SpotSlackOverride ?? Vector2.Lerp(Number switch
     {
-        < 10 => new Vector2(0.9f, 2.0f),
-        < 20 => new Vector2(0.6f, 1.2f),
-        _ => new Vector2(0.75f, 1.5f),
-    });
+        < 10 => new Vector2(1.0f, 2.0f),
+        < 20 => new Vector2(0.7f, 1.4f),
+        _ => new Vector2(0.8f, 1.6f),
+    }, Number switch
+    {
+        < 10 => new Vector2(0.75f, 1.5f),
+        < 20 => new Vector2(0.5f, 1.0f),
+        _ => new Vector2(0.6f, 1.2f),
+    }, Number % 10 / 9f);
 
     /// <summary>A slack of the level's own, where its site has less or more room than its kind's.</summary>
     public Vector2? SpotSlackOverride { get; init; }

@@ -21,9 +21,11 @@ public sealed partial class gameplay02
         _ => Level10(),
     };
 
+    // While an introduction's cameras run, the driving controls are hidden, so nothing drives the truck.
     public IEnumerator Level1()
     {
         Dax_Cam.SetActive(false);
+        Controllers.SetActive(false);
         AnimCam[0].SetActive(true);
         yield return Wait.Seconds(3);
         AnimCam[0].SetActive(false);
@@ -37,6 +39,7 @@ public sealed partial class gameplay02
         yield return Wait.Seconds(6);
         AnimCam[3].SetActive(false);
         Dax_Cam.SetActive(true);
+        Controllers.SetActive(true);
         ShowDrivingAids(0);
     }
 
@@ -44,10 +47,12 @@ public sealed partial class gameplay02
     {
         TrailerL2.SetActive(true);
         Dax_Cam.SetActive(false);
+        Controllers.SetActive(false);
         AnimCam[4].SetActive(true);
         yield return Wait.Seconds(7);
         AnimCam[4].SetActive(false);
         Dax_Cam.SetActive(true);
+        Controllers.SetActive(true);
         TrailerL2.SetActive(false);
         WoodTrailerL2.SetActive(true);
         ShowDrivingAids(1);

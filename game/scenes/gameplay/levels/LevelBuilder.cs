@@ -70,13 +70,26 @@ static class LevelBuilder
     /// <summary>The frame around the whole rig as it stands parked: the tractor at the spot and its trailer, if any, behind.</summary>
     static GameObject ParkingTarget(Scene scene, GameObject root, LevelPlan plan, bool shown)
     {
-        var spot = plan.Parking;
-        bool rig = plan.Trailer is not null;
-        float length = rig ? 20 : 9.5f;
-        var center = spot.Position - spot.Forward * (rig ? 6.5f : 0.6f);
-        var target = DrivingAids.ParkingTarget(root, center, spot.Heading, length: length);
+        var (center, length) = ParkedFrame(plan);
+        var target = DrivingAids.ParkingTarget(root, center, plan.Parking.Heading, length: length);
         target.SetActive(shown);
         return target;
+    }
+
+    /// <summary>The middle and length of the frame the parked rig stands in: the tractor at the spot, its trailer behind.</summary>
+    static (Vector3 center, float length) ParkedFrame(LevelPlan plan)
+    {
+        bool rig = plan.Trailer is not null;
+        return (plan.Parking.Position - plan.Parking.Forward * (rig ? 6.5f : 0.6f), rig ? 20 : 9.5f);
+    }
+
+    /// <summary>The four ground corners of the parked frame, for views that show it.</summary>
+    public static Vector3[] ParkedCorners(LevelPlan plan)
+    {
+        var (center, length) = ParkedFrame(plan);
+        var along = plan.Parking.Forward * (length / 2);
+        var across = plan.Parking.Right * (DrivingAids.BayWidth / 2);
+        return new[] { center + along - across, center + along + across, center - along - across, center - along + across };
     }
 
     /// <summary>

@@ -20,8 +20,11 @@ public sealed class ChaseCamera : Script
     const float ShortElevation = 9, LongElevation = 24;
     const float ShortLength = 6, LongLength = 17;
 
-    /// <summary>Level metres back from the look point: a base and a share of the framed length.</summary>
-    const float BaseBack = 6, BackPerMetre = 1.45f;
+    /// <summary>Level metres back from the look point: a base and a share of the framed length, far enough to see a rig's tail over the dials.</summary>
+    const float BaseBack = 3, BackPerMetre = 1.9f;
+
+    /// <summary>Metres under the look point the view aims at, which lifts the vehicle in the frame.</summary>
+    const float AimDrop = 1;
 
     /// <summary>Seconds of the vehicle's turn the view leads by, and the most it leads.</summary>
     const float LeadSeconds = 0.9f, MaxLeadDegrees = 30;
@@ -164,7 +167,7 @@ public sealed class ChaseCamera : Script
         else _pulledIn.Step(blocked, dt);
         Distance = _distance.Value - _pulledIn.Value;
         Transform.Position = pivot + away * Distance;
-        Transform.Rotation = Core.Transform.LookRotation(-away, Vector3.UnitY);
+        Transform.Rotation = Core.Transform.LookRotation(pivot - Vector3.UnitY * AimDrop - Transform.Position, Vector3.UnitY);
     }
 
     /// <summary>How far from <paramref name="from"/> along <paramref name="direction"/> (unit) the camera may stand, up to <paramref name="wanted"/>.</summary>

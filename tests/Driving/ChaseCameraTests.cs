@@ -66,7 +66,7 @@ public class ChaseCameraTests
         else Assert.InRange(elevation, 5, 14);
         Assert.InRange(new Vector3(offset.X, 0, offset.Z).Length(), length * 1.2f, length * 2.5f + 6);
         var towardsCab = Vector3.Normalize(-offset);
-        Assert.True(Vector3.Dot(c.Camera.Transform.Forward, towardsCab) > 0.999f, "the camera does not look at the cab");
+        Assert.True(Vector3.Dot(c.Camera.Transform.Forward, towardsCab) > 0.995f, "the camera does not look at the cab");
         Assert.True(MathF.Abs(c.Camera.Transform.Right.Y) < 1e-4f, $"the horizon tilts: the camera's right is {c.Camera.Transform.Right}");
     }
 

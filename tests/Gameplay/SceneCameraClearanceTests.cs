@@ -2,13 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Rendering;
+using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Tests.Autopilot;
 using Xunit.Abstractions;
 
 namespace Haulport.Tests.Gameplay;
 
-/// <summary>The introductions' cameras and the completion's orbit over every driven level: clear of every solid and level.</summary>
+/// <summary>The introductions' cameras, the pause's look round and the completion's orbit over every driven level: clear of every solid, the horizon level.</summary>
 [Collection("selections")]
 public class SceneCameraClearanceTests(ITestOutputHelper output)
 {
@@ -16,9 +17,10 @@ public class SceneCameraClearanceTests(ITestOutputHelper output)
     const float Room = 1;
 
     const double OrbitSeconds = 12;
+    const double LookEvery = 4;
 
     [Fact]
-    public void Introduction_and_completion_cameras_keep_clear_of_solids_with_the_horizon_level()
+    public void Introduction_look_round_and_completion_cameras_keep_clear_of_solids_with_the_horizon_level()
     {
         var failures = new List<string>();
         foreach (int level in LevelCatalog.DrivenLevels)
@@ -31,8 +33,17 @@ public class SceneCameraClearanceTests(ITestOutputHelper output)
             foreach (var obj in run.Engine.Scenes.Active.Objects) obj.GetComponents(solids);
             var worst = new Dictionary<string, string>();
             double completedAt = double.NaN;
+            var look = run.Engine.Scenes.Active.Objects.Select(o => o.GetComponent<FreeLook>()).First(l => l is not null)!;
+            double nextLook = LookEvery;
             while (run.Seconds < 5 * 60 && !(run.Seconds > completedAt + OrbitSeconds))
             {
+                // Now and then, a look round from wherever the rig is, for one frame.
+                if (look.Looking) look.End();
+                else if (run.Seconds > nextLook && !run.Completed)
+                {
+                    look.Begin();
+                    nextLook += LookEvery;
+                }
                 run.Engine.RunFrame();
                 if (run.Completed && double.IsNaN(completedAt)) completedAt = run.Seconds;
                 var eye = graphics.ActiveCamera;

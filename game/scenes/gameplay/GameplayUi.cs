@@ -98,7 +98,7 @@ static class GameplayUi
         var settingsPanel = SettingsPanel(scene, root, game);
         var hint = Ui.Panel(scene, root, "Look hint", new Rectangle(390, 96, 500, 56), Anchor.Top, new Color(16, 20, 30, 200), radius: 14, active: false);
         Ui.Text(scene, hint.GameObject, "text", "Move the mouse to look round. Click or Esc to go back.", new Rectangle(0, 0, 500, 56), Anchor.Center, 20, HorizontalAlign.Center);
-        var look = root.AddComponent(new FreeLook { Trucks = game.Player_truck, View = game.Dax_Cam.RequireComponent<Platform.Rendering.Camera>(), PausePanel = veil, Hint = hint.GameObject });
+        var look = root.AddComponent(new FreeLook { Trucks = game.Player_truck, View = game.Dax_Cam.RequireComponent<Platform.Rendering.Camera>(), Chase = game.Dax_Cam.RequireComponent<Platform.Driving.ChaseCamera>(), PausePanel = veil, Hint = hint.GameObject });
         var menu = root.AddComponent(new PauseMenu { Game = game, Panel = veil, Settings = settingsPanel, PauseButton = pause.GameObject, Look = look });
         Ui.MainButton(scene, card, "Resume", "Resume", new Rectangle(80, 100, 300, 64), Anchor.Top, menu.Close);
         Ui.Button(scene, card, "Restart", "Restart", new Rectangle(80, 180, 300, 60), Anchor.Top, game.Rstart);

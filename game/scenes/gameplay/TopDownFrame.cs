@@ -11,6 +11,9 @@ static class TopDownFrame
 {
     public const float Margin = 4, MinHeight = 18, MaxHeight = 130;
 
+    /// <summary>The share of each half of the view kept free at its edges, where the HUD's dials, pedals and buttons lie.</summary>
+    const float HudEdge = 0.4f;
+
     /// <summary>The camera's place and turn for a vertical field of view of <paramref name="fovDegrees"/> and a screen of <paramref name="aspect"/>.</summary>
     public static (Vector3 position, Quaternion rotation) Of(ReadOnlySpan<Vector3> rig, ReadOnlySpan<Vector3> goal, Vector3 axis, float fovDegrees, float aspect, float zoom)
     {
@@ -19,7 +22,7 @@ static class TopDownFrame
         var rigBox = Box.Around(rig, right, up);
         var both = goal.IsEmpty ? rigBox : rigBox.With(Box.Around(goal, right, up));
 
-        float tan = MathF.Tan(fovDegrees * MathF.PI / 360);
+        float tan = MathF.Tan(fovDegrees * MathF.PI / 360) * (1 - HudEdge);
         float needed = MathF.Max((both.HalfUp + Margin) / tan, (both.HalfRight + Margin) / (tan * aspect));
         float height = Math.Clamp(needed, MinHeight, MaxHeight) * zoom;
         float seenUp = height * tan - Margin, seenRight = height * tan * aspect - Margin;

@@ -8,8 +8,8 @@ using Raylib_cs;
 namespace Haulport.Tests.Ui;
 
 /// <summary>
-/// Devices a test moves by hand: a pointer in window pixels, its button, held keys and window focus,
-/// and quick taps (pressed and released again before the next poll), reported once.
+/// Devices a test moves by hand: a pointer in window pixels, its button, held keys, gamepad buttons and
+/// window focus, and quick taps (pressed and released again before the next poll), reported once.
 /// </summary>
 sealed class FakeDevices : IInputBackend
 {
@@ -17,6 +17,7 @@ sealed class FakeDevices : IInputBackend
     public bool Down;
     public bool Focused = true;
     public readonly HashSet<KeyboardKey> Keys = new();
+    public readonly HashSet<GamepadButton> GamepadButtons = new();
     public int PointerTaps;
     public readonly List<KeyboardKey> KeyTaps = new();
 
@@ -27,6 +28,9 @@ sealed class FakeDevices : IInputBackend
         into.Focused = Focused;
         Array.Clear(into.Keys);
         foreach (var key in Keys) into.Keys[(int)key] = true;
+        into.GamepadConnected = GamepadButtons.Count > 0;
+        Array.Clear(into.GamepadButtons);
+        foreach (var pad in GamepadButtons) into.GamepadButtons[(int)pad] = true;
         into.PointerTaps[0] = (byte)PointerTaps;
         foreach (var key in KeyTaps) into.KeyTaps[(int)key]++;
         PointerTaps = 0;

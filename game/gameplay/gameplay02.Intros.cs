@@ -7,6 +7,38 @@ namespace Haulport.Gameplay;
 // time between steps, so a pause holds an introduction where it is.
 public sealed partial class gameplay02
 {
+    Sequence? _skippable;
+
+    /// <summary>An introduction that takes its time (a camera tour, a crane stage's wait) is running and can be skipped.</summary>
+    public bool IntroRunning => _skippable is { IsFinished: false };
+
+    /// <summary>Runs the rest of the running introduction at once, so the level stands as it would once watched through.</summary>
+    public void SkipIntro()
+    {
+        if (_skippable is { IsFinished: false } intro) Engine.Sequences.RunToEnd(intro, RunCraneAnimation);
+    }
+
+    /// <summary>The crane that travels during <see cref="Level22"/> covers the ground of the waits skipped while it moves.</summary>
+    void RunCraneAnimation(float seconds)
+    {
+        foreach (var animation in Craneanim)
+            if (animation.Enabled) animation.Seek(animation.Time + seconds);
+    }
+
+    void StartIntroduction(IEnumerator intro, bool skippable = true)
+    {
+        var sequence = StartSequence(skippable ? WithSkipButton(intro) : intro);
+        if (skippable) _skippable = sequence;
+    }
+
+    /// <summary>The skip button shows for as long as the introduction runs.</summary>
+    IEnumerator WithSkipButton(IEnumerator intro)
+    {
+        SkipButton.SetActive(true);
+        while (intro.MoveNext()) yield return intro.Current;
+        SkipButton.SetActive(false);
+    }
+
     IEnumerator Introduction(int level) => level switch
     {
         0 => Level1(),

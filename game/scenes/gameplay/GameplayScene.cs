@@ -71,7 +71,7 @@ static class GameplayScene
         bool craneStage = HarbourScene.IsCraneStage(selected);
         // Under the other screens, so the pause and completion panels cover the crane buttons.
         var harbourCanvas = craneStage ? Ui.Object(scene, null, "Harbour canvas") : null;
-        var parking = GameplayUi.Build(scene, game, view, driving: !craneStage);
+        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage);
         Levels(scene, game, selected, plan, parking);
         HoldButton[]? craneButtons = null;
         if (harbourCanvas is not null)

@@ -43,6 +43,7 @@ public static class GameHost
         if (telemetryError is not null) return Fail($"--telemetry: {telemetryError}");
         if (telemetry is not null)
         {
+            telemetry.AutoFlush = true;   // a tool may follow the run as it goes
             telemetry.WriteLine(Telemetry.Header);
             GameplaySettings.Telemetry = telemetry;
         }

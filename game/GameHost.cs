@@ -56,7 +56,17 @@ public static class GameHost
         using var log = new Log(Console.Error);
         log.AttachFile(Path.Combine(dataFolder, "game.log"));
         RaylibLog.RouteTo(log);
-        using var prefs = PreferenceStore.Open(dataFolder, log);
+        PreferenceStore opened;
+        try
+        {
+            opened = PreferenceStore.Open(dataFolder, log);
+        }
+        catch (DataFolderInUseException)
+        {
+            Console.Error.WriteLine($"haulport: the game is already running with the data folder {dataFolder}: switch to that window, or give this copy another --data-dir");
+            return 3;
+        }
+        using var prefs = opened;
         ApplyPresets(options);
 
         var soundsReady = GameContent.Prepare();

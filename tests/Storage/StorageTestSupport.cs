@@ -36,7 +36,6 @@ sealed class LogCapture
 /// Makes a folder read-only for this process: by permissions for a normal user, and for root (whom permissions do not
 /// stop) by mounting the folder read-only over itself.
 /// </summary>
-[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 sealed class ReadOnlyFolder : IDisposable
 {
     readonly string _path;
@@ -45,6 +44,7 @@ sealed class ReadOnlyFolder : IDisposable
     public ReadOnlyFolder(string path)
     {
         _path = path;
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("the read-only case is written for Unix");
         if (Environment.UserName == "root")
         {
             Run("mount", "--bind", path, path);
@@ -66,10 +66,14 @@ sealed class ReadOnlyFolder : IDisposable
         if (p.ExitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed ({error.Trim()}): the read-only case needs mount rights when run as root");
     }
 
+    bool _undone;
+
     public void Dispose()
     {
+        if (_undone) return;
+        _undone = true;
         if (_mounted) Run("umount", _path);
-        else File.SetUnixFileMode(_path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 }
 

@@ -16,8 +16,8 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.db";
 
-    const string NotSavingNotice = "Progress is not being saved (see game.log)";
-    const string SavesWaitingNotice = "Not saved yet: retrying (see game.log)";
+    const string NotSavingNotice = "Progress is not being saved this run";
+    const string SavesWaitingNotice = "Progress not saved yet: retrying";
 
     readonly object _gate = new();
     readonly Dictionary<string, StoredValue> _values;

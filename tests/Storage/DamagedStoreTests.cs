@@ -44,7 +44,7 @@ public class DamagedStoreTests
             else Assert.Contains(error, Assert.Single(log.ErrorsNow()));
             bool saves = fault != "read-only folder";
             Assert.Equal(saves, store.IsPersistent);
-            Assert.Equal(saves ? null : "Progress is not being saved (see game.log)", store.Notice);
+            Assert.Equal(saves ? null : "Progress is not being saved this run", store.Notice);
             store.SetString("after", "the fault");
             inflicted?.Dispose();
             if (saves) Assert.True(store.WaitUntilSaved(TimeSpan.FromMinutes(1)), "the store saves again after the fault");

@@ -21,13 +21,11 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Takes the folder's lock. Throws <see cref="DataFolderInUseException"/> when another process holds it; returns
-    /// null with <paramref name="problem"/> when the lock file cannot be made (a folder that cannot be written,
-    /// where nothing can be saved either).
+    /// null when the lock file cannot be made (a folder that cannot be written, where nothing can be saved either).
     /// </summary>
-    public static DataFolderLock? Acquire(string folder, out string? problem)
+    public static DataFolderLock? Acquire(string folder)
     {
         string path = Path.Combine(folder, FileName);
-        problem = null;
         try
         {
             // FileShare.None is an exclusive flock on Unix and a sharing lock on Windows.
@@ -39,7 +37,6 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
             return null;
         }
     }

@@ -69,7 +69,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         try
         {
             Directory.CreateDirectory(dataFolder);
-            folderLock = DataFolderLock.Acquire(dataFolder, out _);
+            folderLock = DataFolderLock.Acquire(dataFolder);
             var (file, values) = OpenRecoveringDamage(path, log);
             log.Debug($"Preferences: {values.Count} saved values loaded from {path}.");
             return new PreferenceStore(log, path, values, file, folderLock);
@@ -117,7 +117,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     public static string? Reset(string dataFolder, Log log)
     {
         string path = Path.Combine(dataFolder, FileName);
-        using var folderLock = DataFolderLock.Acquire(dataFolder, out _);
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
         if (!File.Exists(path))
             return null;
         string backup = DatabaseFiles.MoveAside(path, "backup");

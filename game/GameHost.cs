@@ -24,6 +24,8 @@ public static class GameHost
     {
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window: drop --headless");
+        if (options.Screenshot is { } screenshotPath && OutputFile.CannotWritePicture(screenshotPath) is { } screenshotError)
+            return Fail($"--screenshot: {screenshotError}");
         if (!options.Headless && Display.Unavailable() is { } why)
             return Fail(why);
         if (options.Scene is { } scene && !BuildOrder.Scenes.Any(d => string.Equals(d.Name, scene, StringComparison.OrdinalIgnoreCase)))
@@ -34,12 +36,15 @@ public static class GameHost
         {
             try { inputScript = InputScript.Load(scriptPath); }
             catch (InputScriptException e) { return Fail($"--input-script: {e.Message}"); }
+            foreach (var step in inputScript.Steps)
+                if (step.Action == InputAction.Screenshot && OutputFile.CannotWritePicture(step.Text) is { } stepError)
+                    return Fail($"--input-script: {scriptPath}, line {step.Line}: {stepError}");
         }
 
         string? frameLogError = null, telemetryError = null;
-        using var frameLog = options.FrameLog is { } frameLogPath ? OpenForWriting(frameLogPath, out frameLogError) : null;
+        using var frameLog = options.FrameLog is { } frameLogPath ? OutputFile.OpenForWriting(frameLogPath, out frameLogError) : null;
         if (frameLogError is not null) return Fail($"--frame-log: {frameLogError}");
-        using var telemetry = options.Telemetry is { } telemetryPath ? OpenForWriting(telemetryPath, out telemetryError) : null;
+        using var telemetry = options.Telemetry is { } telemetryPath ? OutputFile.OpenForWriting(telemetryPath, out telemetryError) : null;
         if (telemetryError is not null) return Fail($"--telemetry: {telemetryError}");
         if (telemetry is not null)
         {
@@ -52,7 +57,17 @@ public static class GameHost
         using var log = new Log(Console.Error);
         log.AttachFile(Path.Combine(dataFolder, "game.log"));
         RaylibLog.RouteTo(log);
-        using var prefs = PreferenceStore.Open(dataFolder, log);
+        PreferenceStore opened;
+        try
+        {
+            opened = PreferenceStore.Open(dataFolder, log);
+        }
+        catch (DataFolderInUseException)
+        {
+            Console.Error.WriteLine($"haulport: the game is already running with the data folder {dataFolder}: switch to that window, or give this copy another --data-dir");
+            return 3;
+        }
+        using var prefs = opened;
         ApplyPresets(options);
 
         var soundsReady = GameContent.Prepare();
@@ -120,21 +135,6 @@ public static class GameHost
         {
             case GameMode.Cargo or GameMode.Parking: levelselection02.CarierMode = true; break;
             case GameMode.Container: levelselection02.ContainerMode = true; break;
-        }
-    }
-
-    /// <summary>A new text file at <paramref name="path"/>, or null with what stood in the way.</summary>
-    static StreamWriter? OpenForWriting(string path, out string? error)
-    {
-        try
-        {
-            error = null;
-            return new StreamWriter(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"cannot write '{path}' ({e.Message}): give a file in a folder that exists and can be written";
-            return null;
         }
     }
 

@@ -42,6 +42,6 @@ static class Program
             args = args[..at].Concat(args[(at + 2)..]).ToArray();
         }
         using var log = new Log(Console.Error);
-        return PrefsTool.Run(args, DataFolder.Resolve(dataDir), Console.Out, Console.Error, log);
+        return PrefsTool.Run(args, DataFolder.Resolve(dataDir), Console.Out, Console.Error, log, State.PrefKeys.TypeOf);
     }
 }

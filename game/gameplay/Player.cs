@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Haulport.Gameplay.Parking;
 using Haulport.HarbourMode;
 using Haulport.Menus;
 using Haulport.Platform.Core;
@@ -137,16 +138,25 @@ public sealed partial class Player : Script
         Game.GreatParkingImg.SetActive(true);
     }
 
+    /// <summary>The driven level's judge, whose grade the reward keeps among the level's bests; none in the crane stages.</summary>
+    public ParkJudge? Judge;
+
     void Reward(GameObject? extra)
     {
-        var prefs = Engine.Prefs;
         Game.Completepanel.SetActive(true);
         extra?.SetActive(false);
-        prefs.SetInt(PrefKeys.TotalCash, prefs.GetInt(PrefKeys.TotalCash) + 500);
-        Game.Cash.Text = prefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        int level = levelselection02.LevelNO;
+        int cash = 0;
+        // One whole: the coins, the completed level and its bests are saved together or not at all.
+        Engine.Prefs.Change(prefs =>
+        {
+            cash = prefs.AddInt(PrefKeys.TotalCash, 500);
+            prefs.SetInt(PrefKeys.Level(level), 1);
+            if (Judge?.Grade is { } grade) ParkingBests.Record(prefs, level, grade);
+        });
+        Game.Cash.Text = cash.ToString(CultureInfo.InvariantCulture);
         Engine.Ads.RequestInterstitial();
         Engine.Ads.ShowBanner(BannerPosition.TopRight);
-        prefs.SetInt(PrefKeys.Level(levelselection02.LevelNO), 1);
     }
 
     Rigidbody Body => GameObject.RequireComponent<Rigidbody>();

@@ -1,3 +1,5 @@
+using Haulport.Platform.Storage;
+
 namespace Haulport.State;
 
 /// <summary>Every key of the preference store, in one place. Keys are case-sensitive.</summary>
@@ -20,17 +22,45 @@ public static class PrefKeys
     /// <summary>The name shown until the player types one.</summary>
     public const string DefaultName = "Player Name";
 
+    const string VehiclePrefix = "Vehicle", LevelPrefix = "levels", BestStarsPrefix = "BestStars", BestTimePrefix = "BestTime";
+
+    static string Numbered(string prefix, int n) => prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>"Vehicle" + N: vehicle N owned when it holds exactly 1.</summary>
-    public static string Vehicle(int n) => "Vehicle" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Vehicle(int n) => Numbered(VehiclePrefix, n);
 
     /// <summary>"levels" + N: level N completed when it holds exactly 1.</summary>
-    public static string Level(int n) => "levels" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Level(int n) => Numbered(LevelPrefix, n);
 
     /// <summary>"BestStars" + N: the most stars level N has been parked with, 1 to 3 (0: never graded).</summary>
-    public static string BestStars(int n) => "BestStars" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string BestStars(int n) => Numbered(BestStarsPrefix, n);
 
     /// <summary>"BestTime" + N: the shortest drive, in seconds, that parked level N (missing: never graded).</summary>
-    public static string BestTime(int n) => "BestTime" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string BestTime(int n) => Numbered(BestTimePrefix, n);
+
+    /// <summary>The type the game reads each key as; the prefs tool refuses to store another.</summary>
+    static readonly Dictionary<string, PreferenceType> Types = new(StringComparer.Ordinal)
+    {
+        [TotalCash] = PreferenceType.Int, [MobileControl] = PreferenceType.Int, [MenuMusic] = PreferenceType.Float,
+        [Oncee] = PreferenceType.Int, [PlayerInfo] = PreferenceType.Int, [Tovik] = PreferenceType.Int,
+        [Name] = PreferenceType.String, [Pic] = PreferenceType.String, [FlagName] = PreferenceType.String, [Logo] = PreferenceType.String,
+    };
+
+    static readonly (string Prefix, PreferenceType Type)[] NumberedTypes =
+        [(VehiclePrefix, PreferenceType.Int), (LevelPrefix, PreferenceType.Int), (BestStarsPrefix, PreferenceType.Int), (BestTimePrefix, PreferenceType.Float)];
+
+    /// <summary>The type the game reads <paramref name="key"/> as, or null for a key it never reads.</summary>
+    public static PreferenceType? TypeOf(string key)
+    {
+        if (Types.TryGetValue(key, out var type)) return type;
+        foreach (var (prefix, numberedType) in NumberedTypes)
+            if (key.StartsWith(prefix, StringComparison.Ordinal) && IsNumber(key.AsSpan(prefix.Length))) return numberedType;
+        return null;
+    }
+
+    // Decimal without leading zeros, as the key builders write it.
+    static bool IsNumber(ReadOnlySpan<char> text) =>
+        text.Length is > 0 and < 10 && (text.Length == 1 || text[0] != '0') && !text.ContainsAnyExcept("0123456789");
 
     /// <summary>Flag keys count as set only when they hold exactly 1.</summary>
     public static bool IsSet(int flagValue) => flagValue == 1;

@@ -44,15 +44,32 @@ public sealed class InputScript
 
     public IReadOnlyList<InputStep> Steps { get; }
 
+    /// <summary>The largest script read: far beyond any real one, small enough that a wrong file cannot exhaust memory.</summary>
+    public const int MaxBytes = 16 * 1024 * 1024;
+
     public static InputScript Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        using var bytes = new MemoryStream();
+        try
+        {
+            // Read in bounded steps rather than trusting the reported size: a device or a pipe reports none.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var chunk = new byte[81920];
+            int read;
+            while ((read = file.Read(chunk)) > 0)
+            {
+                if (bytes.Length + read > MaxBytes)
+                    throw new InputScriptException($"The input script {path} is larger than {MaxBytes / (1024 * 1024)} MB: give a file of timed input lines", 0);
+                bytes.Write(chunk, 0, read);
+            }
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new InputScriptException($"Cannot read the input script {path}: {e.Message}", 0);
         }
-        return Parse(text, path);
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes);
+        return Parse(reader.ReadToEnd(), path);
     }
 
     /// <summary>Reads a script; <paramref name="source"/> names it in error messages.</summary>

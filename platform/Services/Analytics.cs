@@ -9,7 +9,7 @@ public enum DependencyStatus { Available, UnavailableMissing, UnavailableOther }
 
 /// <summary>
 /// The analytics service. Ours keeps events on this machine: one JSON object a line in
-/// analytics.jsonl in the data folder. Events may come from any thread; nothing here throws into the game.
+/// analytics.jsonl in the data folder, rotated like the log (<see cref="FileRotation"/>). Events may come from any thread; nothing here throws into the game.
 /// </summary>
 public sealed class Analytics
 {
@@ -90,8 +90,14 @@ public sealed class Analytics
         {
             try
             {
-                using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-                file.Write(line);
+                var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                if (FileRotation.IsDue(file.Length, line.Length))
+                {
+                    file.Dispose();
+                    FileRotation.Rotate(FilePath);
+                    file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                }
+                using (file) file.Write(line);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

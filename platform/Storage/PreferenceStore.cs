@@ -1,68 +1,123 @@
 using Haulport.Platform.Logging;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Haulport.Platform.Storage;
 
 /// <summary>
-/// The game's preference store: every value lives in memory, and a persistent store also writes each change
-/// to "prefs.db" in the data folder before the setter returns. Nothing here throws into the game on a disk
-/// problem: a store that cannot be opened runs in memory, a write that fails is logged and kept for this run.
+/// The game's preference store. Every value lives in memory; a persistent store is the only writer of "prefs.db" in
+/// its data folder (<see cref="DataFolderLock"/>) and saves each change on its own thread (<see cref="SaveQueue"/>),
+/// so no setter waits on the disk and a change that cannot be saved now is retried, never dropped. Nothing here
+/// throws into the game on a disk problem: a damaged file is moved aside and what can be read of it recovered, a
+/// file that cannot be written is played without saving, and <see cref="Notice"/> tells the player either way.
 /// Safe to call from any thread.
 /// </summary>
 public sealed class PreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.db";
 
+    const string NotSavingNotice = "Progress is not being saved this run";
+    const string SavesWaitingNotice = "Progress not saved yet: retrying";
+
     readonly object _gate = new();
     readonly Dictionary<string, StoredValue> _values;
     readonly Log _log;
-    PreferenceFile? _file;
+    readonly PreferenceFile? _file;
+    readonly SaveQueue? _saving;
+    readonly DataFolderLock? _folderLock;
+    readonly string? _notSaving;
+    List<(string Key, StoredValue? Old)>? _undo;
     bool _disposed;
 
-    PreferenceStore(Log log, PreferenceFile? file, string? filePath, Dictionary<string, StoredValue> values)
+    PreferenceStore(Log log, string? filePath, Dictionary<string, StoredValue> values, PreferenceFile? file = null,
+        DataFolderLock? folderLock = null, string? notSaving = null)
     {
         _log = log;
-        _file = file;
         FilePath = filePath;
         _values = values;
+        _file = file;
+        _folderLock = folderLock;
+        _notSaving = notSaving;
+        if (file is not null) _saving = new SaveQueue(_gate, file, filePath!, log);
     }
 
-    /// <summary>True when writes reach a file; false for a store that lives only as long as this run.</summary>
-    public bool IsPersistent => FilePath != null;
+    /// <summary>True when changes are saved to a file; false for a store that lives only as long as this run.</summary>
+    public bool IsPersistent => _saving is not null;
 
-    /// <summary>The store file, or null for an in-memory store.</summary>
+    /// <summary>The store file (also of a store that could only read it), or null for an in-memory store.</summary>
     public string? FilePath { get; }
 
+    public string? Notice
+    {
+        get
+        {
+            lock (_gate)
+                return _notSaving ?? (_saving is { FailedAttempts: > 0 } ? SavesWaitingNotice : null);
+        }
+    }
+
     /// <summary>
-    /// Opens (or creates) the store file in <paramref name="dataFolder"/>. A damaged file is moved aside and replaced
-    /// by a fresh one; a folder or file that cannot be used gives an in-memory store. Either case writes one error line.
+    /// Opens (or creates) the store file in <paramref name="dataFolder"/> as its only writer. Throws
+    /// <see cref="DataFolderInUseException"/> when another process writes there. A damaged file is moved aside and
+    /// what can be read of it carried into a fresh one; a file that cannot be written gives a store of its values that
+    /// saves nothing; a folder that cannot be used, an empty one. Each of these writes one error line.
     /// </summary>
     public static PreferenceStore Open(string dataFolder, Log log)
     {
         string path = Path.Combine(dataFolder, FileName);
+        DataFolderLock? folderLock = null;
         try
         {
             Directory.CreateDirectory(dataFolder);
-            var (file, values) = OpenReplacingDamaged(path, log);
+            folderLock = DataFolderLock.Acquire(dataFolder);
+            var (file, values) = OpenRecoveringDamage(path, log);
             log.Debug($"Preferences: {values.Count} saved values loaded from {path}.");
-            return new PreferenceStore(log, file, path, values);
+            return new PreferenceStore(log, path, values, file, folderLock);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or DamagedStoreException or IOException or UnauthorizedAccessException)
         {
-            log.Error($"Cannot open the preference store {path}: {e.Message}. Settings and progress will not be saved this run; check that the folder is writable.");
-            return InMemory(log);
+            var values = File.Exists(path) ? PreferenceFile.ReadCopy(path, withLog: true, log) : null;
+            if (values is not null)
+            {
+                log.Error($"Cannot write the preference store {path} ({e.Message}): loaded its {values.Count} saved values, but nothing will be saved this run; {Advice(e, dataFolder)}.");
+                return new PreferenceStore(log, path, values, folderLock: folderLock, notSaving: NotSavingNotice);
+            }
+            log.Error($"Cannot open the preference store {path}: {e.Message}. Settings and progress will not be saved this run; {Advice(e, dataFolder)}.");
+            return new PreferenceStore(log, null, NewValues(), folderLock: folderLock, notSaving: NotSavingNotice);
         }
     }
 
-    public static PreferenceStore InMemory(Log log) => new(log, null, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
+    /// <summary>A store for this run only, that never touches the disk (tests, tools).</summary>
+    public static PreferenceStore InMemory(Log log) => new(log, null, NewValues());
+
+    /// <summary>
+    /// The values in <paramref name="dataFolder"/>, read without taking the folder or writing anything, also while a
+    /// game runs there. The store saves nothing. Throws <see cref="IOException"/> when the file cannot be read.
+    /// </summary>
+    public static PreferenceStore OpenForReading(string dataFolder, Log log)
+    {
+        string path = Path.Combine(dataFolder, FileName);
+        if (!Directory.Exists(dataFolder)) throw new IOException($"the data folder {dataFolder} does not exist and cannot be made");
+        if (!File.Exists(path)) return new PreferenceStore(log, path, NewValues());
+        try
+        {
+            return new PreferenceStore(log, path, PreferenceFile.ReadInPlace(path, log));
+        }
+        catch (Exception e) when (e is SqliteException or DamagedStoreException or IOException or UnauthorizedAccessException)
+        {
+            var values = PreferenceFile.ReadCopy(path, withLog: true, log) ?? throw new IOException($"cannot read {path}: {e.Message}", e);
+            return new PreferenceStore(log, path, values);
+        }
+    }
 
     /// <summary>
     /// Moves the store file of <paramref name="dataFolder"/> aside as a backup so the next open starts empty.
-    /// Returns the backup's path, or null if there was no file. No store may have the file open.
+    /// Returns the backup's path, or null if there was no file. Throws <see cref="DataFolderInUseException"/> while a game runs there.
     /// </summary>
     public static string? Reset(string dataFolder, Log log)
     {
         string path = Path.Combine(dataFolder, FileName);
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
         if (!File.Exists(path))
             return null;
         string backup = DatabaseFiles.MoveAside(path, "backup");
@@ -70,17 +125,42 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         return backup;
     }
 
-    static (PreferenceFile, Dictionary<string, StoredValue>) OpenReplacingDamaged(string path, Log log)
+    static Dictionary<string, StoredValue> NewValues() => new(StringComparer.Ordinal);
+
+    static string Advice(Exception e, string dataFolder) => e switch
+    {
+        SqliteException { SqliteErrorCode: raw.SQLITE_BUSY or raw.SQLITE_LOCKED } =>
+            $"another program holds {FileName} locked: close it and start the game again to save progress",
+        SqliteException { SqliteErrorCode: raw.SQLITE_READONLY or raw.SQLITE_CANTOPEN or raw.SQLITE_PERM } or UnauthorizedAccessException =>
+            $"make {dataFolder} and the files in it writable (or pass --data-dir with a folder that is) to save progress",
+        _ => $"check the disk and {dataFolder}, or pass --data-dir with another folder",
+    };
+
+    static (PreferenceFile, Dictionary<string, StoredValue>) OpenRecoveringDamage(string path, Log log)
     {
         try
         {
             return PreferenceFile.Open(path, log);
         }
-        catch (SqliteException e) when (PreferenceFile.IsCorruption(e))
+        catch (DamagedStoreException e)
         {
             string moved = DatabaseFiles.MoveAside(path, "corrupt");
-            log.Error($"The preference store {path} is damaged ({e.Message}). Moved it to {moved} and started a fresh store; saved settings are back to their defaults.");
-            return PreferenceFile.Open(path, log);
+            // The moved file alone: a -wal beside it may be the very damage.
+            var recovered = PreferenceFile.ReadCopy(moved, withLog: false, log) ?? NewValues();
+            var (file, values) = PreferenceFile.Open(path, log);
+            try
+            {
+                if (recovered.Count > 0) file.Write(recovered.ToList());
+            }
+            catch
+            {
+                file.Dispose();
+                throw;
+            }
+            log.Error($"The preference store {path} is damaged ({e.Message}). Moved it and its -wal and -shm files to {moved}, " +
+                $"recovered {recovered.Count} saved values from it into a fresh store and carried on; anything else is back to its default.");
+            foreach (var (key, value) in recovered) values[key] = value;
+            return (file, values);
         }
     }
 
@@ -103,6 +183,57 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         Put(key, StoredValue.OfString(value));
     }
 
+    public int AddInt(string key, int delta)
+    {
+        lock (_gate)
+        {
+            int sum = (int)Math.Clamp((long)GetInt(key) + delta, int.MinValue, int.MaxValue);
+            Put(key, StoredValue.OfInt(sum));
+            return sum;
+        }
+    }
+
+    public void Change(Action<IPreferenceStore> changes)
+    {
+        lock (_gate)
+        {
+            bool outermost = _undo is null;
+            if (outermost) _undo = new();
+            try
+            {
+                changes(this);
+            }
+            catch
+            {
+                if (outermost) Undo();
+                throw;
+            }
+            finally
+            {
+                if (outermost) _undo = null;
+            }
+        }
+    }
+
+    /// <summary>Puts back the values a failed <see cref="Change"/> replaced, newest first. Called under the gate.</summary>
+    void Undo()
+    {
+        for (int i = _undo!.Count - 1; i >= 0; i--)
+        {
+            var (key, old) = _undo[i];
+            if (old is { } value)
+            {
+                _values[key] = value;
+                _saving?.Add(key, value);
+            }
+            else
+            {
+                _values.Remove(key);
+                _saving?.Forget(key);
+            }
+        }
+    }
+
     public IReadOnlyList<PreferenceEntry> Entries()
     {
         lock (_gate)
@@ -113,27 +244,26 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    /// <summary>Sets the value in memory and saves it; false if it could not be saved (already logged).</summary>
+    /// <summary>
+    /// Waits until every change so far is on disk: true then, false when <paramref name="limit"/> passes first or
+    /// the store saves nothing. For tools and tests; the game never waits on the disk.
+    /// </summary>
+    public bool WaitUntilSaved(TimeSpan limit) => _saving?.WaitUntilSaved(limit) ?? false;
+
+    /// <summary>Sets the value in memory and queues it for saving; false when this store saves nothing.</summary>
     internal bool Put(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_undo is not null)
+                _undo.Add((key, _values.TryGetValue(key, out var old) ? old : null));
             _values[key] = value;
-            if (_file == null)
-                return false;
-            try
-            {
-                _file.Write(key, value);
-                return true;
-            }
-            catch (SqliteException e)
-            {
-                _log.Error($"Could not save the preference '{key}' to {FilePath}: {e.Message}. The new value holds for this run only.");
-                return false;
-            }
+            _saving?.Add(key, value);
         }
+        _saving?.Wake();
+        return _saving is not null;
     }
 
     bool TryGet(string key, PreferenceType type, out StoredValue value)
@@ -143,13 +273,16 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
             return _values.TryGetValue(key, out value) && value.Type == type;
     }
 
+    /// <summary>Saves what is still waiting (a last attempt; what fails is named in one error line) and lets the folder go.</summary>
     public void Dispose()
     {
         lock (_gate)
         {
+            if (_disposed) return;
             _disposed = true;
-            _file?.Dispose();
-            _file = null;
         }
+        _saving?.Dispose();
+        _file?.Dispose();
+        _folderLock?.Dispose();
     }
 }

@@ -10,15 +10,35 @@ public static class PrefsTool
 {
     const string Usage = "usage: prefs list | prefs set KEY int|float|string VALUE | prefs reset";
 
-    /// <summary>Runs one command. Exit codes: 0 done, 1 the store could not be used, 2 bad command line.</summary>
-    public static int Run(string[] args, string dataFolder, TextWriter output, TextWriter error, Log log)
+    // Long enough for another program's lock on the file to pass.
+    static readonly TimeSpan SaveLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Runs one command. Exit codes: 0 done, 1 the store could not be used (or a game is using it), 2 bad command line.
+    /// <paramref name="knownType"/> gives the type the game reads a key as (null for a key it does not know):
+    /// "set" refuses to give such a key another type.
+    /// </summary>
+    public static int Run(string[] args, string dataFolder, TextWriter output, TextWriter error, Log log, Func<string, PreferenceType?>? knownType = null)
+    {
+        try
+        {
+            return Command(args, dataFolder, output, error, log, knownType ?? (_ => null));
+        }
+        catch (DataFolderInUseException e)
+        {
+            error.WriteLine($"prefs: {e.Message}: quit the game first; 'prefs list' can still read it.");
+            return 1;
+        }
+    }
+
+    static int Command(string[] args, string dataFolder, TextWriter output, TextWriter error, Log log, Func<string, PreferenceType?> knownType)
     {
         switch (args)
         {
             case ["list"]:
                 return List(dataFolder, output, error, log);
             case ["set", var key, var typeName, var text]:
-                return Set(key, typeName, text, dataFolder, output, error, log);
+                return Set(key, typeName, text, dataFolder, output, error, log, knownType);
             case ["reset"]:
                 return Reset(dataFolder, output, error, log);
             default:
@@ -29,9 +49,17 @@ public static class PrefsTool
 
     static int List(string dataFolder, TextWriter output, TextWriter error, Log log)
     {
-        using var store = PreferenceStore.Open(dataFolder, log);
-        if (!store.IsPersistent)
-            return CannotOpen(dataFolder, error);
+        PreferenceStore store;
+        try
+        {
+            store = PreferenceStore.OpenForReading(dataFolder, log);
+        }
+        catch (IOException e)
+        {
+            error.WriteLine($"prefs: cannot read the preference store in {dataFolder}: {e.Message}");
+            return 1;
+        }
+        using var _ = store;
 
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -66,11 +94,17 @@ public static class PrefsTool
             json.WriteStringValue(number.ToString(CultureInfo.InvariantCulture));
     }
 
-    static int Set(string key, string typeName, string text, string dataFolder, TextWriter output, TextWriter error, Log log)
+    static int Set(string key, string typeName, string text, string dataFolder, TextWriter output, TextWriter error, Log log, Func<string, PreferenceType?> knownType)
     {
         if (!PreferenceTypeNames.TryParse(typeName, out var type))
         {
             error.WriteLine($"prefs: unknown type '{typeName}'; use int, float or string.");
+            return 2;
+        }
+        if (knownType(key) is { } expected && expected != type)
+        {
+            string name = PreferenceTypeNames.Of(expected);
+            error.WriteLine($"prefs: the game reads '{key}' as type {name}, not {typeName}; give: prefs set {key} {name} VALUE");
             return 2;
         }
         if (ParseValue(type, text, out var value) is { } problem)
@@ -82,7 +116,7 @@ public static class PrefsTool
         using var store = PreferenceStore.Open(dataFolder, log);
         if (!store.IsPersistent)
             return CannotOpen(dataFolder, error);
-        if (!store.Put(key, value))
+        if (!store.Put(key, value) || !store.WaitUntilSaved(SaveLimit))
         {
             error.WriteLine($"prefs: could not save '{key}' to {store.FilePath}; the log says why.");
             return 1;

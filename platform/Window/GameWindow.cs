@@ -14,6 +14,7 @@ namespace Haulport.Platform.Window;
 public sealed unsafe class GameWindow : IDisposable
 {
     readonly Engine _engine;
+    readonly SaveNotice _saveNotice;
     Renderer _renderer = null!;
 
     string? _screenshotPath;
@@ -22,7 +23,7 @@ public sealed unsafe class GameWindow : IDisposable
     GameWindow(Engine engine)
     {
         _engine = engine;
-
+        _saveNotice = new SaveNotice(engine.Log);
     }
 
     /// <summary>Opens the window. Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.</summary>
@@ -62,7 +63,9 @@ public sealed unsafe class GameWindow : IDisposable
         _engine.ScreenSize = new System.Numerics.Vector2(Width, Height);
         Raylib.ClearBackground(Color.Black);
         _renderer.DrawScene(scene, Width, Height);
-        UiLayer.Of(scene).Draw(Width, Height);
+        var ui = UiLayer.Of(scene);
+        ui.Draw(Width, Height);
+        _saveNotice.Draw(_engine.Prefs, ui.Viewport, _engine.Time.RealTimeSinceStartup);
 
         Rlgl.DrawRenderBatchActive();
         if (_screenshotPath is { } path)

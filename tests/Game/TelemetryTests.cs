@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Haulport.Tests.Game;
@@ -8,13 +7,8 @@ public class TelemetryTests
 {
     static (int exit, string stderr) RunGame(params string[] args)
     {
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "haulport")) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return (p.ExitCode, stderr.Result);
+        var (exit, _, stderr) = GameBinary.Run(args);
+        return (exit, stderr);
     }
 
     [Fact]

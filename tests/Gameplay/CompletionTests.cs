@@ -52,6 +52,19 @@ public class CompletionTests
     }
 
     [Fact]
+    public void A_reward_near_the_top_of_the_coin_range_stops_at_the_largest_balance_instead_of_wrapping()
+    {
+        using var f = new GameplayFixture(0, true, false);
+        f.Engine.Prefs.SetInt(PrefKeys.TotalCash, 2147483600);
+        ZoneAroundTruck(f, "CompleteCube");
+        f.Seconds(1.1);
+
+        Assert.Equal(int.MaxValue, f.Engine.Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.Equal(int.MaxValue.ToString(), f.Game.Cash.Text);
+        Assert.Equal(1, f.Engine.Prefs.GetInt(PrefKeys.Level(0)));
+    }
+
+    [Fact]
     public void Level_3_refuels_for_six_seconds_and_shows_the_refuel_camera_before_paying()
     {
         using var f = new GameplayFixture(2, true, false);

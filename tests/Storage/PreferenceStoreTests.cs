@@ -1,6 +1,5 @@
 using Haulport.Platform.Logging;
 using Haulport.Platform.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Haulport.Tests.Storage;
 
@@ -107,11 +106,11 @@ public class PreferenceStoreTests
             Assert.Equal(text + " value", reopened.GetString(text));
     }
 
-    // Stands in for a kill -9 right after the setter: an independent store reads the file while the writer is
+    // Stands in for a kill -9 once the store says saved: an independent reader sees the file while the writer is
     // still open, so nothing can be left waiting in the writer's memory. WAL with synchronous=FULL is what makes
     // such a commit outlast a power cut as well, which no test here can show.
     [Fact]
-    public void A_write_is_in_the_file_when_the_setter_returns()
+    public void A_change_reaches_the_file_on_the_saving_thread_with_the_writer_still_open()
     {
         using var folder = new TempFolder();
         using var writer = PreferenceStore.Open(folder.Path, Log.Silent());
@@ -119,63 +118,130 @@ public class PreferenceStoreTests
         writer.SetFloat("money", 1250.5f);
         writer.SetString("name", "Ana");
 
-        using var independent = PreferenceStore.Open(folder.Path, Log.Silent());
-        Assert.Equal(writer.Entries(), independent.Entries());
+        Assert.True(writer.WaitUntilSaved(TimeSpan.FromMinutes(1)));
+        Assert.Equal(writer.Entries(), Store.OnDisk(folder.Path));
+        Assert.Null(writer.Notice);
     }
 
     [Fact]
-    public void Two_stores_on_one_file_writing_in_turn_lose_nothing()
+    public void A_second_writer_on_a_folder_is_refused_while_readers_still_read_it()
     {
         using var folder = new TempFolder();
-        var log = new LogCapture();
-        using (var first = PreferenceStore.Open(folder.Path, log.Log))
-        using (var second = PreferenceStore.Open(folder.Path, log.Log))
+        using (var first = PreferenceStore.Open(folder.Path, Log.Silent()))
         {
-            for (int i = 0; i < 10; i++)
-            {
-                var writer = i % 2 == 0 ? first : second;
-                writer.SetInt($"key{i}", i);
-                writer.SetString("last writer", writer == first ? "first" : "second");
-            }
-        }
+            first.SetInt("coins", 500);
+            Assert.True(first.WaitUntilSaved(TimeSpan.FromMinutes(1)));
 
-        using var third = PreferenceStore.Open(folder.Path, log.Log);
-        Assert.Empty(log.Errors);
-        Assert.Equal(11, third.Entries().Count);
-        for (int i = 0; i < 10; i++)
-            Assert.Equal(i, third.GetInt($"key{i}", -1));
-        Assert.Equal("second", third.GetString("last writer"));
+            var refused = Assert.Throws<DataFolderInUseException>(() => PreferenceStore.Open(folder.Path, Log.Silent()));
+            Assert.Contains(folder.Path, refused.Message);
+            Assert.Throws<DataFolderInUseException>(() => PreferenceStore.Reset(folder.Path, Log.Silent()));
+            Assert.Equal([new PreferenceEntry("coins", PreferenceType.Int, 500)], Store.OnDisk(folder.Path));
+        }
+        using var second = PreferenceStore.Open(folder.Path, Log.Silent());
+        Assert.Equal(500, second.GetInt("coins"));
     }
 
     [Fact]
-    public void A_write_that_cannot_be_saved_is_logged_and_kept_for_the_run()
+    public void A_save_that_meets_a_locked_file_is_kept_retried_and_shown_until_it_lands()
     {
         using var folder = new TempFolder();
         var log = new LogCapture();
         using var store = PreferenceStore.Open(folder.Path, log.Log);
-        using var otherCopy = new SqliteConnection($"Data Source={store.FilePath};Pooling=False");
-        otherCopy.Open();
-        Execute(otherCopy, "BEGIN IMMEDIATE"); // holds the write lock, as a second game writing would
+        using var otherProgram = Store.Connect(folder.Path);
+        Store.Execute(otherProgram, "BEGIN IMMEDIATE"); // holds the write lock for as long as it likes
 
         store.SetString("name", "Ana");
+        store.AddInt("TotalCash", 500);
 
         Assert.Equal("Ana", store.GetString("name"));
-        string error = Assert.Single(log.Errors);
-        Assert.Contains("'name'", error);
-        Assert.Contains("this run only", error);
+        Store.WaitFor(() => store.Notice is not null, "the notice that saves are waiting");
+        Assert.Empty(Store.OnDisk(folder.Path));
+        string error = Assert.Single(log.ErrorsNow());
+        Assert.Contains("Retrying", error);
 
-        Execute(otherCopy, "ROLLBACK");
-        store.SetInt("coins", 5);
-        Assert.Single(log.Errors);
-        using var reopened = PreferenceStore.Open(folder.Path, log.Log);
-        Assert.Equal(5, reopened.GetInt("coins"));
-        Assert.Equal("unsaved", reopened.GetString("name", "unsaved"));
+        Store.Execute(otherProgram, "ROLLBACK");
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromMinutes(1)));
+        Assert.Null(store.Notice);
+        Assert.Equal([new("TotalCash", PreferenceType.Int, 500), new PreferenceEntry("name", PreferenceType.String, "Ana")], Store.OnDisk(folder.Path));
+        Assert.Single(log.ErrorsNow());
     }
 
-    static void Execute(SqliteConnection connection, string sql)
+    [Fact]
+    public void At_quit_a_last_attempt_is_made_and_what_could_not_be_saved_is_named_in_one_line()
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
+        using var folder = new TempFolder();
+        var log = new LogCapture();
+        var store = PreferenceStore.Open(folder.Path, log.Log);
+        using var otherProgram = Store.Connect(folder.Path);
+        Store.Execute(otherProgram, "BEGIN IMMEDIATE");
+
+        store.SetInt("levels3", 1);
+        store.SetInt("TotalCash", 1500);
+        store.Dispose();
+
+        string last = log.ErrorsNow()[^1];
+        Assert.Contains("2 changes not saved", last);
+        Assert.Contains("lost: TotalCash, levels3", last);
+        Store.Execute(otherProgram, "ROLLBACK");
+        Assert.Empty(Store.OnDisk(folder.Path));
+    }
+
+    // A trigger that aborts the ownership write stands in for a kill between the two parts of a purchase.
+    [Fact]
+    public void A_change_made_as_one_whole_reaches_the_file_whole_or_not_at_all()
+    {
+        using var folder = new TempFolder();
+        using var store = PreferenceStore.Open(folder.Path, Log.Silent());
+        store.SetInt("TotalCash", 4500);
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromMinutes(1)));
+        using var otherProgram = Store.Connect(folder.Path);
+        Store.Execute(otherProgram, "CREATE TRIGGER cut BEFORE INSERT ON prefs WHEN NEW.key = 'Vehicle1' BEGIN SELECT RAISE(ABORT, 'cut between the coins and the truck'); END");
+
+        store.Change(prefs =>
+        {
+            prefs.AddInt("TotalCash", -3000);
+            prefs.SetInt("Vehicle1", 1);
+        });
+
+        Store.WaitFor(() => store.Notice is not null, "the failed save");
+        Assert.Equal([new PreferenceEntry("TotalCash", PreferenceType.Int, 4500)], Store.OnDisk(folder.Path));
+        Store.Execute(otherProgram, "DROP TRIGGER cut");
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromMinutes(1)));
+        Assert.Equal([new("TotalCash", PreferenceType.Int, 1500), new PreferenceEntry("Vehicle1", PreferenceType.Int, 1)], Store.OnDisk(folder.Path));
+    }
+
+    [Fact]
+    public void A_change_that_throws_puts_back_every_value_it_wrote()
+    {
+        using var folder = new TempFolder();
+        using var store = PreferenceStore.Open(folder.Path, Log.Silent());
+        store.SetInt("TotalCash", 4500);
+
+        Assert.Throws<InvalidOperationException>(() => store.Change(prefs =>
+        {
+            prefs.AddInt("TotalCash", -3000);
+            prefs.SetInt("Vehicle1", 1);
+            throw new InvalidOperationException("the purchase broke off");
+        }));
+
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromMinutes(1)));
+        PreferenceEntry[] before = [new("TotalCash", PreferenceType.Int, 4500)];
+        Assert.Equal(before, store.Entries());
+        Assert.Equal(before, Store.OnDisk(folder.Path));
+    }
+
+    [Theory]
+    [InlineData(2147483600, 500, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MinValue + 2, -5, int.MinValue)]
+    [InlineData(4500, -3000, 1500)]
+    [InlineData(null, 500, 500)]
+    public void Adding_coins_stops_at_the_ends_of_the_range_instead_of_wrapping(int? start, int delta, int expected)
+    {
+        using var store = PreferenceStore.InMemory(Log.Silent());
+        if (start is int value) store.SetInt("TotalCash", value);
+
+        Assert.Equal(expected, store.AddInt("TotalCash", delta));
+        Assert.Equal(expected, store.GetInt("TotalCash"));
     }
 }

@@ -141,6 +141,44 @@ public class PrefsToolTests
         Assert.Contains(dataFolder, error);
     }
 
+    [Theory]
+    [InlineData("TotalCash", "string", "lots", "as type int, not string; give: prefs set TotalCash int VALUE")]
+    [InlineData("BestTime3", "int", "12", "as type float, not int")]
+    [InlineData("name", "int", "7", "as type string, not int")]
+    public void Set_refuses_to_give_a_key_the_game_reads_another_type(string key, string type, string text, string problem)
+    {
+        using var folder = new TempFolder();
+
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = PrefsTool.Run(["set", key, type, text], folder.Path, output, error, Log.Silent(), Haulport.State.PrefKeys.TypeOf);
+
+        Assert.Equal(2, code);
+        Assert.Contains(problem, Assert.Single(error.ToString().TrimEnd().Split('\n')));
+        Assert.Empty(Store.OnDisk(folder.Path));
+    }
+
+    [Fact]
+    public void Set_and_reset_refuse_a_folder_in_use_and_list_still_reads_it()
+    {
+        using var folder = new TempFolder();
+        using var game = PreferenceStore.Open(folder.Path, Log.Silent());
+        game.SetInt("TotalCash", 500);
+        Assert.True(game.WaitUntilSaved(TimeSpan.FromMinutes(1)));
+
+        foreach (string[] command in new[] { new[] { "set", "TotalCash", "int", "99999" }, ["reset"] })
+        {
+            var (code, output, error) = Run(folder.Path, command);
+            Assert.Equal(1, code);
+            Assert.Equal("", output);
+            Assert.Contains("in use by another copy of the game", error);
+        }
+        var list = Run(folder.Path, "list");
+        Assert.Equal(0, list.Code);
+        Assert.Contains("\"value\": 500", list.Output);
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.db.backup-*"));
+    }
+
     static (int Code, string Output, string Error) Run(string dataFolder, params string[] args)
     {
         var output = new StringWriter();

@@ -14,7 +14,8 @@ namespace Haulport.Gameplay.Parking;
 /// Watches the rig on its way to the level's spot. The level's completion zone is armed only while the rig
 /// stands in the spot: the tractor's footprint (and the trailer's, where the level brings one) inside it,
 /// both within <see cref="MostAngle"/> degrees of its axis, at rest. It also times the drive and counts the
-/// knocks (hard ones on the bodies, and every cone knocked over), and grades the park once the completion has begun.
+/// knocks (hard ones on the bodies, and every cone knocked over), and grades the park once the completion has begun;
+/// the reward then keeps the grade among the level's bests.
 /// </summary>
 public sealed class ParkJudge : Script
 {
@@ -31,6 +32,9 @@ public sealed class ParkJudge : Script
 
     /// <summary>Told the grade once, when the completion has begun.</summary>
     public event Action<ParkGrade>? Graded;
+
+    /// <summary>The park's grade once the completion has begun (the reward keeps it among the level's bests); null before.</summary>
+    public ParkGrade? Grade { get; private set; }
 
     readonly Vector2[] _corners = new Vector2[8];
     readonly List<LooseCone> _standingCones = new();
@@ -63,7 +67,7 @@ public sealed class ParkJudge : Script
         DistanceToSpot = Vector2.Distance(middle, Spot.Centre);
         if (Game.levelCompleted)
         {
-            Grade(rig.offset, rig.angle);
+            GradePark(rig.offset, rig.angle);
             return;
         }
         if (truck.EngineRunning && Game.Controllers.ActiveInHierarchy && Game.Dax_Cam.ActiveInHierarchy) DrivenSeconds += GameTime.FixedDeltaTime;
@@ -138,7 +142,7 @@ public sealed class ParkJudge : Script
         }
     }
 
-    void Grade(float offset, float angle)
+    void GradePark(float offset, float angle)
     {
         _graded = true;
         Zone.Enabled = false;
@@ -148,7 +152,7 @@ public sealed class ParkJudge : Script
             $"Parked level {level}: offset {grade.OffsetMetres:0.00} m, angle {grade.AngleDegrees:0.0} deg, contacts {grade.Contacts}, time {grade.Seconds:0.0} s, stars {grade.Stars}"));
         Engine.Analytics.LogEvent("Parked", ("level", level), ("offset_m", Round(grade.OffsetMetres, 2)), ("angle_deg", Round(grade.AngleDegrees, 1)),
             ("contacts", grade.Contacts), ("time_s", Round(grade.Seconds, 1)), ("stars", grade.Stars));
-        ParkingBests.Record(Engine.Prefs, level, grade);
+        Grade = grade;
         Graded?.Invoke(grade);
     }
 

@@ -107,7 +107,9 @@ static class LevelBuilder
         zone.Transform.Position = plan.Parking.Position with { X = spot.Centre.X, Z = spot.Centre.Y } + new Vector3(0, 2, 0);
         zone.Transform.Rotation = Piece.Yaw(spot.Heading);
         var trigger = zone.AddComponent(new TriggerZone { Size = new Vector3(spot.Width, 4, spot.Length), Enabled = false });
-        return zone.AddComponent(new ParkJudge { Game = game, Zone = trigger, Spot = spot, WithTrailer = plan.Trailer is not null, Rule = plan.Stars });
+        var judge = zone.AddComponent(new ParkJudge { Game = game, Zone = trigger, Spot = spot, WithTrailer = plan.Trailer is not null, Rule = plan.Stars });
+        foreach (var truck in game.Player_truck) truck.GetComponent<Haulport.Gameplay.Player>()!.Judge = judge;
+        return judge;
     }
 
     static void Checkpoint(Scene scene, GameObject root, LevelPlan plan, Vector3 point, int index)

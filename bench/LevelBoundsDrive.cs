@@ -28,7 +28,7 @@ static class LevelBoundsDrive
             var near = outcomes.Where(o => !double.IsNaN(o.NearEdgeAt)).ToList();
             if (near.Count > 0) latestNearEdge = Math.Max(latestNearEdge, near.Max(o => o.NearEdgeAt));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level {level}: {watch.Elapsed.TotalSeconds:0.0} s; reached the edge in {near.Count} of 16 headings (latest after {(near.Count > 0 ? near.Max(o => o.NearEdgeAt) : 0):0.0} s), farthest {outcomes.Max(o => o.Farthest):0} m, {outcomes.Sum(o => o.Recoveries)} recoveries"));
+                $"level {level}: {watch.Elapsed.TotalSeconds:0.0} s; reached the edge in {near.Count} of 16 headings (latest after {(near.Count > 0 ? near.Max(o => o.NearEdgeAt) : 0):0.0} s), farthest {outcomes.Max(o => o.Farthest):0} m, {outcomes.Sum(o => o.Recoveries)} recoveries, started up to {outcomes.Max(o => o.StartedOut):0} m out"));
             foreach (var o in outcomes.Where(o => o.Escape is not null))
                 Console.WriteLine($"  heading {o.Heading}: {o.Escape}");
         }

@@ -3,6 +3,7 @@ using Haulport.Content.World;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Logging;
+using Haulport.Platform.Physics;
 using Haulport.Platform.Time;
 using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
@@ -11,14 +12,15 @@ using Haulport.Scenes.Gameplay.Levels;
 namespace Haulport.Tests.Levels;
 
 /// <summary>How one run flat out from the start went.</summary>
-readonly record struct DriveOutcome(float Heading, string? Escape, float Farthest, double NearEdgeAt, int Recoveries);
+readonly record struct DriveOutcome(float Heading, float StartedOut, string? Escape, float Farthest, double NearEdgeAt, int Recoveries);
 
 /// <summary>
-/// One driven level in the real gameplay scene, headless and fast, its rig (with the level's trailer)
-/// put back at the start and driven flat out with the player's own controls (a gamepad stick), steered
-/// round to a heading and held on it whatever it meets, watched every frame for leaving the level's
-/// ground or dropping below it. One scene serves every heading: the recovery puts the rig back between
-/// runs. The selections are static: runs go in the "selections" collection.
+/// One driven level in the real gameplay scene, headless and fast. For each heading its rig (with the
+/// level's trailer) is stood facing it at the start, or as little further out along it as it takes to
+/// stand clear of buildings, and driven flat out with the player's own controls (a gamepad stick) held
+/// on that heading whatever it meets, watched every frame for leaving the level's ground or dropping
+/// below it. One scene serves every heading: the recovery puts the rig back between runs. The
+/// selections are static: runs go in the "selections" collection.
 /// </summary>
 sealed class DriveOut : IDisposable
 {
@@ -62,7 +64,7 @@ sealed class DriveOut : IDisposable
     {
         var truck = _recovery.Truck!;
         var trailer = truck.Trailer;
-        var start = _plan.Start;
+        var start = ClearStart(heading);
         _recovery.PlaceAt(start);
         int recoveriesBefore = _recoveries;
         double began = Engine.Time.Time, nearEdgeAt = double.NaN;
@@ -82,7 +84,51 @@ sealed class DriveOut : IDisposable
             }
         }
         finally { Engine.Input.InjectStick(null); }
-        return new DriveOutcome(heading, escape, farthest, nearEdgeAt, _recoveries - recoveriesBefore);
+        return new DriveOutcome(heading, Vector3.Distance(start.Position, _plan.Start.Position), escape, farthest, nearEdgeAt, _recoveries - recoveriesBefore);
+    }
+
+    /// <summary>The first place out from the start along <paramref name="heading"/> where the whole rig stands on open ground.</summary>
+    Pose ClearStart(float heading)
+    {
+        const float Step = 2, Furthest = 120;
+        var truck = _recovery.Truck!;
+        float front = truck.Design.Body.Max(b => b.Center.Z + b.Size.Z / 2);
+        float back = truck.Trailer is { } trailer
+            ? truck.Design.FifthWheel!.Value.Z - trailer.Design.KingPin!.Value.Z + trailer.Design.Body.Min(b => b.Center.Z - b.Size.Z / 2)
+            : truck.Design.Body.Min(b => b.Center.Z - b.Size.Z / 2);
+        var physics = PhysicsWorld.Of(Engine.Scenes.Active);
+        for (float ahead = 0; ahead <= Furthest; ahead += Step)
+        {
+            var pose = new Pose(_plan.Start.Position, heading).Ahead(ahead);
+            if (Clear(physics, pose.Ahead(front).Position, pose.Ahead(back).Position, pose.Right)) return pose;
+        }
+        throw new InvalidOperationException($"Level {Level}: no open ground for the rig within {Furthest} m of the start heading {heading}.");
+    }
+
+    bool Clear(PhysicsWorld physics, Vector3 front, Vector3 back, Vector3 right)
+    {
+        if (!_bounds.Holds(front) || !_bounds.Holds(back)) return false;
+        foreach (float side in (ReadOnlySpan<float>)[-1.5f, 0, 1.5f])
+        foreach (float up in (ReadOnlySpan<float>)[0.6f, 2.5f])
+        {
+            var lift = right * side + Vector3.UnitY * up;
+            if (StaticBetween(physics, front + lift, back + lift)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a static solid lies between the points, looking through bodies that move (the rig itself, cones, cars).</summary>
+    static bool StaticBetween(PhysicsWorld physics, Vector3 from, Vector3 to)
+    {
+        var direction = Vector3.Normalize(to - from);
+        float length = Vector3.Distance(from, to);
+        for (float travelled = 0; travelled < length;)
+        {
+            if (!physics.RayCast(from + direction * travelled, direction, length - travelled, out var hit)) return false;
+            if (hit.Rigidbody is null) return true;
+            travelled += hit.Distance + 0.25f;
+        }
+        return false;
     }
 
     string? Escaped(string body, Vector3 at, double seconds)

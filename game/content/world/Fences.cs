@@ -63,11 +63,12 @@ public static class Fences
     /// </summary>
     public static GameObject Boundary(GameObject parent, Vector3 start, float heading, float length)
     {
-        const float height = 2.4f, backing = 4, backingHeight = 4.5f, inset = 0.3f;
+        // The backing reaches a little past the ends, so that runs laid end to end leave no seam.
+        const float height = 2.4f, backing = 4, backingHeight = 4.5f, inset = 0.3f, overlap = 0.2f;
         Piece.RequirePositive(length, nameof(length));
         var root = Piece.Root(parent, "Boundary wall", start, heading);
         Wall(root, new Vector3(-inset, 0, 0), 0, length, height);
-        Piece.Solid(root, new Vector3(-inset + backing * 0.5f, backingHeight * 0.5f, length * 0.5f), new Vector3(backing, backingHeight, length));
+        Piece.Solid(root, new Vector3(-inset + backing * 0.5f, backingHeight * 0.5f, length * 0.5f), new Vector3(backing, backingHeight, length + overlap * 2));
         return root;
     }
 

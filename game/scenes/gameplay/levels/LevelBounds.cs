@@ -20,7 +20,13 @@ sealed class LevelBounds : Component
 
     public float LowestGround { get; private init; }
 
-    /// <summary>The level's edge, end to end: the walls built and the closed edges (quays) that needed none.</summary>
+    /// <summary>The walls built, each from end to end with the outside on its right.</summary>
+    public IReadOnlyList<(Vector2 from, Vector2 to)> Walls { get; private init; } = [];
+
+    /// <summary>The edges that needed no wall (quays), the outside on their right too.</summary>
+    public IReadOnlyList<(Vector2 from, Vector2 to)> ClosedEdges { get; private init; } = [];
+
+    /// <summary>The level's whole edge: the walls and the closed edges.</summary>
     public IReadOnlyList<(Vector2 from, Vector2 to)> Edges { get; private init; } = [];
 
     /// <summary>Whether the point lies over the level's ground (seen from above).</summary>
@@ -57,8 +63,11 @@ sealed class LevelBounds : Component
                 Fences.Boundary(root, new Vector3(from.X, rim.Ground, from.Y), rim.Heading, step.Length());
             }
         }
-        var edges = rims.Select(r => (r.From, r.To)).Concat(closed).ToList();
-        return root.AddComponent(new LevelBounds { Areas = areas, LowestGround = areas.Min(a => a.Top), Edges = edges });
+        var walls = rims.Select(r => (r.From, r.To)).ToList();
+        return root.AddComponent(new LevelBounds
+        {
+            Areas = areas, LowestGround = areas.Min(a => a.Top), Walls = walls, ClosedEdges = closed, Edges = [.. walls, .. closed],
+        });
     }
 
     /// <summary>The ground's box seen from above; it must lie square to the axes.</summary>
@@ -71,7 +80,7 @@ sealed class LevelBounds : Component
         return new GroundArea(center - half, center + half, top);
     }
 
-    /// <summary>The middle line of a closed edge's solid, end to end.</summary>
+    /// <summary>The middle line of a closed edge's solid, end to end along its piece's heading (its outside is on the right).</summary>
     static (Vector2, Vector2) Line(Outline outline)
     {
         var (center, _, along, _, size) = Box(outline);

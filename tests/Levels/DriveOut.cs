@@ -27,6 +27,9 @@ sealed class DriveOut : IDisposable
     /// <summary>Metres from the level's edge that count as having driven up to it.</summary>
     public const float NearEdge = 8;
 
+    /// <summary>Metres a second under which the rig counts as standing still.</summary>
+    const float Standing = 0.5f;
+
     /// <summary>Degrees off the heading wanted at which the stick goes fully over.</summary>
     const float SteerFullAt = 20;
 
@@ -59,20 +62,23 @@ sealed class DriveOut : IDisposable
 
     bool Ready => _recovery.Truck is { } truck && (_plan.Trailer is null || truck.Trailer is not null);
 
-    /// <summary>Flat out from the start towards <paramref name="heading"/> for <paramref name="seconds"/> of game time.</summary>
-    public DriveOutcome Drive(float heading, double seconds)
+    /// <summary>
+    /// Flat out from the start towards <paramref name="heading"/> for <paramref name="seconds"/> of game time,
+    /// or until the rig has stood still (pushing against whatever holds it) for <paramref name="stalledFor"/>.
+    /// </summary>
+    public DriveOutcome Drive(float heading, double seconds, double stalledFor = double.PositiveInfinity)
     {
         var truck = _recovery.Truck!;
         var trailer = truck.Trailer;
         var start = ClearStart(heading);
         _recovery.PlaceAt(start);
         int recoveriesBefore = _recoveries;
-        double began = Engine.Time.Time, nearEdgeAt = double.NaN;
+        double began = Engine.Time.Time, nearEdgeAt = double.NaN, movedAt = began;
         float farthest = 0;
         string? escape = null;
         try
         {
-            while (Engine.Time.Time - began < seconds && escape is null)
+            while (Engine.Time.Time - began < seconds && Engine.Time.Time - movedAt < stalledFor && escape is null)
             {
                 Engine.Input.InjectStick(new Vector2(Math.Clamp(Turn(Heading(truck.Transform.Forward), heading) / SteerFullAt, -1, 1), 1));
                 Engine.RunFrame();
@@ -81,6 +87,7 @@ sealed class DriveOut : IDisposable
                 var flat = Flat(truck.Transform.Position);
                 farthest = MathF.Max(farthest, Vector2.Distance(flat, Flat(start.Position)));
                 if (double.IsNaN(nearEdgeAt) && DistanceToEdge(flat) < NearEdge) nearEdgeAt = at;
+                if (Flat(truck.Body.Velocity).Length() > Standing) movedAt = Engine.Time.Time;
             }
         }
         finally { Engine.Input.InjectStick(null); }

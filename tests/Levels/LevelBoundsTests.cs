@@ -11,9 +11,10 @@ public class LevelBoundsTests
 {
     /// <summary>
     /// Game seconds each heading is driven in the suite: every rig that reached the edge in the full
-    /// two-minute bench run had reached it by then (see bench/LevelBoundsDrive.cs).
+    /// two-minute bench run had reached it by then (see bench/LevelBoundsDrive.cs). A rig that has
+    /// stood still, pushing flat out against what holds it, for <see cref="Stalled"/> is done sooner.
     /// </summary>
-    const double Horizon = 40;
+    const double Horizon = 45, Stalled = 5;
 
     public static TheoryData<int> Levels => new(LevelCatalog.DrivenLevels);
 
@@ -91,7 +92,7 @@ public class LevelBoundsTests
         using var run = new DriveOut(level, truck: level % 3);
         var escapes = new List<string>();
         for (int i = 0; i < 16; i++)
-            if (run.Drive(i * 22.5f, Horizon) is { Escape: { } escape } outcome)
+            if (run.Drive(i * 22.5f, Horizon, Stalled) is { Escape: { } escape } outcome)
                 escapes.Add($"heading {outcome.Heading}: {escape}");
         Assert.True(escapes.Count == 0, $"Level {level}: the rig got out:\n{string.Join("\n", escapes)}");
     }

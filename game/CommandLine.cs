@@ -18,6 +18,7 @@ public sealed record GameOptions
     public GameMode? Mode { get; init; }
     public int? MemoryMb { get; init; }
     public string? FrameLog { get; init; }
+    public string? Telemetry { get; init; }
     public string? Screenshot { get; init; }
     public string? InputScript { get; init; }
     public bool Autoplay { get; init; }
@@ -34,7 +35,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: haulport [--data-dir DIR] [--headless [--fast]] [--frames N] [--seconds S] [--scene NAME] " +
-        "[--level N] [--truck K] [--mode cargo|parking|container] [--memory-mb N] [--frame-log FILE] " +
+        "[--level N] [--truck K] [--mode cargo|parking|container] [--memory-mb N] [--frame-log FILE] [--telemetry FILE] " +
         "[--screenshot FILE] [--input-script FILE] [--autoplay] [--window WxH] [--fullscreen]\n" +
         "       [--privacy-url URL] [--store-url URL] [--maker-url URL]\n" +
         "       haulport prefs list | prefs set KEY int|float|string VALUE | prefs reset   [--data-dir DIR]";
@@ -64,6 +65,7 @@ public static class CommandLine
                 "--mode" => o with { Mode = Mode(name, Value()) },
                 "--memory-mb" => o with { MemoryMb = Int(name, Value(), 1, int.MaxValue) },
                 "--frame-log" => o with { FrameLog = NonEmpty(name, Value()) },
+                "--telemetry" => o with { Telemetry = NonEmpty(name, Value()) },
                 "--screenshot" => o with { Screenshot = NonEmpty(name, Value()) },
                 "--input-script" => o with { InputScript = NonEmpty(name, Value()) },
                 "--autoplay" => o with { Autoplay = true },

@@ -36,6 +36,17 @@ public static class GameHost
             catch (InputScriptException e) { return Fail($"--input-script: {e.Message}"); }
         }
 
+        string? frameLogError = null, telemetryError = null;
+        using var frameLog = options.FrameLog is { } frameLogPath ? OpenForWriting(frameLogPath, out frameLogError) : null;
+        if (frameLogError is not null) return Fail($"--frame-log: {frameLogError}");
+        using var telemetry = options.Telemetry is { } telemetryPath ? OpenForWriting(telemetryPath, out telemetryError) : null;
+        if (telemetryError is not null) return Fail($"--telemetry: {telemetryError}");
+        if (telemetry is not null)
+        {
+            telemetry.WriteLine(Telemetry.Header);
+            GameplaySettings.Telemetry = telemetry;
+        }
+
         string dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new Log(Console.Error);
         log.AttachFile(Path.Combine(dataFolder, "game.log"));
@@ -65,7 +76,6 @@ public static class GameHost
             window.ApplyVSync(engine.Device.VSyncCount > 0);
             engine.Device.DisplaySettingsChanged += () => window.ApplyVSync(engine.Device.VSyncCount > 0);
         }
-        using var frameLog = options.FrameLog is null ? null : new StreamWriter(options.FrameLog);
         if (frameLog is not null)
             engine.FrameEnded += frame => frameLog.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock.Now * 1000:F3}"));
 
@@ -108,6 +118,21 @@ public static class GameHost
         {
             case GameMode.Cargo or GameMode.Parking: levelselection02.CarierMode = true; break;
             case GameMode.Container: levelselection02.ContainerMode = true; break;
+        }
+    }
+
+    /// <summary>A new text file at <paramref name="path"/>, or null with what stood in the way.</summary>
+    static StreamWriter? OpenForWriting(string path, out string? error)
+    {
+        try
+        {
+            error = null;
+            return new StreamWriter(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot write '{path}' ({e.Message}): give a file in a folder that exists and can be written";
+            return null;
         }
     }
 

@@ -44,6 +44,18 @@ public static class Pictures
         c.FillRect(cx - 5, 100, 10, 26, hole, 4);
     });
 
+    /// <summary>A five-pointed star, point up, filling its square.</summary>
+    public static Sprite Star(Color fill) => new(96, 96, c =>
+    {
+        Span<System.Numerics.Vector2> points = stackalloc System.Numerics.Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float radius = i % 2 == 0 ? 46 : 19, angle = MathF.PI * i / 5;
+            points[i] = new(48 + MathF.Sin(angle) * radius, 51 - MathF.Cos(angle) * radius);
+        }
+        c.FillPolygon(points, fill);
+    });
+
     static void Wheel(ImageCanvas c, float x, Color body)
     {
         c.FillCircle(x, 164, 30, body);

@@ -4,6 +4,7 @@ using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
 using Haulport.Startup;
+using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes;
@@ -86,7 +87,7 @@ static class LevelSelectionScene
         return (panel, cash);
     }
 
-    /// <summary>A level's button. Children, in this order: the play-next marker, the number, the lock.</summary>
+    /// <summary>A level's button. Children, in this order: the play-next marker, the number, the lock, and the best stars once it has some.</summary>
     static GameObject LevelButton(Scene scene, GameObject panel, levelselection02 select, int level, Rectangle rect)
     {
         bool openFromStart = level % 10 == 0;
@@ -120,6 +121,9 @@ static class LevelSelectionScene
         cover.BorderThickness = 2;
         MenuUi.Lock(scene, cover.GameObject, "Padlock", new Rectangle(rect.Width / 2 - 36, 34, 72, 88), Anchor.Center);
         Ui.Text(scene, cover.GameObject, "Number", number, new Rectangle(0, 130, rect.Width, 36), Anchor.Top, 24, HorizontalAlign.Center, UiTheme.TextMuted);
+        // The best park's stars, once the level has been parked (a later child: the others go by position).
+        int stars = ParkingBests.Stars(scene.Engine.Prefs, level);
+        if (stars > 0) new StarRow(scene, obj, "Stars", new Rectangle(rect.Width / 2 - 50, 10, 100, 30), Anchor.Top).Show(stars);
         return obj;
     }
 }

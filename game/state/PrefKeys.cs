@@ -23,6 +23,12 @@ public static class PrefKeys
     /// <summary>"levels" + N: level N completed when it holds exactly 1.</summary>
     public static string Level(int n) => "levels" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>"BestStars" + N: the most stars level N has been parked with, 1 to 3 (0: never graded).</summary>
+    public static string BestStars(int n) => "BestStars" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"BestTime" + N: the shortest drive, in seconds, that parked level N (missing: never graded).</summary>
+    public static string BestTime(int n) => "BestTime" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Flag keys count as set only when they hold exactly 1.</summary>
     public static bool IsSet(int flagValue) => flagValue == 1;
 

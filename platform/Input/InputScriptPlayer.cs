@@ -11,8 +11,9 @@ namespace Haulport.Platform.Input;
 /// before input is read (<see cref="Engine.BeforeInput"/>), so the widgets and scripts see them in
 /// that same frame. A frame takes the due steps in order until one would undo a step already taken
 /// this frame (a press and a release of the pointer, or of the same key): that one and the rest wait
-/// for the next frame, so steps are never reordered and none is lost. A wait for a widget holds every
-/// later step back by as long as it waited.
+/// for the next frame, so steps are never reordered and none is lost. A screenshot ends its frame's
+/// steps, so the picture shows the screen as it was before what follows it (on a slow machine a frame
+/// can span several steps). A wait for a widget holds every later step back by as long as it waited.
 /// </summary>
 public sealed class InputScriptPlayer : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class InputScriptPlayer : IDisposable
     double _held;          // seconds the waits so far have held the script back
     double? _waitStarted;
     bool _buttonChanged;
+    bool _shotThisFrame;
     bool _clickReleaseDue;
     Vector2 _pointer;
 
@@ -45,6 +47,7 @@ public sealed class InputScriptPlayer : IDisposable
     void OnBeforeInput()
     {
         _buttonChanged = false;
+        _shotThisFrame = false;
         _keysChanged.Clear();
         if (_clickReleaseDue)
         {
@@ -59,7 +62,7 @@ public sealed class InputScriptPlayer : IDisposable
         }
     }
 
-    bool WaitsForNextFrame(InputStep step) => step.Action switch
+    bool WaitsForNextFrame(InputStep step) => _shotThisFrame || step.Action switch
     {
         InputAction.KeyDown or InputAction.KeyUp => _keysChanged.Contains(step.Key),
         InputAction.Type or InputAction.WaitFor or InputAction.Screenshot or InputAction.Quit => false,
@@ -103,6 +106,7 @@ public sealed class InputScriptPlayer : IDisposable
             case InputAction.Screenshot:
                 if (ScreenshotRequested is null) _engine.Log.Error($"Input script line {step.Line}: a screenshot needs a window; skipping {step.Text}.");
                 ScreenshotRequested?.Invoke(step.Text);
+                _shotThisFrame = true;
                 break;
         }
     }

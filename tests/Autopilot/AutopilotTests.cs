@@ -26,6 +26,27 @@ public class AutopilotTests(ITestOutputHelper output)
         output.WriteLine($"{course}, truck {truck}: {run.Frames} frames, {run.Seconds:0.0} s of game time in {seconds:0.00} s, {run.Seconds / seconds:0}x real time");
         Assert.True(run.Completed, $"{course} with truck {truck} was not completed in {LimitSeconds} s of game time. Log:\n{run.Journal}");
         Assert.Equal(500, run.Engine.Prefs.GetInt(PrefKeys.TotalCash));
+
+        var grade = Grade.Parse(Assert.Single(run.Lines, l => l.Contains("Parked level ")));
+        output.WriteLine(grade.Line);
+        var slack = Courses.Plan(course).SpotSlack;
+        Assert.InRange(grade.Offset, 0, MathF.Max(slack.X, slack.Y));
+        Assert.InRange(grade.Angle, 0, Haulport.Gameplay.Parking.ParkJudge.MostAngle);
+        Assert.InRange(grade.Stars, 1, 3);
+    }
+
+    /// <summary>The completion's grade line: "Parked level N: offset X.XX m, angle Y.Y deg, contacts C, time T.T s, stars S".</summary>
+    sealed record Grade(string Line, float Offset, float Angle, int Contacts, float Seconds, int Stars)
+    {
+        static readonly System.Text.RegularExpressions.Regex Form = new(@"Parked level \d+: offset (?<offset>[\d.]+) m, angle (?<angle>[\d.]+) deg, contacts (?<contacts>\d+), time (?<time>[\d.]+) s, stars (?<stars>[1-3])$");
+
+        public static Grade Parse(string line)
+        {
+            var m = Form.Match(line);
+            Assert.True(m.Success, $"the grade line does not read as one: {line}");
+            float F(string name) => float.Parse(m.Groups[name].Value, System.Globalization.CultureInfo.InvariantCulture);
+            return new Grade(line[line.IndexOf("Parked", StringComparison.Ordinal)..], F("offset"), F("angle"), (int)F("contacts"), F("time"), (int)F("stars"));
+        }
     }
 
     [Theory]

@@ -9,13 +9,13 @@ public class CommandLineTests
         {
             "--data-dir", "d", "--headless", "--fast", "--frames", "30", "--seconds", "1.5", "--scene", "gameplay",
             "--level", "29", "--truck", "2", "--mode", "container", "--memory-mb", "3000", "--frame-log", "f.log",
-            "--input-script", "in.txt", "--autoplay", "--window", "1600x900", "--fullscreen",
+            "--telemetry", "t.csv", "--input-script", "in.txt", "--autoplay", "--window", "1600x900", "--fullscreen",
             "--privacy-url", "https://example.org/privacy", "--store-url", "http://example.org/store", "--maker-url", "https://example.org/maker",
         });
         Assert.Equal(new GameOptions
         {
             DataDir = "d", Headless = true, Fast = true, Frames = 30, Seconds = 1.5, Scene = "gameplay", Level = 29, Truck = 2,
-            Mode = GameMode.Container, MemoryMb = 3000, FrameLog = "f.log", InputScript = "in.txt", Autoplay = true, WindowWidth = 1600,
+            Mode = GameMode.Container, MemoryMb = 3000, FrameLog = "f.log", Telemetry = "t.csv", InputScript = "in.txt", Autoplay = true, WindowWidth = 1600,
             WindowHeight = 900, Fullscreen = true,
             PrivacyUrl = "https://example.org/privacy", StoreUrl = "http://example.org/store", MakerUrl = "https://example.org/maker",
         }, o);

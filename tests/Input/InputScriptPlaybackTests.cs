@@ -80,7 +80,8 @@ public class InputScriptPlaybackTests
         Assert.Empty(shots);
         demo.Continue.SetActive(true);                   // shows 1.5 s late (in frame 121)
         demo.RunSeconds(1.5);
-        Assert.Equal(new[] { ("clicked Continue", 122), ("clicked Play", 152) }, demo.Events);
+        // The screenshot ends its frame's steps: the click due with it presses in the next frame, after the picture.
+        Assert.Equal(new[] { ("clicked Continue", 122), ("clicked Play", 153) }, demo.Events);
         Assert.Equal(new[] { ("shots/menu.png", 151) }, shots);
         Assert.True(demo.World.Engine.QuitRequested);
         Assert.DoesNotContain(demo.World.Lines, l => l.StartsWith("Error"));

@@ -10,9 +10,10 @@ namespace Haulport.Tests.Levels;
 public class LevelBoundsTests
 {
     /// <summary>
-    /// Game seconds each heading is driven in the suite: every rig that reached the edge in the full
-    /// two-minute bench run had reached it by then (see bench/LevelBoundsDrive.cs). A rig that has
-    /// stood still, pushing flat out against what holds it, for <see cref="Stalled"/> is done sooner.
+    /// Game seconds each heading is driven in the suite, against the bench's two minutes
+    /// (bench/LevelBoundsDrive.cs), which cost 7.5 minutes: of the 182 runs that reached the edge
+    /// there, 179 had reached it by 45 s. A rig that has stood still, pushing flat out against what
+    /// holds it, for <see cref="Stalled"/> is done sooner.
     /// </summary>
     const double Horizon = 45, Stalled = 5;
 

@@ -89,7 +89,7 @@ public class WholeRunWindowTests
         Near(orange, shots["garage"].At(640, 680), 90, "the garage's SELECT button");
         Near(new Color(255, 200, 70, 255), shots["loading"].At(392, 427), 60, "the start of the loading bar");
         Near(orange, shots["modes"].At(180, 545), 90, "the cargo mode's PLAY button");
-        Near(orange, shots["complete"].At(580, 410), 90, "the completion panel's Next button");
+        Near(orange, shots["complete"].At(580, 454), 90, "the completion panel's Next button");
         Near(new Color(255, 200, 70, 255), shots["next-open"].At(440, 173), 70, "the gold frame round level 2, the next to play");
         Near(new Color(30, 36, 50, 255), shots["next-open"].At(580, 200), 40, "the lock cover of level 3");
     }

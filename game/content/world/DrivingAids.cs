@@ -75,6 +75,21 @@ public static class DrivingAids
         return root;
     }
 
+    /// <summary>
+    /// A glowing arrow, point down, over the spot, about 4 m tall: seen over roofs and traffic from far
+    /// away. Not static, so it can turn and go with its target.
+    /// </summary>
+    public static GameObject SpotMarker(GameObject parent, Vector3 position, Color? colour = null)
+    {
+        var root = Piece.Root(parent, "Spot marker", position, 0);
+        var parts = new Parts();
+        var glow = colour ?? TargetColour;
+        parts.Add(Palette.Glow, Shapes.Frustum(0.1f, 2.2f, 2.6f, 4), Piece.At(new Vector3(0, 1.3f, 0)), glow, castsShadows: false);
+        parts.Add(Palette.Glow, Shapes.Frustum(0.9f, 0.9f, 1.8f, 4), Piece.At(new Vector3(0, 3.5f, 0)), glow, castsShadows: false);
+        parts.AttachTo(root, isStatic: false);
+        return root;
+    }
+
     /// <summary>A yellow chevron pointing along the heading: painted on the ground, or floating at <paramref name="height"/> metres, tipped up towards the driver coming from behind.</summary>
     public static GameObject GuideArrow(GameObject parent, Vector3 position, float heading, bool floating = false, float height = 3)
     {
@@ -122,7 +137,11 @@ public static class DrivingAids
         parts.Add(Palette.Flat, Shapes.Frustum(0.17f, 0.035f, 0.7f, 10), Piece.At(new Vector3(0, 0.39f, 0)), Tint.SignalOrange);
         parts.Add(Palette.Flat, Shapes.Frustum(0.118f, 0.09f, 0.14f, 10), Piece.At(new Vector3(0, 0.46f, 0)), Tint.White);
         parts.AttachTo(root, isStatic: !loose);
-        if (loose) root.AddComponent(new Rigidbody { Mass = 4, Friction = 0.6f });
+        if (loose)
+        {
+            root.AddComponent(new Rigidbody { Mass = 4, Friction = 0.6f });
+            root.AddComponent(new LooseCone { Home = root.Transform.Position });
+        }
         Piece.Solid(root, new Vector3(0, 0.37f, 0), new Vector3(0.34f, 0.74f, 0.34f));
         return root;
     }

@@ -67,8 +67,8 @@ static class GameplayScene
         // Under the other screens, so the pause and completion panels cover the crane buttons.
         var harbourCanvas = craneStage ? Ui.Object(scene, null, "Harbour canvas") : null;
         var recovery = craneStage || plan is null ? null : scene.CreateObject("Recovery").AddComponent(new RigRecovery { Game = game, Plan = plan, Chase = chase });
-        GameplayUi.Build(scene, game, view, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton));
-        Levels(scene, game, selected, plan);
+        var parking = GameplayUi.Build(scene, game, view, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton));
+        Levels(scene, game, selected, plan, parking);
         HoldButton[]? craneButtons = null;
         if (harbourCanvas is not null)
         {
@@ -77,6 +77,8 @@ static class GameplayScene
         }
         else HarbourPlaceholders(scene, game);
         if (GameplaySettings.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
+        if (GameplaySettings.Telemetry is { } telemetry && !craneStage)
+            scene.CreateObject("Telemetry").AddComponent(new Telemetry { Writer = telemetry, Trucks = game.Player_truck, View = view });
     }
 
     /// <summary>Made last, so its first frame comes after the controller has placed the truck.</summary>
@@ -146,7 +148,7 @@ static class GameplayScene
         return smoke;
     }
 
-    static void Levels(Scene scene, gameplay02 game, int selected, LevelPlan? plan)
+    static void Levels(Scene scene, gameplay02 game, int selected, LevelPlan? plan, ParkingUi parking)
     {
         var roots = new GameObject[30];
         for (int i = 0; i < 30; i++) roots[i] = scene.CreateObject($"levels[{i}]", active: false);
@@ -164,7 +166,7 @@ static class GameplayScene
         aids.FillPlaceholders();
         game.AnimCam = Enumerable.Range(0, 15).Select(i => scene.CreateObject($"AnimCam[{i}]", active: false)).ToArray();
         if (plan is null) return;
-        LevelBuilder.Build(scene, game, roots[selected], plan);
+        LevelBuilder.Build(scene, game, roots[selected], plan, parking);
         plan.Light.ApplyTo(SceneGraphics.Of(scene));
     }
 

@@ -8,4 +8,7 @@ static class GameplaySettings
 {
     /// <summary>The autopilot drives every driven level that is loaded (--autoplay).</summary>
     public static bool Autoplay;
+
+    /// <summary>Where the driven levels write their per-frame telemetry (--telemetry), or null.</summary>
+    public static TextWriter? Telemetry;
 }

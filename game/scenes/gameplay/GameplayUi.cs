@@ -26,23 +26,25 @@ static class GameplayUi
     /// <summary>
     /// The screens; a level played without a truck (<paramref name="driving"/> false) shows no speedometer or camera button.
     /// With <paramref name="recover"/>, the pause panel offers to put the rig back on the road.
+    /// Returns what the level's spot shows, for the level builder to connect.
     /// </summary>
-    public static void Build(Scene scene, gameplay02 game, DrivingCamera camera, bool driving = true, Action? recover = null)
+    public static ParkingUi Build(Scene scene, gameplay02 game, DrivingCamera camera, bool driving = true, Action? recover = null)
     {
         var root = Ui.Object(scene, null, "Canvas");
-        var pause = Hud(scene, root, game, camera, driving);
+        var (pause, parking) = Hud(scene, root, game, camera, driving);
         game.PanelCraneMode = [ContainerModePanel(scene, root)];
         game.Instruction_panel = Enumerable.Range(0, 10).Select(i => InstructionPanel(scene, root, i)).ToArray();
         game.LevelNoImg = Enumerable.Range(0, 10).Select(i => LevelBadge(scene, root, i)).ToArray();
         PausePanel(scene, root, game, pause, recover);
-        game.Completepanel = CompletionPanel(scene, root, game);
+        game.Completepanel = CompletionPanel(scene, root, game, parking);
         game.Loading = Ui.LoadingPanel(scene, root);
         game.GreatParkingImg = Banner(scene, root, "GreatParkingImg", "GREAT PARKING!");
         game.Fuelbar = FuelBar(scene, root);
+        return parking;
     }
 
-    /// <summary>The pause button, the coins and the engine button; returns the pause button.</summary>
-    static Button Hud(Scene scene, GameObject root, gameplay02 game, DrivingCamera camera, bool driving)
+    /// <summary>The pause button, the coins, the engine button and the spot's distance; returns the pause button and the spot's displays.</summary>
+    static (Button pause, ParkingUi parking) Hud(Scene scene, GameObject root, gameplay02 game, DrivingCamera camera, bool driving)
     {
         var hud = Ui.Object(scene, root, "HUD");
         var pause = Ui.Button(scene, hud, "Pause", "II", new Rectangle(20, 20, 64, 64), Anchor.TopLeft, null, 30);
@@ -60,7 +62,7 @@ static class GameplayUi
             new Rectangle(56, 0, 130, 56), Anchor.Left, 30, HorizontalAlign.Left, Ui.Gold);
         game.EngineButton = Ui.MainButton(scene, hud, "EngineButton", "START ENGINE", new Rectangle(490, 300, 300, 80), Anchor.Center, null).GameObject;
         game.EngineButton.SetActive(false);
-        return pause;
+        return (pause, ParkingUi.Build(scene, hud));
     }
 
     static GameObject InstructionPanel(Scene scene, GameObject root, int level)
@@ -121,13 +123,16 @@ static class GameplayUi
         return veil;
     }
 
-    static GameObject CompletionPanel(Scene scene, GameObject root, gameplay02 game)
+    /// <summary>The reward, the park's report (driven levels) and the ways on.</summary>
+    static GameObject CompletionPanel(Scene scene, GameObject root, gameplay02 game, ParkingUi parking)
     {
-        var (veil, card) = Ui.Modal(scene, root, "Completepanel", 560, 380, "LEVEL COMPLETE");
-        Ui.Text(scene, card, "Reward", "+500", new Rectangle(0, 96, 560, 70), Anchor.Top, 56, HorizontalAlign.Center, Ui.Gold);
-        Ui.MainButton(scene, card, "Next", "Next", new Rectangle(180, 190, 200, 64), Anchor.Top, game.Next);
-        Ui.Button(scene, card, "Restart", "Restart", new Rectangle(60, 280, 200, 60), Anchor.Top, game.Rstart);
-        Ui.Button(scene, card, "Home", "Home", new Rectangle(300, 280, 200, 60), Anchor.Top, game.Home);
+        const float width = 560;
+        var (veil, card) = Ui.Modal(scene, root, "Completepanel", width, 480, "LEVEL COMPLETE");
+        Ui.Text(scene, card, "Reward", "+500", new Rectangle(0, 80, width, 64), Anchor.Top, 52, HorizontalAlign.Center, Ui.Gold);
+        parking.BuildReport(scene, card, 152, width);
+        Ui.MainButton(scene, card, "Next", "Next", new Rectangle(180, 304, 200, 64), Anchor.Top, game.Next);
+        Ui.Button(scene, card, "Restart", "Restart", new Rectangle(60, 392, 200, 60), Anchor.Top, game.Rstart);
+        Ui.Button(scene, card, "Home", "Home", new Rectangle(300, 392, 200, 60), Anchor.Top, game.Home);
         return veil;
     }
 

@@ -3,6 +3,7 @@ using Haulport.Content;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay;
+using Haulport.Gameplay.Parking;
 using Haulport.Platform.Animation;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
@@ -17,16 +18,17 @@ namespace Haulport.Scenes.Gameplay.Levels;
 /// <summary>Puts a level into its root: its world walled in at its edges, its guide arrows and parking target, checkpoints, completion zone, trailer and introduction cameras.</summary>
 static class LevelBuilder
 {
-    public static void Build(Scene scene, gameplay02 game, GameObject root, LevelPlan plan)
+    public static void Build(Scene scene, gameplay02 game, GameObject root, LevelPlan plan, ParkingUi parking)
     {
         plan.BuildWorld(new LevelSite(scene, root));
         LevelBounds.Close(root);
         int aid = LevelAids.AidIndex(plan.Number) ?? throw new ArgumentException($"Level {plan.Number} is not a driven level.");
         // The cargo levels' introductions show their aids; the other driven levels have them from the start.
         bool aidsShown = plan.Number >= 10;
+        var spot = SpotFor(plan);
         game.Arrows[aid] = RouteArrows(scene, root, plan, aidsShown);
-        game.Parking[aid] = ParkingTarget(scene, root, plan, aidsShown);
-        CompletionZone(scene, root, plan);
+        game.Parking[aid] = ParkingTarget(root, spot, aidsShown);
+        parking.Follow(Judge(scene, game, root, plan, spot));
         foreach (var (point, i) in plan.Checkpoints.Select((p, i) => (p, i))) Checkpoint(scene, root, plan, point, i);
         if (plan.Trailer is { } kind) Trailers(scene, game, root, plan.Number, kind, plan.Load);
         foreach (var loop in plan.Traffic) Traffic(scene, root, loop, plan.Start);
@@ -68,28 +70,35 @@ static class LevelBuilder
         return group;
     }
 
-    /// <summary>The frame around the whole rig as it stands parked: the tractor at the spot and its trailer, if any, behind.</summary>
-    static GameObject ParkingTarget(Scene scene, GameObject root, LevelPlan plan, bool shown)
+    /// <summary>The spot round the chosen truck's rig, with its trailer where the level brings one, as it stands parked.</summary>
+    static ParkingSpot SpotFor(LevelPlan plan)
     {
-        var spot = plan.Parking;
-        bool rig = plan.Trailer is not null;
-        float length = rig ? 20 : 9.5f;
-        var center = spot.Position - spot.Forward * (rig ? 6.5f : 0.6f);
-        var target = DrivingAids.ParkingTarget(root, center, spot.Heading, length: length);
+        var tractor = GameplayScene.Trucks[Menus.VehicleSelection._index].design;
+        var trailer = plan.Trailer is { } kind ? VehicleSpec.Trailer(kind) : null;
+        return SpotLayout.Around(plan.Parking.Position, plan.Parking.Heading, tractor, trailer, plan.SpotSlack);
+    }
+
+    /// <summary>The glowing frame of the spot on the ground, and a marker turning over it that shows from afar.</summary>
+    static GameObject ParkingTarget(GameObject root, ParkingSpot spot, bool shown)
+    {
+        var centre = new Vector3(spot.Centre.X, 0, spot.Centre.Y);
+        var target = DrivingAids.ParkingTarget(root, centre, spot.Heading, spot.Width, spot.Length);
+        DrivingAids.SpotMarker(target, new Vector3(0, 9, 0)).AddComponent(new Cameras.camerarotator { speed = 60 });
         target.SetActive(shown);
         return target;
     }
 
     /// <summary>
-    /// A small zone where the tractor's middle stands when it is parked in the frame: only a truck
-    /// brought right into its spot reaches it.
+    /// The completion zone covers the spot, but stays switched off until the judge sees the rig stand in
+    /// the spot; then the rig is inside it at once, and the zone reports it.
     /// </summary>
-    static void CompletionZone(Scene scene, GameObject root, LevelPlan plan)
+    static ParkJudge Judge(Scene scene, gameplay02 game, GameObject root, LevelPlan plan, ParkingSpot spot)
     {
         var zone = scene.CreateObject("Completion zone", root, tag: plan.Number < 20 ? "CompleteCube" : "CompleteCubeMod3");
-        zone.Transform.Position = plan.Parking.Position + new Vector3(0, 1.5f, 0);
-        zone.Transform.Rotation = Piece.Yaw(plan.Parking.Heading);
-        zone.AddComponent(new TriggerZone { Size = new Vector3(0.8f, 2f, 0.8f) });
+        zone.Transform.Position = plan.Parking.Position with { X = spot.Centre.X, Z = spot.Centre.Y } + new Vector3(0, 2, 0);
+        zone.Transform.Rotation = Piece.Yaw(spot.Heading);
+        var trigger = zone.AddComponent(new TriggerZone { Size = new Vector3(spot.Width, 4, spot.Length), Enabled = false });
+        return zone.AddComponent(new ParkJudge { Game = game, Zone = trigger, Spot = spot, WithTrailer = plan.Trailer is not null, Rule = plan.Stars });
     }
 
     static void Checkpoint(Scene scene, GameObject root, LevelPlan plan, Vector3 point, int index)

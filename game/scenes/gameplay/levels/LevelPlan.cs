@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay.Parking;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
@@ -30,8 +31,45 @@ public sealed class LevelPlan
 
     public Vector3[] Checkpoints { get; init; } = Array.Empty<Vector3>();
 
-    /// <summary>Where the tractor stands when the level is done: the completion zone is there.</summary>
+    /// <summary>Where the tractor stands when the level is done: the marked spot and the completion zone are round the rig standing there.</summary>
     public required Pose Parking { get; init; }
+
+    /// <summary>
+    /// Metres the marked spot leaves free round the parked rig, on each side (x) and at each end (y): the
+    /// level's difficulty. The cargo levels leave room, the parking levels ask for a tight park, and each set
+    /// tightens from its first level to its last.
+    /// </summary>
+    public Vector2 SpotSlack => SpotSlackOverride ?? Vector2.Lerp(Number switch
+    {
+        < 10 => new Vector2(1.0f, 2.0f),
+        < 20 => new Vector2(0.7f, 1.4f),
+        _ => new Vector2(0.8f, 1.6f),
+    }, Number switch
+    {
+        < 10 => new Vector2(0.75f, 1.5f),
+        < 20 => new Vector2(0.5f, 1.0f),
+        _ => new Vector2(0.6f, 1.2f),
+    }, Number % 10 / 9f);
+
+    /// <summary>A slack of the level's own, where its site has less or more room than its kind's.</summary>
+    public Vector2? SpotSlackOverride { get; init; }
+
+    /// <summary>Seconds of driving for three stars; by default from the route's length, with time for each reversing stretch.</summary>
+    public float ParSeconds => ParOverride ?? RouteLength() / ParSpeed + ReverseInto.Count * 20 + 15;
+
+    public float? ParOverride { get; init; }
+
+    /// <summary>What the park's stars ask for.</summary>
+    public StarRule Stars => new(ParSeconds);
+
+    const float ParSpeed = 5.5f;   // m/s: about 20 km/h over the whole route
+
+    float RouteLength()
+    {
+        float length = 0;
+        for (int i = 1; i < Route.Length; i++) length += Vector3.Distance(Route[i - 1], Route[i]);
+        return length;
+    }
 
     public Lighting Light { get; init; } = Lighting.Day;
 

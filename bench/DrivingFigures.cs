@@ -8,7 +8,10 @@ using Haulport.Platform.Time;
 
 namespace Haulport.Bench;
 
-/// <summary>How the tractor presets perform on a flat road, and what a truck and trailer cost per physics step, headless.</summary>
+/// <summary>
+/// How the tractor presets perform on a flat road (pulling away, top speed, braking, parking stops and steering), and
+/// what a truck and trailer cost per physics step, headless.
+/// </summary>
 static class DrivingFigures
 {
     const int CostFrames = 1200;
@@ -16,9 +19,13 @@ static class DrivingFigures
 
     public static void Run()
     {
-        foreach (var design in new[] { VehicleSpec.Light, VehicleSpec.Medium, VehicleSpec.Heavy })
-            Console.WriteLine(Performance(design));
-        Console.WriteLine(Performance(VehicleSpec.Heavy, VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 20000)));
+        var tractors = new[] { VehicleSpec.Light, VehicleSpec.Medium, VehicleSpec.Heavy };
+        var loaded = VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 20000);
+        foreach (var design in tractors) Console.WriteLine(Performance(design));
+        Console.WriteLine(Performance(VehicleSpec.Heavy, loaded));
+        foreach (var design in tractors)
+            foreach (var trailer in new[] { null, loaded })
+                Console.WriteLine(Stops(design, trailer));
         Console.WriteLine(StepCost());
     }
 
@@ -86,6 +93,52 @@ static class DrivingFigures
         }
         string name = trailer is null ? design.Name : $"{design.Name} and {trailer.Name}";
         return string.Create(CultureInfo.InvariantCulture, $"{name}: 0-50 km/h {toFifty:0.00} s, top speed {top:0.0} km/h{braking}");
+    }
+
+    /// <summary>Brake held from 37 km/h (where it stops, and that it still stands 1.8 s after the press), the handbrake from 8 km/h, and the steering's time to full lock.</summary>
+    static string Stops(VehicleSpec design, VehicleSpec? trailer)
+    {
+        float braked, brakedStill, handbraked;
+        using (var rig = new Rig(design, trailer))
+        {
+            var truck = rig.Truck;
+            truck.Throttle = 1;
+            rig.Until(() => truck.SpeedKmh >= 37, 60);
+            truck.Throttle = 0;
+            truck.Brake = 1;
+            var start = truck.Transform.Position;
+            float took = rig.Until(() => truck.SpeedKmh < 0.1f, 10);
+            braked = Vector3.Distance(start, truck.Transform.Position);
+            rig.Until(() => false, 1.8f - took);
+            brakedStill = truck.SpeedKmh;
+        }
+        using (var rig = new Rig(design, trailer))
+        {
+            var truck = rig.Truck;
+            truck.Throttle = 1;
+            rig.Until(() => truck.SpeedKmh >= 8, 60);
+            truck.Throttle = 0;
+            truck.Handbrake = true;
+            var start = truck.Transform.Position;
+            rig.Until(() => MathF.Abs(truck.SpeedKmh) < 0.1f, 10);
+            handbraked = Vector3.Distance(start, truck.Transform.Position);
+        }
+        float standingLock, lockAt40;
+        using (var rig = new Rig(design, trailer))
+        {
+            var truck = rig.Truck;
+            truck.Steer = 1;
+            standingLock = rig.Until(() => truck.SteerAngleDegrees >= truck.MaxSteerAngleDegrees - 0.1f, 5);
+            truck.Steer = 0;
+            truck.Throttle = 1;
+            rig.Until(() => truck.SpeedKmh >= 40 && MathF.Abs(truck.SteerAngleDegrees) < 0.01f, 60);
+            truck.Throttle = 0;
+            truck.Steer = 1;
+            lockAt40 = rig.Until(() => truck.SteerAngleDegrees >= truck.MaxSteerAngleDegrees - 0.1f, 5);
+        }
+        string name = trailer is null ? design.Name : $"{design.Name} and {trailer.Name}";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{name}: brake from 37 km/h stops in {braked:0.0} m ({brakedStill:0.0} km/h 1.8 s after the press), handbrake from 8 km/h in {handbraked:0.00} m; full lock {standingLock:0.00} s standing, {lockAt40:0.00} s at 40 km/h");
     }
 
     static string StepCost()

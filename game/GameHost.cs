@@ -56,6 +56,7 @@ public static class GameHost
 
         var soundsReady = GameContent.Prepare();
         IClock clock = options.Fast ? new ManualClock() : new SystemClock();
+        using var inputBackend = options.Headless ? null : new RaylibInputBackend();
         using var engine = new Engine(new EngineSetup
         {
             Scenes = BuildOrder.Scenes,
@@ -66,7 +67,7 @@ public static class GameHost
             Prefs = prefs,
             Device = new Device(log, options.MemoryMb),
             Audio = new AudioSystem(log, enableDevice: !options.Headless),
-            InputBackend = options.Headless ? null : new RaylibInputBackend(),
+            InputBackend = inputBackend,
         });
 
         using var window = options.Headless ? null : GameWindow.Open(engine, Title, options.WindowWidth, options.WindowHeight, options.Fullscreen);

@@ -7,6 +7,38 @@ namespace Haulport.Gameplay;
 // time between steps, so a pause holds an introduction where it is.
 public sealed partial class gameplay02
 {
+    Sequence? _skippable;
+
+    /// <summary>An introduction that takes its time (a camera tour, a crane stage's wait) is running and can be skipped.</summary>
+    public bool IntroRunning => _skippable is { IsFinished: false };
+
+    /// <summary>Runs the rest of the running introduction at once, so the level stands as it would once watched through.</summary>
+    public void SkipIntro()
+    {
+        if (_skippable is { IsFinished: false } intro) Engine.Sequences.RunToEnd(intro, RunCraneAnimation);
+    }
+
+    /// <summary>The crane that travels during <see cref="Level22"/> covers the ground of the waits skipped while it moves.</summary>
+    void RunCraneAnimation(float seconds)
+    {
+        foreach (var animation in Craneanim)
+            if (animation.Enabled) animation.Seek(animation.Time + seconds);
+    }
+
+    void StartIntroduction(IEnumerator intro, bool skippable = true)
+    {
+        var sequence = StartSequence(skippable ? WithSkipButton(intro) : intro);
+        if (skippable) _skippable = sequence;
+    }
+
+    /// <summary>The skip button shows for as long as the introduction runs.</summary>
+    IEnumerator WithSkipButton(IEnumerator intro)
+    {
+        SkipButton.SetActive(true);
+        while (intro.MoveNext()) yield return intro.Current;
+        SkipButton.SetActive(false);
+    }
+
     IEnumerator Introduction(int level) => level switch
     {
         0 => Level1(),
@@ -21,9 +53,11 @@ public sealed partial class gameplay02
         _ => Level10(),
     };
 
+    // While an introduction's cameras run, the driving controls are hidden, so nothing drives the truck.
     public IEnumerator Level1()
     {
         Dax_Cam.SetActive(false);
+        Controllers.SetActive(false);
         AnimCam[0].SetActive(true);
         yield return Wait.Seconds(3);
         AnimCam[0].SetActive(false);
@@ -37,6 +71,7 @@ public sealed partial class gameplay02
         yield return Wait.Seconds(6);
         AnimCam[3].SetActive(false);
         Dax_Cam.SetActive(true);
+        Controllers.SetActive(true);
         ShowDrivingAids(0);
     }
 
@@ -44,10 +79,12 @@ public sealed partial class gameplay02
     {
         TrailerL2.SetActive(true);
         Dax_Cam.SetActive(false);
+        Controllers.SetActive(false);
         AnimCam[4].SetActive(true);
         yield return Wait.Seconds(7);
         AnimCam[4].SetActive(false);
         Dax_Cam.SetActive(true);
+        Controllers.SetActive(true);
         TrailerL2.SetActive(false);
         WoodTrailerL2.SetActive(true);
         ShowDrivingAids(1);

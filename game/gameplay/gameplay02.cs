@@ -43,6 +43,7 @@ public sealed partial class gameplay02 : Script
     public GameObject Smoke = null!, GreatParkingImg = null!, Fuelbar = null!;
     public GameObject TrailerL2 = null!, WoodTrailerL2 = null!;
     public GameObject EngineButton = null!;
+    public GameObject SkipButton = null!;
     public GameObject SandTrlrL5 = null!, TrailerL7 = null!, TrailerL8 = null!, TrailerL10 = null!;
     public GameObject TrailerL5MOD3 = null!, TrailerL7MOD3 = null!, TrailerL9MOD3 = null!;
     public Animator Boat = null!;
@@ -80,7 +81,7 @@ public sealed partial class gameplay02 : Script
     {
         if (level <= 9)
         {
-            StartSequence(Introduction(level));
+            StartIntroduction(Introduction(level), skippable: level <= 1);
             LevelNoImg[level].SetActive(true);
         }
         else if (level <= 19)
@@ -101,15 +102,15 @@ public sealed partial class gameplay02 : Script
                 LevelNoImg[0].SetActive(true);
                 PlaceTruck(20);
                 break;
-            case 21: LevelNoImg[1].SetActive(true); StartSequence(Level22()); break;
-            case 22: LevelNoImg[2].SetActive(true); StartSequence(Level23()); break;
-            case 23: LevelNoImg[3].SetActive(true); StartSequence(Level24()); break;
+            case 21: LevelNoImg[1].SetActive(true); StartIntroduction(Level22()); break;
+            case 22: LevelNoImg[2].SetActive(true); StartIntroduction(Level23()); break;
+            case 23: LevelNoImg[3].SetActive(true); StartIntroduction(Level24()); break;
             case 24: DrivenContainerLevel(4, TrailerL5MOD3, 21); break;
-            case 25: LevelNoImg[5].SetActive(true); StartSequence(Level26()); break;
+            case 25: LevelNoImg[5].SetActive(true); StartIntroduction(Level26()); break;
             case 26: DrivenContainerLevel(6, TrailerL7MOD3, 22); break;
-            case 27: LevelNoImg[7].SetActive(true); StartSequence(Level28()); break;
+            case 27: LevelNoImg[7].SetActive(true); StartIntroduction(Level28()); break;
             case 28: DrivenContainerLevel(8, TrailerL9MOD3, 23); break;
-            case 29: StartSequence(Level26()); break;
+            case 29: StartIntroduction(Level26()); break;
         }
     }
 

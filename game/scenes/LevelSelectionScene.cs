@@ -27,9 +27,9 @@ static class LevelSelectionScene
 
     static readonly Mode[] Modes =
     {
-        new("CARGO", "Deliver loads through town,\nyards and countryside.", new Color(196, 40, 34, 255), "levelpanel", s => s.ModetoLevels()),
-        new("PARKING", "Park the rig in tight bays,\ngates and cone alleys.", new Color(34, 86, 170, 255), "Parkingpanel", s => s.ModetopLevels()),
-        new("CONTAINER", "Work the harbour: drive\nand run the cranes.", new Color(236, 178, 30, 255), "Cranemode", s => s.ModetocraneLevels()),
+        new(LevelSets.Names[0], "Deliver loads through town,\nyards and countryside.", new Color(196, 40, 34, 255), "levelpanel", s => s.ModetoLevels()),
+        new(LevelSets.Names[1], "Park the rig in tight bays,\ngates and cone alleys.", new Color(34, 86, 170, 255), "Parkingpanel", s => s.ModetopLevels()),
+        new(LevelSets.Names[2], "Work the harbour: drive\nand run the cranes.", new Color(236, 178, 30, 255), "Cranemode", s => s.ModetocraneLevels()),
     };
 
     public static void Build(Scene scene)

@@ -9,8 +9,8 @@ namespace Haulport.Scenes;
 sealed class StarRow
 {
     // Shared by every row for the whole run: two small textures.
-    static readonly Sprite Lit = Pictures.Star(new Color(255, 206, 64, 255));
-    static readonly Sprite Unlit = Pictures.Star(new Color(70, 78, 96, 255));
+    internal static readonly Sprite Lit = Pictures.Star(new Color(255, 206, 64, 255));
+    static readonly Sprite Unlit = Pictures.Star(new Color(100, 110, 132, 255));
 
     readonly ImageWidget[] _stars = new ImageWidget[3];
 

@@ -38,7 +38,8 @@ static class TestTrackScene
 
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent(new Camera { FieldOfView = 55, FarClip = 500 });
-        camera.AddComponent(new ChaseCamera { Target = truck.Transform, Distance = 22, Height = 8, LookHeight = 0.5f, OrbitDegrees = 40 });
+        // Swung round to the side, so the trailer's swing in the slalom shows.
+        camera.AddComponent(new ChaseCamera { Target = truck.Transform, Length = 17, LookPoint = new Vector3(0, 2.5f, 0), OrbitDegrees = 40 });
     }
 
     static void BuildGround(Scene scene)

@@ -14,6 +14,9 @@ public static class PrefKeys
     public const string Logo = "logo";
     public const string Tovik = "Tovik";
 
+    /// <summary>The driving camera's view last chosen (chase 0, cabin 1, top-down 2), kept across levels and runs.</summary>
+    public const string CameraView = "CameraView";
+
     /// <summary>The name shown until the player types one.</summary>
     public const string DefaultName = "Player Name";
 

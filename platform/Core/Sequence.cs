@@ -61,6 +61,31 @@ public sealed class SequenceRunner
         return sequence;
     }
 
+    /// <summary>More steps than this run at once are a sequence that never ends: it is stopped instead.</summary>
+    public const int MaxStepsRunAtOnce = 10_000;
+
+    /// <summary>
+    /// Runs the sequence's remaining steps now, in order, without waiting between them, so it ends as
+    /// watching it through would have left it. <paramref name="skipped"/> hears how many seconds of game
+    /// time each skipped wait had left, for whatever the owner animates meanwhile.
+    /// </summary>
+    public void RunToEnd(Sequence sequence, Action<float>? skipped = null)
+    {
+        var time = _engine.Time;
+        for (int steps = 0; !sequence.IsFinished; steps++)
+        {
+            if (steps == MaxStepsRunAtOnce)
+            {
+                _engine.Log.Error($"A sequence of {sequence.Owner.GetType().Name} was still going after {MaxStepsRunAtOnce} steps run at once; it was ended. Give it an end.");
+                sequence.IsFinished = true;
+                return;
+            }
+            float left = (float)(sequence.DueTime - time.Time);   // only a wait for seconds has a due time
+            if (left > 0) skipped?.Invoke(left);
+            Step(sequence);
+        }
+    }
+
     internal void StopAll(Script owner)
     {
         foreach (var s in _running)

@@ -6,7 +6,8 @@ namespace Haulport.Platform.Driving;
 /// <summary>
 /// The player's hands on the truck: each frame it reads the keyboard and gamepad ("Horizontal" steers, "Vertical"
 /// up is the accelerator and down the brake, Space or the pad's A button the handbrake) and the on-screen controls,
-/// and whichever asks for more wins.
+/// and whichever asks for more wins. While the on-screen controls are hidden (an introduction, a finished level)
+/// nothing drives: the wheel is let go and the handbrake holds the truck.
 /// </summary>
 public sealed class PlayerDriver : Script
 {
@@ -30,11 +31,16 @@ public sealed class PlayerDriver : Script
     protected internal override void Update()
     {
         if (_vehicle is not { } vehicle) return;
+        if (Controls is { } shown && !shown.GameObject.ActiveInHierarchy)
+        {
+            Hold(vehicle);
+            return;
+        }
         var input = Engine.Input;
         float steer = input.GetAxis("Horizontal");
         float vertical = input.GetAxis("Vertical");
         float throttle = MathF.Max(vertical, 0), brake = MathF.Max(-vertical, 0);
-        if (Controls is { } controls && controls.GameObject.ActiveInHierarchy)
+        if (Controls is { } controls)
         {
             if (MathF.Abs(controls.Steer) > MathF.Abs(steer)) steer = controls.Steer;
             throttle = MathF.Max(throttle, controls.Throttle);
@@ -46,5 +52,14 @@ public sealed class PlayerDriver : Script
         vehicle.Handbrake = input.IsKeyDown(KeyboardKey.Space)
             || input.IsGamepadButtonDown(GamepadButton.RightFaceDown)
             || input.IsGamepadButtonDown(GamepadButton.RightTrigger1);
+    }
+
+    /// <summary>Pedals up and the handbrake on: the brake pedal at a standstill would select reverse.</summary>
+    static void Hold(VehicleController vehicle)
+    {
+        vehicle.Steer = 0;
+        vehicle.Throttle = 0;
+        vehicle.Brake = 0;
+        vehicle.Handbrake = true;
     }
 }

@@ -1,22 +1,24 @@
 namespace Haulport.Platform.Driving;
 
 /// <summary>
-/// Engine, clutch and automatic gearbox, and which way the pedals drive. Arcade rules: holding the brake at a
-/// standstill selects reverse and the brake pedal then drives backwards; the accelerator brakes a reversing
-/// truck and, held at a standstill, selects first again.
+/// Engine, clutch and automatic gearbox, and which way the pedals drive. Arcade rules: the brake stops a moving
+/// truck and holds it; once it has stood still with the brake held for a moment, or at a fresh press at a standstill,
+/// reverse is selected and the brake pedal then drives backwards. The accelerator does the same the other way.
+/// The clutch takes up over a moment from rest, so a launch is gentle whatever the pedal does.
 /// </summary>
 internal sealed class Powertrain
 {
-    const float StandstillSpeed = 0.5f;         // m/s
-    const float DirectionChangeSeconds = 0.25f; // pedal held at a standstill before the direction flips
+    const float StandstillSpeed = 0.15f;        // m/s: stopped, not creeping
+    const float DirectionChangeSeconds = 1 / 3f; // the other pedal held at a standstill before the direction flips
     const float PedalDown = 0.1f;
     const float RadiansPerSecondToRpm = 60 / (2 * MathF.PI);
 
     readonly DieselEngine _engine;
     readonly Gearbox _gearbox;
     readonly float _wheelRadius;
-    float _shiftTimer, _directionTimer;
+    float _shiftTimer, _directionTimer, _clutchBite;
     int _forwardGear = 1;
+    bool _otherPedalWasDown;
 
     public Powertrain(DieselEngine engine, Gearbox gearbox, float wheelRadius)
     {
@@ -42,7 +44,7 @@ internal sealed class Powertrain
         Running = true;
         Reversing = false;
         _forwardGear = 1;
-        _shiftTimer = _directionTimer = 0;
+        _shiftTimer = _directionTimer = _clutchBite = 0;
     }
 
     public void Stop() => Running = false;
@@ -83,6 +85,9 @@ internal sealed class Powertrain
         float step = _engine.RevRate * dt;
         Rpm = Rpm < target ? MathF.Min(Rpm + step, target) : MathF.Max(Rpm - step * 1.5f, target);
 
+        // While it slips, the clutch bites harder the longer the pedal is held; let go, it opens again.
+        _clutchBite = !clutchSlipping ? 1 : drive > 0 ? MathF.Min(_clutchBite + dt / _engine.ClutchTakeUpSeconds, 1) : 0;
+
         float toWheels = overall * _gearbox.Efficiency / _wheelRadius;
         command.Brake = service;
         command.Drive = 0;
@@ -90,29 +95,37 @@ internal sealed class Powertrain
         if (open) return;
         if (drive > 0)
         {
-            float torque = _engine.Torque.At(MathF.Max(fromWheels, _engine.ClutchRpm)) * drive * Governor(speed);
+            float torque = _engine.Torque.At(MathF.Max(fromWheels, _engine.ClutchRpm)) * drive * _clutchBite * Governor(speed);
             command.Drive = torque * toWheels * (Reversing ? -1 : 1);
         }
-        else if (!clutchSlipping)
-        {
-            command.EngineBrake = _engine.EngineBrakeTorque * MathF.Min(fromWheels / _engine.RedlineRpm, 1) * toWheels;
-        }
+        // A closed throttle drags; a part-open one drags less, so lifting off a little slows a little.
+        if (!clutchSlipping)
+            command.EngineBrake = (1 - drive) * _engine.EngineBrakeTorque * MathF.Min(fromWheels / _engine.RedlineRpm, 1) * toWheels;
     }
 
+    /// <summary>
+    /// The pedal for the other way brakes while the truck moves; at a standstill it flips the direction when pressed
+    /// afresh, or once it has been held there for <see cref="DirectionChangeSeconds"/> (so braking to a stop holds).
+    /// </summary>
     void ChooseDirection(float dt, float throttle, float brake, float speed)
     {
         bool standing = MathF.Abs(speed) < StandstillSpeed;
-        float wantsOther = Reversing ? throttle : brake;
-        float wantsSame = Reversing ? brake : throttle;
-        if (standing && wantsOther > PedalDown && wantsSame < PedalDown)
+        bool otherDown = (Reversing ? throttle : brake) > PedalDown;
+        bool sameDown = (Reversing ? brake : throttle) > PedalDown;
+        bool pressedNow = otherDown && !_otherPedalWasDown;
+        _otherPedalWasDown = otherDown;
+        if (!standing || !otherDown || sameDown)
         {
-            _directionTimer += dt;
-            if (_directionTimer < DirectionChangeSeconds) return;
-            Reversing = !Reversing;
-            _forwardGear = 1;
-            _shiftTimer = 0;
+            _directionTimer = 0;
+            return;
         }
-        _directionTimer = 0;
+        _directionTimer += dt;
+        if (!pressedNow && _directionTimer < DirectionChangeSeconds) return;
+        Reversing = !Reversing;
+        _forwardGear = 1;
+        _shiftTimer = _directionTimer = _clutchBite = 0;
+        // The pedal now drives: it is this direction's own, no longer the other one's.
+        _otherPedalWasDown = (Reversing ? throttle : brake) > PedalDown;
     }
 
     void ChooseGear(float dt, float wheelRpm, float drive, float speed)

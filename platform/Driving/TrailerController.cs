@@ -5,8 +5,8 @@ using Haulport.Platform.Time;
 namespace Haulport.Platform.Driving;
 
 /// <summary>
-/// A semitrailer: its own body on its own ray-cast wheels. Coupled, it brakes with the tractor and its landing
-/// legs are up; uncoupled, it stands on its legs with the brakes held.
+/// A semitrailer: its own body on its own ray-cast wheels. Coupled, it brakes with the tractor, the tractor's handbrake
+/// holds its wheels too, and its landing legs are up; uncoupled, it stands on its legs with the brakes held.
 /// </summary>
 public sealed class TrailerController : Script
 {
@@ -55,6 +55,7 @@ public sealed class TrailerController : Script
         const float dt = GameTime.FixedDeltaTime;
         var tractor = IsCoupled ? Hitch!.Tractor : null;
         _command.Brake = tractor?.AppliedBrake ?? 0;
+        _command.Handbrake = tractor is { Handbrake: true };
         _command.Parked = tractor is null || tractor.Parked;
         _command.LegsDown = tractor is null;
         _wheels.Step(body, _world ??= PhysicsWorld.Of(GameObject.Scene), dt, _command);

@@ -18,7 +18,6 @@ public sealed class VehicleController : Script
 
     readonly RayWheels _wheels;
     readonly Powertrain _powertrain;
-    readonly float _steerRate;
     Rigidbody? _body;
     PhysicsWorld? _world;
     float _throttle, _brake, _steer, _steerAngle;
@@ -34,7 +33,6 @@ public sealed class VehicleController : Script
         Design = design;
         _wheels = new RayWheels(design);
         _powertrain = new Powertrain(design.Engine!, design.Gearbox!, design.WheelRadius);
-        _steerRate = design.Steering.RateDegreesPerSecond * DegreesToRadians;
         WheelVisuals = new Transform?[design.WheelCount];
     }
 
@@ -46,13 +44,16 @@ public sealed class VehicleController : Script
     /// <summary>Accelerator, 0 to 1 (out-of-range values are clamped, NaN counts as released).</summary>
     public float Throttle { get => _throttle; set => _throttle = Pedal(value); }
 
-    /// <summary>Brake pedal, 0 to 1; held at a standstill it selects reverse and then drives backwards.</summary>
+    /// <summary>
+    /// Brake pedal, 0 to 1. It stops a moving truck and holds it; held on at a standstill for a moment, or pressed
+    /// afresh there, it selects reverse and then drives backwards (and the accelerator brakes, the same the other way).
+    /// </summary>
     public float Brake { get => _brake; set => _brake = Pedal(value); }
 
     /// <summary>-1 full left to 1 full right.</summary>
     public float Steer { get => _steer; set => _steer = float.IsNaN(value) ? 0 : Math.Clamp(value, -1, 1); }
 
-    /// <summary>Locks the wheels of the handbrake axles.</summary>
+    /// <summary>Holds the truck: locks the wheels of the handbrake axles (a trailer's too), brakes the others fully and cuts the drive.</summary>
     public bool Handbrake { get => _handbrake; set => _handbrake = value; }
 
     public bool EngineRunning => _powertrain.Running;
@@ -80,7 +81,7 @@ public sealed class VehicleController : Script
     /// <summary>The most the front wheels turn at the present speed.</summary>
     public float MaxSteerAngleDegrees => Design.Steering!.MaxAngleAt(SpeedKmh);
 
-    /// <summary>The brake the wheels feel (pedal, or accelerator while reversing), 0 to 1; a trailer brakes with it.</summary>
+    /// <summary>The brake the wheels feel (pedal, accelerator while reversing, or the handbrake), 0 to 1; a trailer brakes with it.</summary>
     public float AppliedBrake => _command.Brake;
 
     /// <summary>Engine off: every wheel held.</summary>
@@ -123,9 +124,9 @@ public sealed class VehicleController : Script
         float speed = Vector3.Dot(body.Velocity, forward);
         SpeedKmh = speed * 3.6f;
 
-        float limit = Design.Steering!.MaxAngleAt(SpeedKmh) * DegreesToRadians;
-        float target = _steer * limit;
-        float step = _steerRate * dt;
+        var steering = Design.Steering!;
+        float target = _steer * steering.MaxAngleAt(SpeedKmh) * DegreesToRadians;
+        float step = steering.RateAt(SpeedKmh) * DegreesToRadians * dt;
         _steerAngle = _steerAngle < target ? MathF.Min(_steerAngle + step, target) : MathF.Max(_steerAngle - step, target);
 
         _command.Steer = _steerAngle;
@@ -133,7 +134,11 @@ public sealed class VehicleController : Script
         _command.Parked = !_powertrain.Running;
         _command.LegsDown = false;
         _powertrain.Step(dt, _throttle, _brake, speed, _wheels.DrivenSpin, ref _command);
-        if (_handbrake) _command.Drive = 0;
+        if (_handbrake)
+        {
+            _command.Drive = 0;
+            _command.Brake = 1;
+        }
         _wheels.Step(body, _world ??= PhysicsWorld.Of(GameObject.Scene), dt, _command);
         Aerodynamics.Drag(body, Design.DragArea);
     }

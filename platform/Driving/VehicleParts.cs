@@ -35,8 +35,9 @@ public sealed record Tyres(float LateralGrip, float LongitudinalGrip, float Peak
 /// <summary>
 /// Road wheel lock: <see cref="MaxAngleDegrees"/> when standing, narrowing smoothly to <see cref="HighSpeedAngleDegrees"/>
 /// at <see cref="HighSpeedKmh"/> and above, so a full swing of the wheel at speed is a lane change, not a spin.
+/// Standing, the wheels take <see cref="LockSeconds"/> from straight ahead to full lock; at speed they turn more slowly.
 /// </summary>
-public sealed record Steering(float MaxAngleDegrees, float HighSpeedAngleDegrees, float HighSpeedKmh, float RateDegreesPerSecond)
+public sealed record Steering(float MaxAngleDegrees, float HighSpeedAngleDegrees, float HighSpeedKmh, float LockSeconds)
 {
     public float MaxAngleAt(float speedKmh)
     {
@@ -44,14 +45,19 @@ public sealed record Steering(float MaxAngleDegrees, float HighSpeedAngleDegrees
         t = t * t * (3 - 2 * t);
         return MaxAngleDegrees + (HighSpeedAngleDegrees - MaxAngleDegrees) * t;
     }
+
+    /// <summary>Degrees a second the wheels turn at <paramref name="speedKmh"/>: the lock over the seconds it takes, which double by the high speed.</summary>
+    public float RateAt(float speedKmh) => MaxAngleAt(speedKmh) / (LockSeconds * (1 + Math.Clamp(MathF.Abs(speedKmh) / HighSpeedKmh, 0, 1)));
 }
 
 /// <summary>
 /// A diesel: full-load torque (N·m) over rpm, idle and redline, the revs at which the clutch has fully taken up,
-/// how quickly the revs follow (rpm per second), the drag of a closed throttle and a road speed governor.
+/// how quickly the revs follow (rpm per second), the drag of a closed throttle, a road speed governor, and how long
+/// the clutch takes to bite fully when the truck pulls away.
 /// </summary>
 public sealed record DieselEngine(
-    TorqueCurve Torque, float IdleRpm, float RedlineRpm, float ClutchRpm, float RevRate, float EngineBrakeTorque, float SpeedLimitKmh);
+    TorqueCurve Torque, float IdleRpm, float RedlineRpm, float ClutchRpm, float RevRate, float EngineBrakeTorque, float SpeedLimitKmh,
+    float ClutchTakeUpSeconds = 1.5f);
 
 /// <summary>
 /// An automatic gearbox: forward ratios from first up, the reverse ratio (positive), the final drive, the revs it

@@ -51,12 +51,12 @@ public sealed partial record VehicleSpec
         return design;
     }
 
-    /// <summary>King pin 1.2 m behind the nose, the axles in a group near the rear, landing legs behind the tractor's swing.</summary>
+    /// <summary>King pin 1.2 m behind the nose, the axles in a group near the rear (held by the tractor's handbrake, as a parking brake holds a trailer), landing legs behind the tractor's swing.</summary>
     static VehicleSpec TrailerBase(string name, float mass, float length, float axlesFromRear, int axleCount)
     {
         var axles = new Axle[axleCount];
         float rear = axlesFromRear - length / 2;
-        for (int i = 0; i < axleCount; i++) axles[i] = new Axle(rear + (axleCount - 1 - i) * 1.31f, 0.95f);
+        for (int i = 0; i < axleCount; i++) axles[i] = new Axle(rear + (axleCount - 1 - i) * 1.31f, 0.95f, Handbrake: true);
         return new VehicleSpec
         {
             Name = name,

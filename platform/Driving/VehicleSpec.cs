@@ -92,6 +92,7 @@ public sealed partial record VehicleSpec
             Require(Gearbox!.Ratios.Length > 0 && Gearbox.FinalDrive > 0 && Gearbox.ReverseRatio > 0, "the gearbox needs forward gears, a reverse ratio and a final drive above 0.");
             Require(Gearbox.ShiftDownRpm < Gearbox.ShiftUpRpm, $"the gearbox changes down at {Gearbox.ShiftDownRpm} rpm, which is not below changing up at {Gearbox.ShiftUpRpm} rpm.");
             Require(Engine!.IdleRpm < Engine.RedlineRpm, "idle must be below the redline.");
+            Require(Engine.ClutchTakeUpSeconds > 0, $"the clutch must take a time above 0 s to bite, got {Engine.ClutchTakeUpSeconds}.");
             bool driven = false;
             foreach (var axle in Axles) driven |= axle.Driven;
             Require(driven, "an engine needs at least one driven axle.");
@@ -99,5 +100,6 @@ public sealed partial record VehicleSpec
         bool steered = false;
         foreach (var axle in Axles) steered |= axle.Steered;
         Require(!steered || (Steering is not null && SteeringWheelbase > 0), "steered axles need steering and at least one unsteered axle behind them.");
+        Require(Steering is null || Steering.LockSeconds > 0, $"the steering must take a time above 0 s to reach full lock, got {Steering?.LockSeconds}.");
     }
 }

@@ -7,7 +7,8 @@ namespace Haulport.Platform.Input;
 /// Keyboard, pointer and gamepad as the scripts read them, plus the virtual axes "Horizontal" and
 /// "Vertical" (arrows/WASD and the left stick, smoothed) and "Mouse X" / "Mouse Y" (pointer motion).
 /// Replayed input (an input script) is merged with the devices: a key is down when either holds it,
-/// and a replayed pointer takes over the pointer.
+/// and a replayed pointer takes over the pointer. A tap the devices pressed and released between two
+/// polls shows as a press in one frame and a release in the next.
 /// </summary>
 public sealed class Input
 {
@@ -22,6 +23,8 @@ public sealed class Input
     readonly InputState _devices = new();
     readonly InputState _current = new();
     readonly InputState _previous = new();
+    readonly TapLatch _keyTaps = new(InputState.KeyCount);
+    readonly TapLatch _pointerTaps = new(InputState.PointerButtonCount);
     readonly bool[] _injectedKeys = new bool[InputState.KeyCount];
     readonly bool[] _injectedButtons = new bool[InputState.PointerButtonCount];
     readonly List<char> _injectedText = new();
@@ -56,6 +59,7 @@ public sealed class Input
 
     public float GamepadAxis(GamepadAxis axis) => _current.GamepadAxes[(int)axis];
     public bool IsGamepadButtonDown(GamepadButton button) => (int)button < InputState.GamepadButtonCount && _current.GamepadButtons[(int)button];
+    public bool WasGamepadButtonPressed(GamepadButton button) => IsGamepadButtonDown(button) && !_previous.GamepadButtons[(int)button];
 
     public bool CursorLocked
     {
@@ -107,8 +111,11 @@ public sealed class Input
     {
         _current.CopyTo(_previous);
         _devices.TypedCount = 0;
+        _devices.ClearTaps();
         _backend?.Poll(_devices);
         _devices.CopyTo(_current);
+        _keyTaps.Apply(_current.Keys, _devices.KeyTaps);
+        _pointerTaps.Apply(_current.PointerButtons, _devices.PointerTaps);
         int typed = 0;
         while (typed < _injectedText.Count && _current.AddTyped(_injectedText[typed])) typed++;
         _injectedText.RemoveRange(0, typed);

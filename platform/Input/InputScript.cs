@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Haulport.Platform.Input;
 
-public enum InputAction { Click, Press, Release, KeyDown, KeyUp, PointerDown, PointerUp, PointerMove, Type, WaitFor, Screenshot, Quit }
+public enum InputAction { Click, Press, Release, KeyDown, KeyUp, PointerDown, PointerUp, PointerMove, Type, WaitFor, WaitGone, Screenshot, Quit }
 
 /// <summary>
 /// One line of an input script, due at <paramref name="Time"/> real seconds since start. <paramref name="Text"/>
@@ -29,6 +29,7 @@ public sealed class InputScriptException(string message, int line) : Exception(m
 /// SECONDS pointer X Y down|up|move   at layout coordinates (1280x720)
 /// SECONDS type TEXT              type characters
 /// SECONDS waitfor LABEL          hold the script until a widget so labelled shows (at most two minutes)
+/// SECONDS waitgone LABEL         hold the script until no widget so labelled shows (at most two minutes)
 /// SECONDS screenshot FILE        save the next frame drawn as a PNG
 /// SECONDS quit                   end the game, as closing its window does
 /// </code>
@@ -37,7 +38,7 @@ public sealed class InputScriptException(string message, int line) : Exception(m
 /// </summary>
 public sealed class InputScript
 {
-    const string Commands = "click, press, release, key, pointer, type, waitfor, screenshot, quit";
+    const string Commands = "click, press, release, key, pointer, type, waitfor, waitgone, screenshot, quit";
 
     InputScript(IReadOnlyList<InputStep> steps) => Steps = steps;
 
@@ -86,6 +87,7 @@ public sealed class InputScript
             case "release": return new InputStep(number, time, InputAction.Release, RequireRest(argument, "release", "the label of a widget", source, number));
             case "type": return new InputStep(number, time, InputAction.Type, RequireRest(argument, "type", "the text to type", source, number));
             case "waitfor": return new InputStep(number, time, InputAction.WaitFor, RequireRest(argument, "waitfor", "the label of a widget", source, number));
+            case "waitgone": return new InputStep(number, time, InputAction.WaitGone, RequireRest(argument, "waitgone", "the label of a widget", source, number));
             case "screenshot": return new InputStep(number, time, InputAction.Screenshot, RequireRest(argument, "screenshot", "the file to save", source, number));
             case "quit" when argument.Length == 0: return new InputStep(number, time, InputAction.Quit);
             case "quit": throw Fail(source, number, "'quit' takes nothing after it");

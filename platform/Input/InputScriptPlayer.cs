@@ -57,7 +57,7 @@ public sealed class InputScriptPlayer : IDisposable
         double now = _engine.Time.RealTimeSinceStartup;
         while (_next < _steps.Count && _steps[_next].Time + _held <= now && !WaitsForNextFrame(_steps[_next]))
         {
-            if (_steps[_next].Action == InputAction.WaitFor && StillWaiting(_steps[_next], now)) return;
+            if (_steps[_next].Action is InputAction.WaitFor or InputAction.WaitGone && StillWaiting(_steps[_next], now)) return;
             Play(_steps[_next++]);
         }
     }
@@ -65,7 +65,7 @@ public sealed class InputScriptPlayer : IDisposable
     bool WaitsForNextFrame(InputStep step) => _shotThisFrame || step.Action switch
     {
         InputAction.KeyDown or InputAction.KeyUp => _keysChanged.Contains(step.Key),
-        InputAction.Type or InputAction.WaitFor or InputAction.Screenshot or InputAction.Quit => false,
+        InputAction.Type or InputAction.WaitFor or InputAction.WaitGone or InputAction.Screenshot or InputAction.Quit => false,
         _ => _buttonChanged,   // after a press or release, the pointer stays put for the rest of the frame
     };
 
@@ -111,11 +111,14 @@ public sealed class InputScriptPlayer : IDisposable
         }
     }
 
-    /// <summary>True while the step's widget has not shown yet and the wait is within its limit; the later steps move back with it.</summary>
+    /// <summary>
+    /// True while the step's widget has not shown yet (waitfor) or still shows (waitgone) and the wait is
+    /// within its limit; the later steps move back with it.
+    /// </summary>
     bool StillWaiting(InputStep step, double now)
     {
         var layer = UiLayer.Of(_engine.Scenes.Active);
-        if (layer.Find(step.Text) is not null)
+        if ((layer.Find(step.Text) is not null) == (step.Action == InputAction.WaitFor))
         {
             _waitStarted = null;
             return false;
@@ -127,7 +130,8 @@ public sealed class InputScriptPlayer : IDisposable
             return true;
         }
         _waitStarted = null;
-        WidgetCenter(step, layer, $"waited {WaitLimitSeconds:0} s, going on");
+        if (step.Action == InputAction.WaitFor) WidgetCenter(step, layer, $"waited {WaitLimitSeconds:0} s, going on");
+        else _engine.Log.Error($"Input script line {step.Line} (waitgone): '{step.Text}' still shows after {WaitLimitSeconds:0} s; going on.");
         return false;
     }
 

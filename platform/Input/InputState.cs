@@ -17,6 +17,13 @@ public sealed class InputState
     public readonly float[] GamepadAxes = new float[GamepadAxisCount];
     public readonly bool[] GamepadButtons = new bool[GamepadButtonCount];
 
+    /// <summary>
+    /// Presses that were released again before the poll could see them (a quick tap), by key and by
+    /// pointer button: the state above reads those up. Emptied before every poll; not copied.
+    /// </summary>
+    public readonly byte[] KeyTaps = new byte[KeyCount];
+    public readonly byte[] PointerTaps = new byte[PointerButtonCount];
+
     /// <summary>Characters typed this frame, in order; emptied before every poll. Use <see cref="AddTyped"/>.</summary>
     public readonly char[] Typed = new char[TypedCapacity];
     public int TypedCount;
@@ -47,6 +54,12 @@ public sealed class InputState
         if (TypedCount == TypedCapacity) return false;
         Typed[TypedCount++] = c;
         return true;
+    }
+
+    public void ClearTaps()
+    {
+        Array.Clear(KeyTaps);
+        Array.Clear(PointerTaps);
     }
 
     public static int Index(KeyboardKey key) => (int)key is >= 0 and < KeyCount ? (int)key : 0;

@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Collider> _colliders = new();
     readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     readonly DynamicTree.RayCastFilterPre _rayFilter;
+    readonly DynamicTree.SweepCastFilterPre _staticOnly = static proxy => proxy is RigidBodyShape shape && shape.RigidBody.MotionType == MotionType.Static;
     RigidBody? _rayIgnored;
     bool _collidersDirty;
 
@@ -239,6 +240,28 @@ public sealed class PhysicsWorld : IDisposable
         _rayIgnored = null;
         if (!found || proxy is not RigidBodyShape shape || !_shapeOwners.TryGetValue(shape, out var collider)) return false;
         hit = new RayHit(origin + dir * distance, normal, distance, collider);
+        return true;
+    }
+
+    /// <summary>
+    /// Where a ball of <paramref name="radius"/> moved from <paramref name="origin"/> along the direction first
+    /// touches static geometry (colliders on no body) within <paramref name="maxDistance"/> metres: what a camera
+    /// of that size may not pass. Bodies (vehicles, loose cones) are not hit. A ball that starts touching
+    /// something hits it at distance 0. Allocates nothing.
+    /// </summary>
+    public bool SphereCastStatic(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RayHit hit)
+    {
+        Check.Finite(origin, "The sphere cast's origin");
+        Check.Positive(radius, "The sphere cast's radius");
+        var dir = Check.Direction(direction, "The sphere cast's direction");
+        Check.NotNegative(maxDistance, "The sphere cast's length");
+        hit = default;
+        if (IsDisposed) return false;
+        Flush();
+        bool found = _simulation.DynamicTree.SweepCastSphere(radius, origin, dir, maxDistance, _staticOnly, null,
+            out var proxy, out _, out var touched, out var normal, out float distance);
+        if (!found || proxy is not RigidBodyShape shape || !_shapeOwners.TryGetValue(shape, out var collider)) return false;
+        hit = new RayHit(touched, normal, distance, collider);
         return true;
     }
 

@@ -184,7 +184,7 @@ public sealed class UiLayer : IDisposable
     void ClickShortcut(Input.Input input)
     {
         for (int i = _visible.Count - 1; i >= 0; i--)
-            if (_visible[i] is Button { Keys.Length: > 0 } button && button.GameObject.ActiveInHierarchy && button.WantsKeyOf(input))
+            if (_visible[i] is Button { HasShortcut: true } button && button.GameObject.ActiveInHierarchy && button.WantsKeyOf(input))
             {
                 // Only a button the pointer could reach: not one under a panel laid over it.
                 if (TopmostAt(button.Center) == button) button.ClickByKey();

@@ -154,14 +154,17 @@ public class AutopilotTests(ITestOutputHelper output)
             using var run = Courses.Run(ProvingGrounds.Dock(), truck: 2);
             long forwards = 0, backing = 0;
             int forwardFrames = 0, backingFrames = 0;
+            var passedLooks = run.Engine.Scenes.Active.Objects.Where(o => o.Name.StartsWith("Checkpoint ")).Select(o => o.Transform.GetChild(1).GameObject).ToArray();
             run.RunUntilCompleted(LimitSeconds, () =>
             {
                 if (run.Seconds < 3) return;
+                int passedBefore = passedLooks.Count(look => look.ActiveSelf);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 run.Engine.RunFrame();
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                // Up to the frame the level's completion (not the autopilot's work) begins.
-                if (run.Game.levelCompleted) return;
+                // Up to the frame the level's completion (not the autopilot's work) begins; and not the frame a
+                // checkpoint is first passed, where its zone and sound make what they keep (once a level, not a frame).
+                if (run.Game.levelCompleted || passedLooks.Count(look => look.ActiveSelf) != passedBefore) return;
                 if (run.Truck.IsReversing) { backing += allocated; backingFrames++; }
                 else { forwards += allocated; forwardFrames++; }
             });

@@ -2,7 +2,9 @@ using Haulport.Gameplay;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
+using Haulport.Platform.Input;
 using Haulport.Platform.Logging;
+using Haulport.Platform.Storage;
 using Haulport.Platform.Time;
 using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
@@ -22,8 +24,8 @@ sealed class AutoplayRun : IDisposable
     public readonly int Level;
     readonly int _truck;
 
-    /// <summary>A level of the catalog, or <paramref name="plan"/> in its place.</summary>
-    public AutoplayRun(int level, int truck, LevelPlan? plan = null, bool autoplay = true)
+    /// <summary>A level of the catalog, or <paramref name="plan"/> in its place; a store and devices may be handed in.</summary>
+    public AutoplayRun(int level, int truck, LevelPlan? plan = null, bool autoplay = true, IPreferenceStore? prefs = null, IInputBackend? input = null)
     {
         Level = level;
         _truck = truck;
@@ -37,7 +39,7 @@ sealed class AutoplayRun : IDisposable
         var scenes = plan is null
             ? BuildOrder.Scenes
             : BuildOrder.Scenes.Select(d => d.Name == BuildOrder.Gameplay ? new SceneDefinition(d.Name, s => GameplayScene.Build(s, plan)) : d).ToList();
-        Engine = new Engine(new EngineSetup { Scenes = scenes, Clock = new ManualClock(), Fast = true, Log = log });
+        Engine = new Engine(new EngineSetup { Scenes = scenes, Clock = new ManualClock(), Fast = true, Log = log, Prefs = prefs, InputBackend = input });
         Engine.Start(BuildOrder.Gameplay);
     }
 

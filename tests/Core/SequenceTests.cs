@@ -122,4 +122,49 @@ public class SequenceTests
             h.Mark("never");
         }
     }
+    [Fact]
+    public void Running_to_the_end_runs_the_remaining_steps_at_once_in_order_and_tells_what_each_wait_had_left()
+    {
+        var (w, host) = Host(h => Steps(h));
+        using var _ = w;
+        var sequence = host.Run();
+        w.Frames(30, 1.0 / 60);                            // half of the first 1 s wait
+        var skipped = new List<float>();
+        w.Engine.Sequences.RunToEnd(sequence, skipped.Add);
+        Assert.Equal(new[] { "first", "second", "third", "last" }, host.Steps.Select(s => s.step));
+        Assert.All(host.Steps.Skip(1), s => Assert.Equal(host.Steps[1].frame, s.frame));
+        Assert.True(sequence.IsFinished);
+        Assert.Equal(new[] { 0.5f, 2f }, skipped.Select(s => MathF.Round(s, 3)));
+        w.Frames(200, 1.0 / 60);
+        Assert.Equal(4, host.Steps.Count);                 // nothing runs twice
+        Assert.Equal(0, w.Engine.Sequences.Count);
+
+        static IEnumerator Steps(SequenceHost h)
+        {
+            h.Mark("first");
+            yield return Wait.Seconds(1);
+            h.Mark("second");
+            yield return null;
+            h.Mark("third");
+            yield return Wait.Seconds(2);
+            yield return Wait.EndOfFrame;
+            h.Mark("last");
+        }
+    }
+
+    [Fact]
+    public void Running_a_sequence_that_never_ends_to_its_end_stops_it_and_says_so()
+    {
+        var (w, host) = Host(h => Forever(h));
+        using var _ = w;
+        var sequence = host.Run();
+        w.Engine.Sequences.RunToEnd(sequence);
+        Assert.True(sequence.IsFinished);
+        Assert.Contains(w.Lines, l => l.Contains("still going after") && l.Contains("SequenceHost"));
+
+        static IEnumerator Forever(SequenceHost h)
+        {
+            while (true) yield return Wait.Seconds(1);
+        }
+    }
 }

@@ -182,4 +182,75 @@ public sealed class OnScreenControlTests : IDisposable
         Assert.Equal(0, Allocations.Least(() => d.Run(1, sway)));
         Assert.True(d.Truck.SpeedKmh > 20 && sound.IsPlaying);
     }
+
+    /// <summary>Holds the right arrow key or the on-screen right arrow, by <paramref name="by"/>.</summary>
+    void SteerRight(DrivingWorld d, string by, bool held)
+    {
+        if (by == "key")
+        {
+            if (held) _devices.Keys.Add(KeyboardKey.Right);
+            else _devices.Keys.Remove(KeyboardKey.Right);
+        }
+        else
+        {
+            _devices.Pointer = _controls.RightButton.Center;
+            _devices.Down = held;
+        }
+    }
+
+    [Theory]
+    [InlineData("key", 0)]
+    [InlineData("arrow", 0)]
+    [InlineData("key", 40)]
+    [InlineData("arrow", 40)]
+    public void Keys_and_arrows_steer_to_full_lock_in_about_a_second_standing_more_slowly_at_speed_and_centre_when_let_go(string by, float kmh)
+    {
+        using var d = Rig(MobileControlScheme.Buttons);
+        if (kmh > 0)
+        {
+            _devices.Keys.Add(KeyboardKey.Up);
+            Assert.False(float.IsNaN(d.RunUntil(() => d.Truck.SpeedKmh >= kmh, 30)), $"never reached {kmh} km/h");
+            _devices.Keys.Remove(KeyboardKey.Up);
+        }
+        SteerRight(d, by, held: true);
+        float toLock = d.RunUntil(() => d.Truck.SteerAngleDegrees >= d.Truck.MaxSteerAngleDegrees - 0.5f, 5);
+        if (kmh == 0) Assert.InRange(toLock, 0.8f, 1.3f);
+        else Assert.InRange(toLock, 1.2f, 3);
+        Assert.Equal(1f, d.Truck.Steer);
+
+        SteerRight(d, by, held: false);
+        float toCentre = d.RunUntil(() => MathF.Abs(d.Truck.SteerAngleDegrees) < 0.1f, 5);
+        Assert.InRange(toCentre, 0.3f, kmh == 0 ? 1.3f : 3);
+        d.Run(0.5f);
+        Assert.Equal(0f, d.Truck.SteerAngleDegrees, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("Up key")]
+    [InlineData("Down key")]
+    [InlineData("stick")]
+    [InlineData("accelerator")]
+    public void While_the_controls_are_hidden_no_device_drives_and_the_handbrake_holds_the_truck(string device)
+    {
+        using var d = Rig(MobileControlScheme.Buttons);
+        _controls.GameObject.SetActive(false);
+        var parked = d.Position;
+        switch (device)
+        {
+            case "Up key": _devices.Keys.Add(KeyboardKey.Up); break;
+            case "Down key": _devices.Keys.Add(KeyboardKey.Down); break;
+            case "stick": d.Engine.Input.InjectStick(new Vector2(1, 1)); break;
+            default: PointerAt(d, _controls.Accelerator.Center, down: true); break;
+        }
+        d.Run(3);
+        Assert.True(Vector3.Distance(parked, d.Position) < 0.05f, $"moved {Vector3.Distance(parked, d.Position):0.00} m with the controls hidden");
+        Assert.Equal((0f, 0f, 0f, true), (d.Truck.Throttle, d.Truck.Brake, d.Truck.Steer, d.Truck.Handbrake));
+        Assert.False(d.Truck.IsReversing);
+
+        // Shown again, the same device drives (a held pointer would need pressing afresh on the shown pedal).
+        if (device == "accelerator") return;
+        _controls.GameObject.SetActive(true);
+        d.Run(3);
+        Assert.True(Vector3.Distance(parked, d.Position) > 0.5f, $"with the controls back, {device} moved the truck only {Vector3.Distance(parked, d.Position):0.00} m");
+    }
 }

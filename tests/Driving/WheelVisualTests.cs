@@ -43,8 +43,8 @@ public class WheelVisualTests
         Assert.True(inner > outer && outer > 20, $"inner wheel {inner:0.0}°, outer {outer:0.0}°");
         Assert.Equal(0, Rolling(2).X, 0.001f);
 
-        d.Pedals(throttle: 0.5f);
-        d.Run(0.5f);
+        d.Pedals(throttle: 1);
+        d.Run(1);
         Assert.True(d.Truck.SpeedKmh > 1);
         // Rolling ahead, the point of the rim on top now moves forwards (+Z) over the next frame.
         var topNow = Vector3.Transform(Vector3.UnitY, Quaternion.Inverse(wheels[2].LocalRotation));

@@ -75,7 +75,7 @@ sealed class GameplayFixture : IDisposable
         game.ParkingMod3 = Many("ParkingMod3", 15);
         game.RotaeCam = Many("RotaeCam", 6);
         foreach (var f in new[] { "Completepanel", "Loading", "buttonsG", "ButtonsW", "SteeringG", "SteeringW", "TiltG", "TiltW", "Smoke", "GreatParkingImg", "Fuelbar",
-                                  "TrailerL2", "WoodTrailerL2", "EngineButton", "SandTrlrL5", "TrailerL7", "TrailerL8", "TrailerL10", "TrailerL5MOD3", "TrailerL7MOD3", "TrailerL9MOD3" })
+                                  "TrailerL2", "WoodTrailerL2", "EngineButton", "SkipButton", "SandTrlrL5", "TrailerL7", "TrailerL8", "TrailerL10", "TrailerL5MOD3", "TrailerL7MOD3", "TrailerL9MOD3" })
             typeof(gameplay02).GetField(f)!.SetValue(game, One(f));
         game.Dax_Cam = s.CreateObject("Dax_Cam");
         game.Controllers = s.CreateObject("Controllers");

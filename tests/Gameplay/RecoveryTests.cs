@@ -63,9 +63,12 @@ public class RecoveryTests
             Assert.InRange(run.Seconds - troubleFrom, RigRecovery.OnItsSideSeconds, RigRecovery.OnItsSideSeconds + 1);
         Assert.Equal(1, run.Engine.Time.TimeScale);
         AssertStandsAt(truck, trailer, expected);
+        // The chase camera stands where a fresh snap behind the rig puts it, not on its way from the trouble.
         var camera = recovery.Chase;
-        var behind = truck.Transform.Position - expected.Forward * camera.Distance + Vector3.UnitY * camera.Height;
-        Assert.True(Vector3.Distance(camera.Transform.Position, behind) < 0.5f, $"The chase camera is at {camera.Transform.Position}, not snapped behind the rig at {behind}.");
+        var seen = camera.Transform.Position;
+        camera.Snap();
+        Assert.True(Vector3.Distance(seen, camera.Transform.Position) < 0.2f, $"The chase camera is at {seen}, not snapped behind the rig at {camera.Transform.Position}.");
+        Assert.True(Vector3.Dot(seen - truck.Transform.Position, expected.Forward) < -5, $"The chase camera at {seen} is not behind the rig.");
 
         // Left alone it stays there: on its wheels, on the road, not sinking or sliding away.
         for (int i = 0; i < 120; i++) run.Engine.RunFrame();

@@ -88,6 +88,23 @@ public class InputScriptPlaybackTests
     }
 
     [Fact]
+    public void A_wait_for_a_widget_to_go_holds_the_script_until_it_is_hidden()
+    {
+        using var demo = new Demo("""
+            0.5 waitfor Continue
+            0.5 waitgone Continue
+            0.5 click Play
+            """);
+        demo.Continue.SetActive(true);
+        demo.RunSeconds(2);
+        Assert.Empty(demo.Events);                        // Continue still shows
+        demo.Continue.SetActive(false);                  // goes in frame 121
+        demo.RunSeconds(1);
+        Assert.Equal(new[] { ("clicked Play", 122) }, demo.Events);
+        Assert.DoesNotContain(demo.World.Lines, l => l.StartsWith("Error"));
+    }
+
+    [Fact]
     public void A_wait_for_a_widget_that_never_shows_gives_up_after_its_limit_and_says_so()
     {
         using var demo = new Demo("""

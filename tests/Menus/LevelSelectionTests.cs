@@ -38,6 +38,20 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void A_parked_level_shows_its_best_stars_and_a_level_never_parked_shows_none()
+    {
+        using var f = new MenuFixture(BuildOrder.LevelSelection, ("levels0", 1), ("BestStars0", 3), ("BestStars11", 1), ("BestStars2", 7));
+        static IEnumerable<Platform.Core.Transform> Children(Platform.Core.Transform t) => Enumerable.Range(0, t.ChildCount).Select(t.GetChild);
+        var buttons = f.Controller<levelselection02>().LevelButton;
+        int Lit(int level) => Children(buttons[level].Transform).Where(c => c.GameObject.Name == "Stars").SelectMany(Children)
+            .Count(star => star.GameObject.GetComponent<ImageWidget>()!.Sprite == StarRow.Lit);
+        bool HasRow(int level) => Children(buttons[level].Transform).Any(c => c.GameObject.Name == "Stars");
+        Assert.Equal((3, 1, 3), (Lit(0), Lit(11), Lit(2)));   // a stored 7 counts as the most there is
+        Assert.False(HasRow(1));
+        Assert.False(HasRow(21));
+    }
+
+    [Fact]
     public void Every_coin_label_shows_the_balance()
     {
         using var f = new MenuFixture(BuildOrder.LevelSelection, ("TotalCash", 4500));

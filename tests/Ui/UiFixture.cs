@@ -7,13 +7,19 @@ using Raylib_cs;
 
 namespace Haulport.Tests.Ui;
 
-/// <summary>Devices a test moves by hand: a pointer in window pixels, its button, held keys and window focus.</summary>
+/// <summary>
+/// Devices a test moves by hand: a pointer in window pixels, its button, held keys, gamepad buttons and
+/// window focus, and quick taps (pressed and released again before the next poll), reported once.
+/// </summary>
 sealed class FakeDevices : IInputBackend
 {
     public Vector2 Pointer;
     public bool Down;
     public bool Focused = true;
     public readonly HashSet<KeyboardKey> Keys = new();
+    public readonly HashSet<GamepadButton> GamepadButtons = new();
+    public int PointerTaps;
+    public readonly List<KeyboardKey> KeyTaps = new();
 
     public void Poll(InputState into)
     {
@@ -22,6 +28,13 @@ sealed class FakeDevices : IInputBackend
         into.Focused = Focused;
         Array.Clear(into.Keys);
         foreach (var key in Keys) into.Keys[(int)key] = true;
+        into.GamepadConnected = GamepadButtons.Count > 0;
+        Array.Clear(into.GamepadButtons);
+        foreach (var pad in GamepadButtons) into.GamepadButtons[(int)pad] = true;
+        into.PointerTaps[0] = (byte)PointerTaps;
+        foreach (var key in KeyTaps) into.KeyTaps[(int)key]++;
+        PointerTaps = 0;
+        KeyTaps.Clear();
     }
 
     public void SetCursorLocked(bool locked) { }

@@ -11,7 +11,8 @@ public class SplashToMenuWindowTests
         using var game = new GameProcess();
         var (splashExit, splashErr) = game.Run("--seconds", "2.5", "--screenshot", game.PathIn("splash.png"));
         Assert.True(splashExit == 0, splashErr);
-        var (menuExit, menuErr) = game.Run("--seconds", "7", "--screenshot", game.PathIn("menu.png"));
+        // The menu's first start shows the privacy panel over it: wait for that, not for a time, on a busy machine.
+        var (menuExit, menuErr) = game.RunScript("menu", ["0.5 waitfor Accept", "0.5 screenshot " + game.PathIn("menu.png"), "0.6 quit"]);
         Assert.True(menuExit == 0, menuErr);
 
         var splash = Screenshot.Load(game.PathIn("splash.png"));

@@ -18,6 +18,10 @@ sealed class FreeLook : Script
     public GameObject Hint = null!;
     /// <summary>The driving view, whose draw distance the look keeps.</summary>
     public Camera View = null!;
+    /// <summary>The driving view's chase camera, whose clearance cast the look's start uses.</summary>
+    public ChaseCamera Chase = null!;
+
+    const float EyeOverCab = 3, EyeBehindCab = 2;
 
     GameObject? _eye;
     bool _started;
@@ -30,9 +34,14 @@ sealed class FreeLook : Script
         if (truck is null || _eye is not null) return;
         var body = truck.Transform;
         var cab = truck.Design.Body[1];
+        var ahead = Vector3.Normalize(new Vector3(body.Forward.X, 0, body.Forward.Z));
+        // Well over the cab and the trailer's nose, on the truck's heading and not its lean, so the horizon starts level;
+        // brought down under anything overhead.
+        var roof = body.TransformPoint(new Vector3(0, cab.Center.Y + cab.Size.Y / 2, cab.Center.Z));
+        var wanted = roof + Vector3.UnitY * EyeOverCab - ahead * EyeBehindCab;
         _eye = GameObject.Scene.CreateObject("Free look");
-        _eye.Transform.Position = body.TransformPoint(new Vector3(0, cab.Center.Y + cab.Size.Y / 2 + 1.8f, cab.Center.Z));
-        _eye.Transform.Rotation = Platform.Core.Transform.LookRotation(new Vector3(body.Forward.X, 0, body.Forward.Z), Vector3.UnitY);
+        _eye.Transform.Position = Chase.ClearOf(roof, wanted);
+        _eye.Transform.Rotation = Platform.Core.Transform.LookRotation(ahead, Vector3.UnitY);
         _eye.AddComponent(new Camera { FieldOfView = 70, NearClip = 0.3f, FarClip = View.FarClip, Depth = 10 });
         _eye.AddComponent(new CamDrag());
         _started = false;

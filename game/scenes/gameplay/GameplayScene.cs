@@ -52,13 +52,18 @@ static class GameplayScene
         var camera = scene.CreateObject("Dax_Cam");
         // Ground layers lie centimetres apart: a near clip under half a metre lets far patches flicker.
         camera.AddComponent(new Camera { FieldOfView = 58, FarClip = 320, NearClip = 0.5f });
-        var chase = camera.AddComponent(new ChaseCamera { Distance = 16, Height = 6, LookHeight = 1.5f });
+        var chase = camera.AddComponent(new ChaseCamera());
         game.Dax_Cam = camera;
 
         var controls = scene.CreateObject("Controllers").AddComponent(new DrivingControls());
         game.Controllers = controls.GameObject;
         game.Player_truck = Trucks.Select((t, i) => Truck(scene, game, controls, t.design, t.cab, t.paint, i)).ToArray();
-        var view = camera.AddComponent(new DrivingCamera { Chase = chase, Trucks = game.Player_truck });
+        var view = camera.AddComponent(new DrivingCamera
+        {
+            Chase = chase, Trucks = game.Player_truck,
+            Goal = plan is null ? Array.Empty<Vector3>() : LevelBuilder.ParkedCorners(plan),
+            GoalForward = plan?.Parking.Forward ?? Vector3.UnitZ,
+        });
         view.Orbit = camera.AddComponent(new CamMovement { Cam = camera.RequireComponent<Camera>() });
         for (int i = 0; i < Trucks.Length; i++) Cabin(game.Player_truck[i], Trucks[i].design, Trucks[i].cab, view);
         game.Smoke = Exhaust(scene, game.Player_truck);
@@ -67,7 +72,7 @@ static class GameplayScene
         // Under the other screens, so the pause and completion panels cover the crane buttons.
         var harbourCanvas = craneStage ? Ui.Object(scene, null, "Harbour canvas") : null;
         var recovery = craneStage || plan is null ? null : scene.CreateObject("Recovery").AddComponent(new RigRecovery { Game = game, Plan = plan, Chase = chase });
-        var parking = GameplayUi.Build(scene, game, view, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton));
+        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton));
         Levels(scene, game, selected, plan, parking);
         HoldButton[]? craneButtons = null;
         if (harbourCanvas is not null)

@@ -2,6 +2,8 @@ using System.Globalization;
 using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
+using Haulport.Scenes.Gameplay.Levels;
+using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes.Gameplay;
@@ -9,32 +11,23 @@ namespace Haulport.Scenes.Gameplay;
 /// <summary>The gameplay scene's screens: the heads-up display, pause, settings, completion and loading.</summary>
 static class GameplayUi
 {
-    static readonly string[] Instructions =
-    {
-        "Take the loaded box trailer across town to the warehouse.",
-        "Pick up the timber and take it to the sawmill.",
-        "Drive to the fuel station and fill up.",
-        "Take the goods through the industrial estate to the depot.",
-        "Haul the sand to the building site.",
-        "Follow the country road to the farm.",
-        "Bring the trailer to the port's loading bay.",
-        "Deliver the machinery to the factory yard.",
-        "Cross the river and reach the market.",
-        "Take the heavy load through town to the dock.",
-    };
+    const float InstructionTop = 96;
 
     /// <summary>
-    /// The screens; a level played without a truck (<paramref name="driving"/> false) shows no speedometer or camera button.
+    /// The screens of <paramref name="level"/>; a level played without a truck (<paramref name="driving"/>
+    /// false) shows no speedometer or camera button. Returns what the level's spot shows, for the level builder to connect.
     /// With <paramref name="recover"/>, the pause panel offers to put the rig back on the road.
-    /// Returns what the level's spot shows, for the level builder to connect.
     /// </summary>
-    public static ParkingUi Build(Scene scene, gameplay02 game, DrivingCamera camera, bool driving = true, Action? recover = null)
+    public static ParkingUi Build(Scene scene, gameplay02 game, DrivingCamera camera, int level, bool driving = true, Action? recover = null)
     {
         var root = Ui.Object(scene, null, "Canvas");
         var (pause, parking) = Hud(scene, root, game, camera, driving);
         game.PanelCraneMode = [ContainerModePanel(scene, root)];
-        game.Instruction_panel = Enumerable.Range(0, 10).Select(i => InstructionPanel(scene, root, i)).ToArray();
-        game.LevelNoImg = Enumerable.Range(0, 10).Select(i => LevelBadge(scene, root, i)).ToArray();
+        game.Instruction_panel = Enumerable.Range(0, 10).Select(i => InstructionPanel(scene, root, $"Instruction_panel[{i}]", i, InstructionTop, shown: false)).ToArray();
+        // The levels without an introduction show their line as they start; the first container level's goes under the mode's panel.
+        if (level >= 10 && LevelInstructions.For(level) is not null)
+            InstructionPanel(scene, root, "Instruction", level, level == 20 ? InstructionTop + 104 : InstructionTop, shown: true);
+        game.LevelNoImg = Enumerable.Range(0, 10).Select(i => LevelBadge(scene, root, LevelSets.NameOf(level), i)).ToArray();
         PausePanel(scene, root, game, pause, recover);
         game.Completepanel = CompletionPanel(scene, root, game, parking);
         game.Loading = Ui.LoadingPanel(scene, root);
@@ -43,7 +36,7 @@ static class GameplayUi
         return parking;
     }
 
-    /// <summary>The pause button, the coins, the engine button and the spot's distance; returns the pause button and the spot's displays.</summary>
+    /// <summary>The pause button, the coins, the engine button, the introductions' skip button and the spot's distance; returns the pause button and the spot's displays.</summary>
     static (Button pause, ParkingUi parking) Hud(Scene scene, GameObject root, gameplay02 game, DrivingCamera camera, bool driving)
     {
         var hud = Ui.Object(scene, root, "HUD");
@@ -60,15 +53,23 @@ static class GameplayUi
         Ui.Panel(scene, coins.GameObject, "Coin", new Rectangle(10, 10, 36, 36), Anchor.Left, Ui.Gold, new Color(214, 140, 30, 255), 18);
         game.Cash = Ui.Text(scene, coins.GameObject, "Cash", scene.Engine.Prefs.GetInt(State.PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture),
             new Rectangle(56, 0, 130, 56), Anchor.Left, 30, HorizontalAlign.Left, Ui.Gold);
-        game.EngineButton = Ui.MainButton(scene, hud, "EngineButton", "START ENGINE", new Rectangle(490, 300, 300, 80), Anchor.Center, null).GameObject;
+        // Low in the middle, over the speedometer: the truck it starts stays in sight.
+        var engine = Ui.MainButton(scene, hud, "EngineButton", "START ENGINE (E)", new Rectangle(480, 544, 320, 72), Anchor.Bottom, null);
+        engine.Keys = [KeyboardKey.E, KeyboardKey.Enter, KeyboardKey.KpEnter];
+        engine.GamepadButtons = [GamepadButton.MiddleRight, GamepadButton.RightFaceDown];
+        game.EngineButton = engine.GameObject;
         game.EngineButton.SetActive(false);
+        // Escape skips too, through the pause menu, which knows when an introduction runs.
+        var skip = Ui.Button(scene, hud, "SkipButton", "Skip (Space)", new Rectangle(1110, 156, 150, 52), Anchor.TopRight, game.SkipIntro, 22, active: false);
+        skip.Keys = [KeyboardKey.Space];
+        game.SkipButton = skip.GameObject;
         return (pause, ParkingUi.Build(scene, hud));
     }
 
-    static GameObject InstructionPanel(Scene scene, GameObject root, int level)
+    static GameObject InstructionPanel(Scene scene, GameObject root, string name, int level, float top, bool shown)
     {
-        var panel = Ui.Panel(scene, root, $"Instruction_panel[{level}]", new Rectangle(340, 96, 600, 64), Anchor.Top, new Color(16, 20, 30, 200), radius: 14, active: false);
-        Ui.Text(scene, panel.GameObject, "text", Instructions[level], new Rectangle(20, 0, 560, 64), Anchor.Left, 24, HorizontalAlign.Center);
+        var panel = Ui.Panel(scene, root, name, new Rectangle(240, top, 800, 64), Anchor.Top, new Color(16, 20, 30, 200), radius: 14, active: shown);
+        Ui.Text(scene, panel.GameObject, "text", LevelInstructions.For(level) ?? "", new Rectangle(20, 0, 760, 64), Anchor.Left, 24, HorizontalAlign.Center);
         panel.GameObject.AddComponent(new HideAfter { Seconds = 8 });
         return panel.GameObject;
     }
@@ -86,10 +87,11 @@ static class GameplayUi
         return panel.GameObject;
     }
 
-    static GameObject LevelBadge(Scene scene, GameObject root, int k)
+    /// <summary>The badge of the level in place <paramref name="k"/> of its set: the set's name and the place, counted from 1.</summary>
+    static GameObject LevelBadge(Scene scene, GameObject root, string set, int k)
     {
-        var badge = Ui.Panel(scene, root, $"LevelNoImg[{k}]", new Rectangle(100, 24, 150, 48), Anchor.TopLeft, new Color(255, 176, 46, 230), new Color(214, 120, 20, 230), 12, active: false);
-        Ui.Text(scene, badge.GameObject, "number", $"LEVEL {k + 1}", new Rectangle(0, 0, 150, 48), Anchor.Center, 26, HorizontalAlign.Center, new Color(40, 24, 6, 255));
+        var badge = Ui.Panel(scene, root, $"LevelNoImg[{k}]", new Rectangle(100, 24, 220, 48), Anchor.TopLeft, new Color(255, 176, 46, 230), new Color(214, 120, 20, 230), 12, active: false);
+        Ui.Text(scene, badge.GameObject, "number", $"{set} {LevelSets.PlaceOf(k)}", new Rectangle(0, 0, 220, 48), Anchor.Center, 26, HorizontalAlign.Center, new Color(40, 24, 6, 255));
         return badge.GameObject;
     }
 
@@ -99,7 +101,7 @@ static class GameplayUi
         var settingsPanel = SettingsPanel(scene, root, game);
         var hint = Ui.Panel(scene, root, "Look hint", new Rectangle(390, 96, 500, 56), Anchor.Top, new Color(16, 20, 30, 200), radius: 14, active: false);
         Ui.Text(scene, hint.GameObject, "text", "Move the mouse to look round. Click or Esc to go back.", new Rectangle(0, 0, 500, 56), Anchor.Center, 20, HorizontalAlign.Center);
-        var look = root.AddComponent(new FreeLook { Trucks = game.Player_truck, View = game.Dax_Cam.RequireComponent<Platform.Rendering.Camera>(), PausePanel = veil, Hint = hint.GameObject });
+        var look = root.AddComponent(new FreeLook { Trucks = game.Player_truck, View = game.Dax_Cam.RequireComponent<Platform.Rendering.Camera>(), Chase = game.Dax_Cam.RequireComponent<Platform.Driving.ChaseCamera>(), PausePanel = veil, Hint = hint.GameObject });
         var menu = root.AddComponent(new PauseMenu { Game = game, Panel = veil, Settings = settingsPanel, PauseButton = pause.GameObject, Look = look });
         Ui.MainButton(scene, card, "Resume", "Resume", new Rectangle(80, 100, 300, 64), Anchor.Top, menu.Close);
         Ui.Button(scene, card, "Restart", "Restart", new Rectangle(80, 180, recover is null ? 300 : 145, 60), Anchor.Top, game.Rstart);

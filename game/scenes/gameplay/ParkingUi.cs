@@ -19,9 +19,9 @@ sealed class ParkingUi
     public static ParkingUi Build(Scene scene, GameObject hud)
     {
         var ui = new ParkingUi();
-        var panel = Ui.Panel(scene, hud, "Spot distance", new Rectangle(20, 96, 230, 40), Anchor.TopLeft, new Color(16, 20, 30, 190), radius: 12, active: false);
+        var panel = Ui.Panel(scene, hud, "Spot distance", new Rectangle(20, 96, 210, 40), Anchor.TopLeft, new Color(16, 20, 30, 190), radius: 12, active: false);
         ui._distancePanel = panel.GameObject;
-        ui._distance = Ui.Text(scene, panel.GameObject, "Distance", "", new Rectangle(0, 0, 230, 40), Anchor.Center, 22, HorizontalAlign.Center, DrivingAidsGlow);
+        ui._distance = Ui.Text(scene, panel.GameObject, "Distance", "", new Rectangle(0, 0, 210, 40), Anchor.Center, 22, HorizontalAlign.Center, DrivingAidsGlow);
         return ui;
     }
 

@@ -6,7 +6,8 @@ namespace Haulport.Scenes.Gameplay;
 
 /// <summary>
 /// Opens and closes the pause panel, from its buttons and from Escape. Escape steps back one layer at
-/// a time: out of the free look, out of the settings, out of the pause; in a running level it pauses.
+/// a time: out of the free look, out of the settings, out of the pause; during an introduction it skips
+/// the introduction; in a running level it pauses.
 /// </summary>
 sealed class PauseMenu : Script
 {
@@ -34,6 +35,7 @@ sealed class PauseMenu : Script
         if (Look.Looking) Look.End();
         else if (Settings.ActiveSelf) Settings.SetActive(false);
         else if (Panel.ActiveSelf) Close();
+        else if (Game.IntroRunning) Game.SkipIntro();
         else if (PauseButton.ActiveInHierarchy && !Game.Completepanel.ActiveSelf && !Game.Loading.ActiveSelf) Open();
     }
 }

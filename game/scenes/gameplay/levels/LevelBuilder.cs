@@ -88,6 +88,16 @@ static class LevelBuilder
         return target;
     }
 
+    /// <summary>The four ground corners of the parked frame, for views that show it.</summary>
+    public static Vector3[] ParkedCorners(LevelPlan plan)
+    {
+        var spot = SpotFor(plan);
+        var centre = new Vector3(spot.Centre.X, 0, spot.Centre.Y);
+        var along = Piece.Direction(spot.Heading) * (spot.Length / 2);
+        var across = Piece.Direction(spot.Heading + 90) * (spot.Width / 2);
+        return new[] { centre + along - across, centre + along + across, centre - along - across, centre - along + across };
+    }
+
     /// <summary>
     /// The completion zone covers the spot, but stays switched off until the judge sees the rig stand in
     /// the spot; then the rig is inside it at once, and the zone reports it.
@@ -199,13 +209,15 @@ static class LevelBuilder
         switch (plan.Number)
         {
             case 0:
-                game.AnimCam[0] = IntroCamera(scene, root, 0, Around(start, 18, 7, 150), Around(start, 18, 7, 210), 3);
+                // Ahead of the truck, over its road: tall buildings flank the street on both sides.
+                game.AnimCam[0] = IntroCamera(scene, root, 0, Around(start, 18, 7, -6), Around(start, 18, 7, 6), 3);
                 game.AnimCam[1] = IntroCamera(scene, root, 1, Along(plan.Route, 0.3f, 30), Along(plan.Route, 0.5f, 30), 3);
                 game.AnimCam[2] = IntroCamera(scene, root, 2, Along(plan.Route, 0.7f, 25), Along(plan.Route, 0.85f, 25), 3);
                 game.AnimCam[3] = IntroCamera(scene, root, 3, Around(spot, 30, 14, 40), Around(spot, 22, 9, 100), 6);
                 break;
             case 1:
-                game.AnimCam[4] = IntroCamera(scene, root, 4, Around(start, 12, 4, 90), Around(start, 26, 9, 200), 7);
+                // From the side round to the front: from behind, the trailer's roof would fill the view.
+                game.AnimCam[4] = IntroCamera(scene, root, 4, Around(start, 12, 4, 90), Around(start, 24, 8, 40), 7);
                 break;
             case 2:
                 game.AnimCam[5] = IntroCamera(scene, root, 5, Around(spot, 12, 5, 120), Around(spot, 14, 6, 170), 7);
@@ -221,11 +233,19 @@ static class LevelBuilder
     {
         var cam = scene.CreateObject(name, root, active: active);
         cam.AddComponent(new Camera { FieldOfView = 50, FarClip = 400, NearClip = 0.5f, Depth = 10 });
-        cam.AddComponent(new Animator().WithKeys(
-            new Keyframe(0, from.at, Platform.Core.Transform.LookRotation(from.look - from.at, Vector3.UnitY)),
-            new Keyframe(seconds, to.at, Platform.Core.Transform.LookRotation(to.look - to.at, Vector3.UnitY))));
+        // Many keys, each looking level: turning straight from the first look to the last would tip the horizon on the way.
+        var keys = new Keyframe[IntroKeys + 1];
+        for (int i = 0; i <= IntroKeys; i++)
+        {
+            float share = i / (float)IntroKeys;
+            var at = Vector3.Lerp(from.at, to.at, share);
+            keys[i] = new Keyframe(seconds * share, at, Platform.Core.Transform.LookRotation(Vector3.Lerp(from.look, to.look, share) - at, Vector3.UnitY));
+        }
+        cam.AddComponent(new Animator().WithKeys(keys));
         return cam;
     }
+
+    const int IntroKeys = 24;
 
     static (Vector3 at, Vector3 look) Around(Pose pose, float distance, float height, float degrees)
     {

@@ -39,7 +39,9 @@ public class RecoveryTests
             recovery.PlaceAt(RoutePoint.Nearest(plan.Route, plan.Checkpoints[i]));
             RunUntil(run, () => checkpoints[i].Passed, $"checkpoint {i + 1} to be passed");
         }
-        var expected = passed == 0 ? plan.Start : RoutePoint.Nearest(plan.Route, plan.Checkpoints[passed - 1]);
+        var expected = recovery.PlaceFor(passed - 1);
+        Assert.True(Vector3.Distance(expected.Position, RoutePoint.Nearest(plan.Route, passed == 0 ? plan.Start.Position : plan.Checkpoints[passed - 1]).Position) < 1,
+            $"The rig comes back to {expected.Position}, not by the checkpoint.");
 
         double troubleFrom = Upset(run, recovery, trouble);
         switch (ask)
@@ -75,6 +77,21 @@ public class RecoveryTests
         Assert.Single(Recoveries(run));
         Assert.True(Vector3.Distance(truck.Transform.Position, expected.Position) < 0.5f, $"Two seconds after the recovery the tractor has moved to {truck.Transform.Position}, from {expected.Position}.");
         Assert.True(truck.Transform.Up.Y > 0.99f && trailer.Transform.Up.Y > 0.99f, "The rig does not stand upright after the recovery.");
+    }
+
+    /// <summary>A 50 m straight, a right turn of radius 20 and a straight east: where a rig 20 m long comes back to by each point.</summary>
+    [Theory]
+    [InlineData(0, 30, 0, 30, 0)]       // on the first straight: there
+    [InlineData(0, 5, 0, 5, 0)]         // by the start: there, the trailer straight back off the route's start
+    [InlineData(25, 70, 37, 70, 1)]     // just out of the turn: on until the rig is all but clear of the bend
+    [InlineData(14, 64, 37, 70, 1)]     // in the turn: likewise
+    public void A_recovered_rig_comes_back_where_the_route_runs_straight_for_its_length(float x, float z, float wantedX, float wantedZ, float within)
+    {
+        var route = RouteBuilder.Start(Vector3.Zero).To(new Vector3(0, 0, 50)).Arc(new Vector3(20, 0, 50), 20, 0, 90).To(new Vector3(120, 0, 70)).Build();
+        var place = RoutePoint.StraightAfter(route, new Vector3(x, 0, z), behind: 20);
+        Assert.InRange(place.Position.X, wantedX - within - 0.01f, wantedX + within + 0.01f);
+        Assert.InRange(place.Position.Z, wantedZ - 0.01f, wantedZ + 0.01f);
+        Assert.InRange(place.Heading, (wantedX == x ? 0 : 90) - 0.5f, (wantedX == x ? 0 : 90) + 0.5f);
     }
 
     [Fact]

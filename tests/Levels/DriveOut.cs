@@ -35,6 +35,7 @@ sealed class DriveOut : IDisposable
 
     public readonly Engine Engine;
     public readonly int Level;
+    public RigRecovery Recovery => _recovery;
     readonly LevelPlan _plan;
     readonly RigRecovery _recovery;
     readonly LevelBounds _bounds;
@@ -98,18 +99,21 @@ sealed class DriveOut : IDisposable
     Pose ClearStart(float heading)
     {
         const float Step = 2, Furthest = 120;
-        var truck = _recovery.Truck!;
-        float front = truck.Design.Body.Max(b => b.Center.Z + b.Size.Z / 2);
-        float back = truck.Trailer is { } trailer
-            ? truck.Design.FifthWheel!.Value.Z - trailer.Design.KingPin!.Value.Z + trailer.Design.Body.Min(b => b.Center.Z - b.Size.Z / 2)
-            : truck.Design.Body.Min(b => b.Center.Z - b.Size.Z / 2);
-        var physics = PhysicsWorld.Of(Engine.Scenes.Active);
         for (float ahead = 0; ahead <= Furthest; ahead += Step)
         {
             var pose = new Pose(_plan.Start.Position, heading).Ahead(ahead);
-            if (Clear(physics, pose.Ahead(front).Position, pose.Ahead(back).Position, pose.Right)) return pose;
+            if (Fits(pose)) return pose;
         }
         throw new InvalidOperationException($"Level {Level}: no open ground for the rig within {Furthest} m of the start heading {heading}.");
+    }
+
+    /// <summary>Whether the rig, stood at <paramref name="pose"/> with its trailer straight behind, is on the ground and clear of everything static.</summary>
+    public bool Fits(Pose pose)
+    {
+        var truck = _recovery.Truck!;
+        float front = truck.Design.Body.Max(b => b.Center.Z + b.Size.Z / 2);
+        float back = -RigRecovery.LengthBehind(truck, truck.Trailer);
+        return Clear(PhysicsWorld.Of(Engine.Scenes.Active), pose.Ahead(front).Position, pose.Ahead(back).Position, pose.Right);
     }
 
     bool Clear(PhysicsWorld physics, Vector3 front, Vector3 back, Vector3 right)

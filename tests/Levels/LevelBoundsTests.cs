@@ -98,6 +98,17 @@ public class LevelBoundsTests
         Assert.True(escapes.Count == 0, $"Level {level}: the rig got out:\n{string.Join("\n", escapes)}");
     }
 
+    /// <summary>Where the recovery puts a rig back, the start and each checkpoint, the rig stands on open ground, clear of buildings.</summary>
+    [Theory, MemberData(nameof(Levels))]
+    public void Every_place_a_rig_is_recovered_to_leaves_it_clear_of_everything_static(int level)
+    {
+        var plan = LevelCatalog.Find(level)!;
+        using var run = new DriveOut(level, truck: 2);   // the heavy tractor: the longest
+        var blocked = Enumerable.Range(-1, plan.Checkpoints.Length + 1).Select(i => (i, place: run.Recovery.PlaceFor(i)))
+            .Where(p => !run.Fits(p.place)).Select(p => $"{(p.i < 0 ? "the start" : $"checkpoint {p.i + 1}")} ({p.place.Position}, heading {p.place.Heading})").ToList();
+        Assert.True(blocked.Count == 0, $"Level {level}: a recovered rig would stand in something at {string.Join(", ", blocked)}.");
+    }
+
     static bool IsQuay(LevelBounds bounds, Vector2 from, Vector2 to) => bounds.ClosedEdges.Contains((from, to));
 
     static bool HitsStatic(PhysicsWorld physics, Vector3 origin, Vector3 direction, float length)

@@ -88,7 +88,7 @@ sealed class RigRecovery : Script
     {
         if (Truck is null) return;
         int passed = Array.FindLastIndex(_checkpoints, c => c.Passed);
-        var pose = passed < 0 ? Plan.Start : RoutePoint.Nearest(Plan.Route, Plan.Checkpoints[passed]);
+        var pose = PlaceFor(passed);
         PlaceAt(pose);
         string where = passed < 0 ? "the start" : $"checkpoint {passed + 1}";
         Engine.Log.Debug($"Recovery ({Why(reason)}): the rig is back at {where}, {pose.Position.X:0.#} {pose.Position.Z:0.#} heading {pose.Heading:0}");
@@ -102,6 +102,22 @@ sealed class RigRecovery : Script
         RecoveryReason.OnItsSide => $"the rig lay on its side for {OnItsSideSeconds:0} s",
         _ => throw new ArgumentOutOfRangeException(nameof(reason), reason, "Unknown reason for a recovery."),
     };
+
+    /// <summary>
+    /// Where the rig comes back to after checkpoint <paramref name="checkpoint"/> (counted from 0; -1
+    /// for none): on the route by the checkpoint, or as little further on as it takes for the whole
+    /// rig to lie straight along the road.
+    /// </summary>
+    public Pose PlaceFor(int checkpoint)
+    {
+        var truck = Truck ?? throw new InvalidOperationException("No truck is shown in this level yet: the set-up shows it in the scene's first frame.");
+        return checkpoint < 0 ? Plan.Start : RoutePoint.StraightAfter(Plan.Route, Plan.Checkpoints[checkpoint], LengthBehind(truck, Trailer));
+    }
+
+    /// <summary>Metres from the tractor's origin back to the tail of the rig, its trailer straight behind.</summary>
+    public static float LengthBehind(VehicleController truck, TrailerController? trailer) => -(trailer is null
+        ? truck.Design.Body.Min(b => b.Center.Z - b.Size.Z / 2)
+        : truck.Design.FifthWheel!.Value.Z - trailer.Design.KingPin!.Value.Z + trailer.Design.Body.Min(b => b.Center.Z - b.Size.Z / 2));
 
     /// <summary>Stands the rig at rest at <paramref name="pose"/>: the tractor there, its trailer coupled straight behind it.</summary>
     public void PlaceAt(Pose pose)

@@ -11,8 +11,8 @@ public class LevelBoundsTests
 {
     /// <summary>
     /// Game seconds each heading is driven in the suite, against the bench's two minutes
-    /// (bench/LevelBoundsDrive.cs), which cost 7.5 minutes: of the 182 runs that reached the edge
-    /// there, 179 had reached it by 45 s. A rig that has stood still, pushing flat out against what
+    /// (bench/LevelBoundsDrive.cs), which cost 7.5 to 8.5 minutes: of the 179 runs that reached the
+    /// edge there, 176 had reached it by 45 s. A rig that has stood still, pushing flat out against what
     /// holds it, for <see cref="Stalled"/> is done sooner.
     /// </summary>
     const double Horizon = 45, Stalled = 5;

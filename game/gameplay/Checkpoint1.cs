@@ -11,9 +11,13 @@ public sealed class Checkpoint1 : Script
     public GameObject[] checkpoints = Array.Empty<GameObject>();
     public SoundSource CheckPointsnd = null!;
 
+    /// <summary>The player's truck has been through: a recovered rig comes back here.</summary>
+    public bool Passed { get; private set; }
+
     protected override void OnTriggerEnter(GameObject other)
     {
         if (other.Tag != "Player") return;
+        Passed = true;
         CheckPointsnd.Play();
         GameObject.RequireComponent<TriggerZone>().Enabled = false;
         Transform.GetChild(0).GameObject.SetActive(false);

@@ -113,9 +113,11 @@ static class ProvingGrounds
             yield return centre - RightOf(travelHeading + turnDegrees * i / steps) * (side * radius);
     }
 
+    /// <summary>A square kilometre of flat solid ground, walled in at its edges as a level's terrain is.</summary>
     static void Ground(LevelSite site)
     {
         var ground = site.Scene.CreateObject("Ground", site.Root);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(1000, 1, 1000), Center = new Vector3(0, -0.5f, 0) });
+        var solid = ground.AddComponent(new BoxCollider { Size = new Vector3(1000, 1, 1000), Center = new Vector3(0, -0.5f, 0) });
+        ground.AddComponent(new Outline { Role = OutlineRole.Ground, Solid = solid });
     }
 }

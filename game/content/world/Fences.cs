@@ -57,6 +57,22 @@ public static class Fences
     }
 
     /// <summary>
+    /// The wall round the edge of a level, the outside on the right: a brick wall just inside the line,
+    /// backed by a solid thick and tall enough that a loaded rig at full speed neither climbs nor
+    /// pushes through it. Out there is nothing to see, so the backing needs no looks.
+    /// </summary>
+    public static GameObject Boundary(GameObject parent, Vector3 start, float heading, float length)
+    {
+        // The backing reaches a little past the ends, so that runs laid end to end leave no seam.
+        const float height = 2.4f, backing = 4, backingHeight = 4.5f, inset = 0.3f, overlap = 0.2f;
+        Piece.RequirePositive(length, nameof(length));
+        var root = Piece.Root(parent, "Boundary wall", start, heading);
+        Wall(root, new Vector3(-inset, 0, 0), 0, length, height);
+        Piece.Solid(root, new Vector3(-inset + backing * 0.5f, backingHeight * 0.5f, length * 0.5f), new Vector3(backing, backingHeight, length + overlap * 2));
+        return root;
+    }
+
+    /// <summary>
     /// A yard gate <paramref name="width"/> wide across the heading, centred on its position, for trucks
     /// passing along the heading: two posts, a barrier boom and a sliding palisade that stands aside when
     /// open and blocks the way (with a collider) when closed. Fences meet it at the posts.

@@ -29,7 +29,7 @@ public static class Ground
         var parts = new Parts();
         parts.Add(Palette.Grass, Meadow(size, seed), Matrix4x4.Identity, Color.White, castsShadows: false);
         parts.AttachTo(root);
-        Piece.Solid(root, new Vector3(0, -1, 0), new Vector3(size.X, 2, size.Y));
+        Outline.Mark(root, OutlineRole.Ground, Piece.Solid(root, new Vector3(0, -1, 0), new Vector3(size.X, 2, size.Y)));
         return root;
     }
 

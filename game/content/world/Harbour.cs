@@ -44,7 +44,7 @@ public static class Harbour
                 parts.Block(new Vector3(0.06f, y, z), new Vector3(0.8f, 0.05f, 0.05f), Tint.Steel, 90, Faces.Mounted);
         }
         parts.AttachTo(root);
-        Piece.Solid(root, new Vector3(-0.4f, 0.5f, middle), new Vector3(0.8f, 1, length));
+        Outline.Mark(root, OutlineRole.ClosedEdge, Piece.Solid(root, new Vector3(-0.4f, 0.5f, middle), new Vector3(0.8f, 1, length)));
         return root;
     }
 

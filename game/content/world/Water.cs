@@ -55,7 +55,7 @@ public static class Water
         }
         parts.Add(Palette.Ground, MeshBuilder.Plane(new Vector2(width, length), 1, 1, new Vector2(width, length) / 7), Piece.At(new Vector3(0, RiverBed, length * 0.5f)), Tint.Scale(Tint.Mud, 0.7f), castsShadows: false);
         parts.AttachTo(root);
-        Piece.Solid(root, new Vector3(0, RiverBed - 1, length * 0.5f), new Vector3(width, 2, length));
+        Outline.Mark(root, OutlineRole.Ground, Piece.Solid(root, new Vector3(0, RiverBed - 1, length * 0.5f), new Vector3(width, 2, length)));
         return root;
     }
 

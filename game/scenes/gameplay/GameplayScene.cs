@@ -71,7 +71,8 @@ static class GameplayScene
         bool craneStage = HarbourScene.IsCraneStage(selected);
         // Under the other screens, so the pause and completion panels cover the crane buttons.
         var harbourCanvas = craneStage ? Ui.Object(scene, null, "Harbour canvas") : null;
-        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage);
+        var recovery = craneStage || plan is null ? null : scene.CreateObject("Recovery").AddComponent(new RigRecovery { Game = game, Plan = plan, Chase = chase });
+        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton));
         Levels(scene, game, selected, plan, parking);
         HoldButton[]? craneButtons = null;
         if (harbourCanvas is not null)

@@ -16,8 +16,9 @@ static class GameplayUi
     /// <summary>
     /// The screens of <paramref name="level"/>; a level played without a truck (<paramref name="driving"/>
     /// false) shows no speedometer or camera button. Returns what the level's spot shows, for the level builder to connect.
+    /// With <paramref name="recover"/>, the pause panel offers to put the rig back on the road.
     /// </summary>
-    public static ParkingUi Build(Scene scene, gameplay02 game, DrivingCamera camera, int level, bool driving = true)
+    public static ParkingUi Build(Scene scene, gameplay02 game, DrivingCamera camera, int level, bool driving = true, Action? recover = null)
     {
         var root = Ui.Object(scene, null, "Canvas");
         var (pause, parking) = Hud(scene, root, game, camera, driving);
@@ -27,7 +28,7 @@ static class GameplayUi
         if (level >= 10 && LevelInstructions.For(level) is not null)
             InstructionPanel(scene, root, "Instruction", level, level == 20 ? InstructionTop + 104 : InstructionTop, shown: true);
         game.LevelNoImg = Enumerable.Range(0, 10).Select(i => LevelBadge(scene, root, LevelSets.NameOf(level), i)).ToArray();
-        PausePanel(scene, root, game, pause);
+        PausePanel(scene, root, game, pause, recover);
         game.Completepanel = CompletionPanel(scene, root, game, parking);
         game.Loading = Ui.LoadingPanel(scene, root);
         game.GreatParkingImg = Banner(scene, root, "GreatParkingImg", "GREAT PARKING!");
@@ -94,7 +95,7 @@ static class GameplayUi
         return badge.GameObject;
     }
 
-    static void PausePanel(Scene scene, GameObject root, gameplay02 game, Button pause)
+    static void PausePanel(Scene scene, GameObject root, gameplay02 game, Button pause, Action? recover)
     {
         var (veil, card) = Ui.Modal(scene, root, "PausePanel", 460, 516, "PAUSED");
         var settingsPanel = SettingsPanel(scene, root, game);
@@ -103,7 +104,8 @@ static class GameplayUi
         var look = root.AddComponent(new FreeLook { Trucks = game.Player_truck, View = game.Dax_Cam.RequireComponent<Platform.Rendering.Camera>(), Chase = game.Dax_Cam.RequireComponent<Platform.Driving.ChaseCamera>(), PausePanel = veil, Hint = hint.GameObject });
         var menu = root.AddComponent(new PauseMenu { Game = game, Panel = veil, Settings = settingsPanel, PauseButton = pause.GameObject, Look = look });
         Ui.MainButton(scene, card, "Resume", "Resume", new Rectangle(80, 100, 300, 64), Anchor.Top, menu.Close);
-        Ui.Button(scene, card, "Restart", "Restart", new Rectangle(80, 180, 300, 60), Anchor.Top, game.Rstart);
+        Ui.Button(scene, card, "Restart", "Restart", new Rectangle(80, 180, recover is null ? 300 : 145, 60), Anchor.Top, game.Rstart);
+        if (recover is not null) Ui.Button(scene, card, "Recover", "Recover", new Rectangle(235, 180, 145, 60), Anchor.Top, () => { menu.Close(); recover(); });
         Ui.Button(scene, card, "Look around", "Look around", new Rectangle(80, 256, 300, 60), Anchor.Top, look.Begin);
         Ui.Button(scene, card, "Settings", "Settings", new Rectangle(80, 332, 300, 60), Anchor.Top, () => settingsPanel.SetActive(true));
         Ui.Button(scene, card, "Home", "Home", new Rectangle(80, 408, 300, 60), Anchor.Top, game.Home);

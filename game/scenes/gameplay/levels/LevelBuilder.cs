@@ -15,12 +15,13 @@ using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
-/// <summary>Puts a level into its root: its world, its guide arrows and parking target, checkpoints, completion zone, trailer and introduction cameras.</summary>
+/// <summary>Puts a level into its root: its world walled in at its edges, its guide arrows and parking target, checkpoints, completion zone, trailer and introduction cameras.</summary>
 static class LevelBuilder
 {
     public static void Build(Scene scene, gameplay02 game, GameObject root, LevelPlan plan, ParkingUi parking)
     {
         plan.BuildWorld(new LevelSite(scene, root));
+        LevelBounds.Close(root);
         int aid = LevelAids.AidIndex(plan.Number) ?? throw new ArgumentException($"Level {plan.Number} is not a driven level.");
         // The cargo levels' introductions show their aids; the other driven levels have them from the start.
         bool aidsShown = plan.Number >= 10;

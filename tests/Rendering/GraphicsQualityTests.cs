@@ -38,4 +38,20 @@ public class GraphicsQualityTests
 
         Assert.Equal([(3, 1), (3, 3)], announced);
     }
+
+    [Theory]
+    [InlineData(false, 2, ShadowMode.Map, 1024, 55f, true)]
+    [InlineData(false, 3, ShadowMode.FilteredMap, 2048, 90f, true)]
+    [InlineData(true, 2, ShadowMode.Map, 512, 30f, false)]
+    [InlineData(true, 3, ShadowMode.Map, 1024, 45f, false)]
+    public void A_software_renderer_gets_smaller_hard_shadows_that_reach_less_far_and_no_multisampling(bool software, int level, ShadowMode shadows, int mapSize, float distance, bool msaa)
+    {
+        var quality = new GraphicsQuality(level);
+        int announced = 0;
+        quality.Changed += _ => announced++;
+        quality.SetSoftwareRenderer(software);
+        quality.SetSoftwareRenderer(software);
+        Assert.Equal(software ? 1 : 0, announced);
+        Assert.Equal((shadows, mapSize, distance, msaa), (quality.Shadows, quality.ShadowMapSize, quality.ShadowDistance, quality.Multisampling));
+    }
 }

@@ -4,7 +4,7 @@ namespace Haulport.Platform.Rendering;
 public static class SoftwareRenderers
 {
     // Mesa's rasterisers (llvmpipe, softpipe, swrast) and the Windows and macOS fallbacks.
-    static readonly string[] Names = { "llvmpipe", "softpipe", "swrast", "software rasterizer", "microsoft basic render", "gdi generic" };
+    static readonly string[] Names = { "llvmpipe", "softpipe", "swrast", "software rasterizer", "software renderer", "microsoft basic render", "gdi generic" };
 
     public static bool IsSoftware(string? renderer)
     {

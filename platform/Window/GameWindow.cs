@@ -7,8 +7,8 @@ using Raylib_cs;
 namespace Haulport.Platform.Window;
 
 /// <summary>
-/// The native window: opens it, draws each frame of the engine into it, presents it after the
-/// end-of-frame waits (so pacing sits between drawing and the swap), toggles fullscreen on F11
+/// The native window: opens it, draws each frame of the engine into it and finishes the GL work,
+/// presents it after the end-of-frame waits (so pacing sits between the finished drawing and the swap), toggles fullscreen on F11
 /// and asks the engine to quit when the window is closed.
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
@@ -25,12 +25,30 @@ public sealed unsafe class GameWindow : IDisposable
 
     }
 
-    /// <summary>Opens the window. Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.</summary>
+    /// <summary>
+    /// Opens the window, multisampled unless the renderer rasterises in software (which the engine's
+    /// quality then knows). Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.
+    /// </summary>
     public static GameWindow Open(Engine engine, string title, int width, int height, bool fullscreen)
     {
         RaylibLog.RouteTo(engine.Log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, title);
+        var record = new RendererRecord(engine.DataFolder, engine.Log);
+        string? remembered = record.Read();
+        engine.Graphics.SetSoftwareRenderer(SoftwareRenderers.IsSoftware(remembered));
+        bool multisampled = engine.Graphics.Multisampling;
+        InitWindow(width, height, title, multisampled);
+        string renderer = SystemGl.Renderer() ?? "unknown";
+        engine.Graphics.SetSoftwareRenderer(SoftwareRenderers.IsSoftware(renderer));
+        if (engine.Graphics.Multisampling != multisampled)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Raylib.CloseWindow();
+            multisampled = engine.Graphics.Multisampling;
+            InitWindow(width, height, title, multisampled);
+            engine.Log.Debug($"Reopened the window {(multisampled ? "with" : "without")} multisampling for this renderer in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        }
+        if (renderer != remembered) record.Write(renderer);
+        engine.Log.Debug($"Graphics renderer: {renderer} ({(engine.Graphics.SoftwareRenderer ? "software" : "hardware")}, multisampling {(multisampled ? "on" : "off")})");
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
         Raylib.SetWindowMinSize(640, 360);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -39,6 +57,12 @@ public sealed unsafe class GameWindow : IDisposable
         engine.Draw += window.DrawFrame;
         engine.Present += window.PresentFrame;
         return window;
+    }
+
+    static void InitWindow(int width, int height, string title, bool multisampled)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(width, height, title);
     }
 
     public int Width => Raylib.GetScreenWidth();
@@ -74,6 +98,9 @@ public sealed unsafe class GameWindow : IDisposable
             if (saved) _engine.Log.Debug($"Screenshot saved to {path}");
             else _engine.Log.Error($"Could not save the screenshot to {path}: check that the folder exists and can be written.");
         }
+        // Done before the pacing waits, not at the swap: a software renderer rasterises here, so the
+        // time it takes no longer shifts when the frame reaches the screen.
+        SystemGl.Finish();
     }
 
     void PresentFrame()

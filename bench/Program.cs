@@ -1,9 +1,24 @@
 using Haulport.Bench;
 
-// Figures for the README: run under a display (xvfb-run) for the pacing and start-up parts.
+// Figures for the README: run under a display (xvfb-run) for the window parts. With no arguments
+// every part runs; name parts to run only those: costs driving pacing startup autopilot scenes heaviest.
+var parts = new Dictionary<string, Action>
+{
+    ["costs"] = FrameCost.Run,
+    ["driving"] = DrivingFigures.Run,
+    ["pacing"] = FramePacing.Run,
+    ["startup"] = StartupTime.Run,
+    ["autopilot"] = AutopilotSpeed.Run,
+    ["scenes"] = () => SceneFrames.Run(SceneFrames.Cases, [0, 1, 2, 3]),
+    ["heaviest"] = GameplayFrameCost.Run,
+};
+var unknown = args.Where(a => !parts.ContainsKey(a)).ToList();
+if (unknown.Count > 0)
+{
+    Console.Error.WriteLine($"bench: unknown part {string.Join(", ", unknown)}; the parts are {string.Join(", ", parts.Keys)}");
+    return 2;
+}
 Console.WriteLine("Haulport benchmarks");
-FrameCost.Run();
-DrivingFigures.Run();
-FramePacing.Run();
-StartupTime.Run();
-GameplayFrameCost.Run();
+foreach (var (name, run) in parts)
+    if (args.Length == 0 || args.Contains(name)) run();
+return 0;

@@ -14,7 +14,10 @@ namespace Haulport.Platform.Window;
 public sealed unsafe class GameWindow : IDisposable
 {
     readonly Engine _engine;
+    readonly RenderScaleGovernor _governor = new();
+    readonly FrameOverlay _overlay = new();
     Renderer _renderer = null!;
+    double _lastDrawMs;
 
     string? _screenshotPath;
     bool _open;
@@ -65,6 +68,12 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.InitWindow(width, height, title);
     }
 
+    /// <summary>What the renderer drew in the last frame.</summary>
+    public RenderStats LastFrame => _renderer.LastFrame;
+
+    /// <summary>The share of the window's resolution the 3D scene is drawn at now (the interface always at full).</summary>
+    public float RenderScale => _governor.Scale;
+
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
@@ -82,11 +91,13 @@ public sealed unsafe class GameWindow : IDisposable
 
     void DrawFrame(Scene scene)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         _engine.ScreenSize = new System.Numerics.Vector2(Width, Height);
         Raylib.ClearBackground(Color.Black);
-        _renderer.DrawScene(scene, Width, Height);
+        _renderer.DrawScene(scene, Width, Height, _governor.Scale);
         UiLayer.Of(scene).Draw(Width, Height);
+        _overlay.Draw(_lastDrawMs, _renderer.LastFrame, _governor.Scale);
 
         Rlgl.DrawRenderBatchActive();
         if (_screenshotPath is { } path)
@@ -101,6 +112,8 @@ public sealed unsafe class GameWindow : IDisposable
         // Done before the pacing waits, not at the swap: a software renderer rasterises here, so the
         // time it takes no longer shifts when the frame reaches the screen.
         SystemGl.Finish();
+        _lastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _governor.Observe(_lastDrawMs / 1000);
     }
 
     void PresentFrame()
@@ -108,6 +121,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.SwapScreenBuffer();
         Raylib.PollInputEvents();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Shown = !_overlay.Shown;
         if (Raylib.WindowShouldClose()) _engine.RequestQuit();
     }
 

@@ -2,6 +2,7 @@ using Haulport.Bench;
 
 // Figures for the README: run under a display (xvfb-run) for the window parts. With no arguments
 // every part runs; name parts to run only those: costs driving pacing startup autopilot scenes heaviest.
+if (args is [StartupTime.BareWindowCommand]) return StartupTime.BareWindow();
 var parts = new Dictionary<string, Action>
 {
     ["costs"] = FrameCost.Run,

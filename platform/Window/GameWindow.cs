@@ -37,7 +37,8 @@ public sealed unsafe class GameWindow : IDisposable
         RaylibLog.RouteTo(engine.Log);
         var record = new RendererRecord(engine.DataFolder, engine.Log);
         string? remembered = record.Read();
-        engine.Graphics.SetSoftwareRenderer(SoftwareRenderers.IsSoftware(remembered));
+        // With nothing remembered, guess software: a virtual display (tests, servers) never pays a reopen.
+        engine.Graphics.SetSoftwareRenderer(remembered is null || SoftwareRenderers.IsSoftware(remembered));
         bool multisampled = engine.Graphics.Multisampling;
         InitWindow(width, height, title, multisampled);
         string renderer = SystemGl.Renderer() ?? "unknown";
@@ -45,9 +46,12 @@ public sealed unsafe class GameWindow : IDisposable
         if (engine.Graphics.Multisampling != multisampled)
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            Raylib.CloseWindow();
-            multisampled = engine.Graphics.Multisampling;
-            InitWindow(width, height, title, multisampled);
+            using (DisplayConnection.Hold())
+            {
+                Raylib.CloseWindow();
+                multisampled = engine.Graphics.Multisampling;
+                InitWindow(width, height, title, multisampled);
+            }
             engine.Log.Debug($"Reopened the window {(multisampled ? "with" : "without")} multisampling for this renderer in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         }
         if (renderer != remembered) record.Write(renderer);
@@ -82,6 +86,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>Saves the frame being drawn now to a PNG, before it is presented.</summary>
     public void CaptureThisFrame(string path) => _screenshotPath = path;
+
+    /// <summary>The library's own frame limit, which waits after each swap: frames a second, or -1 (or the game's 9999) for none worth the name.</summary>
+    public void ApplyFrameLimit(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
 
     public void ApplyVSync(bool on)
     {
@@ -118,8 +125,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     void PresentFrame()
     {
-        Raylib.SwapScreenBuffer();
-        Raylib.PollInputEvents();
+        Raylib.EndDrawing();   // swaps, waits out the library's frame limit if one is set, polls input
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Shown = !_overlay.Shown;
         if (Raylib.WindowShouldClose()) _engine.RequestQuit();

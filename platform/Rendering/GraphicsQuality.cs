@@ -81,6 +81,13 @@ public sealed class GraphicsQuality
         ? (ExpensiveLevel >= 3 ? 45 : 30)
         : (ExpensiveLevel >= 3 ? 90 : 55);
 
+    /// <summary>
+    /// How far, as a multiple of their own distances, renderers keep their full detail (see
+    /// <see cref="MeshRenderer.FarDistance"/>). A graphics card at the top level never drops any;
+    /// a software renderer, bound by triangles, uses the distances as they are.
+    /// </summary>
+    public float DetailReach => SoftwareRenderer ? 1 : Level >= 3 ? float.PositiveInfinity : 2;
+
     /// <summary>4x multisampled edges; a software renderer spends a third of its frame on them, so it goes without.</summary>
     public bool Multisampling => !SoftwareRenderer;
 

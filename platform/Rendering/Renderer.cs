@@ -110,7 +110,7 @@ public sealed unsafe class Renderer : IDisposable
         var fog = graphics.FogFor(camera);
         _statics.Clear();
         _dynamics.Clear();
-        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, cameraPosition, level, false, _statics, _dynamics);
+        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, cameraPosition, quality.DetailReach, level, false, _statics, _dynamics);
 
         Raylib.ClearBackground(graphics.SkyColor);
         BeginView(view, projection);
@@ -194,7 +194,7 @@ public sealed unsafe class Renderer : IDisposable
         var frustum = Frustum.FromViewProjection(map.ViewProjection);
         _statics.Clear();
         _dynamics.Clear();
-        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, camera.Transform.Position, level, true, _statics, _dynamics);
+        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, camera.Transform.Position, quality.DetailReach, level, true, _statics, _dynamics);
 
         map.Begin();
         BeginView(map.View, map.Projection);

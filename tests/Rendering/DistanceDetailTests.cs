@@ -12,12 +12,15 @@ public class DistanceDetailTests
     static readonly MeshData Coarse = MeshBuilder.Plane(new Vector2(1, 1), 1, 1);
 
     [Theory]
-    [InlineData(0f, "fine")]
-    [InlineData(49f, "fine")]
-    [InlineData(51f, "coarse")]
-    [InlineData(99f, "coarse")]
-    [InlineData(101f, "none")]
-    public void The_eye_distance_picks_the_fine_mesh_the_coarse_one_or_nothing(float eyeDistance, string drawn)
+    [InlineData(0f, 1f, "fine")]
+    [InlineData(49f, 1f, "fine")]
+    [InlineData(51f, 1f, "coarse")]
+    [InlineData(99f, 1f, "coarse")]
+    [InlineData(101f, 1f, "none")]
+    [InlineData(99f, 2f, "fine")]        // a reach of 2 halves every distance
+    [InlineData(150f, 2f, "coarse")]
+    [InlineData(5000f, float.PositiveInfinity, "fine")]
+    public void The_eye_distance_picks_the_fine_mesh_the_coarse_one_or_nothing(float eyeDistance, float reach, string drawn)
     {
         using var w = new TestWorld(("s", _ => { }));
         w.Engine.Start();
@@ -29,12 +32,12 @@ public class DistanceDetailTests
             o.Transform.Position = new Vector3(isStatic ? 0 : 0.2f, 0.5f, 0);
             o.AddComponent(new MeshRenderer(Fine, paint, isStatic) { FarMesh = Coarse, FarDistance = 50, DrawDistance = 100 });
         }
-        var everywhere = Frustum.FromViewProjection(ClipSpace.Orthographic(1000, 1000, -500, 500));
+        var everywhere = Frustum.FromViewProjection(ClipSpace.Orthographic(20000, 20000, -10000, 10000));
         var statics = new List<StaticBatch>();
         var dynamics = new List<VisibleRenderer>();
         var eye = new Vector3(0.5f + eyeDistance, 0.5f, 0);   // the boxes' near faces stand at x = 0.5 and 0.7
 
-        SceneGraphics.Of(scene).CollectVisible(everywhere, eye, 3, false, statics, dynamics);
+        SceneGraphics.Of(scene).CollectVisible(everywhere, eye, reach, 3, false, statics, dynamics);
 
         int expected = drawn == "none" ? 0 : 1;
         Assert.Equal(expected, statics.Count);

@@ -24,6 +24,7 @@ public class DetailTests
     [InlineData("pine", 0.8, 0f)]
     [InlineData("bench", 0.5, Detail.SmallPieceDistance)]
     [InlineData("container stack", 0.4, 0f)]
+    [InlineData("metal fence", 0.2, 0f)]
     public void Far_pieces_draw_fewer_triangles_and_small_ones_stop_at_their_distance(string name, double farShareAtMost, float drawDistance)
     {
         Func<GameObject, GameObject> build = name switch
@@ -32,6 +33,7 @@ public class DetailTests
             "tree" => p => Greenery.Tree(p, Vector3.Zero, 0, 7),
             "pine" => p => Greenery.Pine(p, Vector3.Zero, 0, 7),
             "bench" => p => StreetFurniture.Bench(p, Vector3.Zero, 0),
+            "metal fence" => p => Fences.Metal(p, Vector3.Zero, 0, 200),
             _ => p => Cargo.ContainerStack(p, Vector3.Zero, 0, 2, 3, 3, 11),
         };
         var (near, far, farDistance, draw) = Totals(build);

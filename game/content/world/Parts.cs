@@ -12,7 +12,9 @@ namespace Haulport.Content.World;
 /// </summary>
 internal sealed class Parts
 {
-    readonly record struct Group(Material Material, bool CastsShadows, int MinimumQuality);
+    // Parts are kept apart by where they stand on the piece as well (cells of the far distance),
+    // so a long piece (a fence, a quay) turns coarse bit by bit, not all at once.
+    readonly record struct Group(Material Material, bool CastsShadows, int MinimumQuality, int CellX, int CellZ);
 
     sealed class Meshes
     {
@@ -23,9 +25,11 @@ internal sealed class Parts
 
     readonly List<(Group group, Meshes meshes)> _groups = new();
 
-    Meshes For(Material material, bool castsShadows, int minimumQuality)
+    Meshes For(Material material, bool castsShadows, int minimumQuality, MeshData mesh, in Matrix4x4 at)
     {
-        var group = new Group(material, castsShadows, minimumQuality);
+        var centre = mesh.Bounds.Transformed(at).Center;
+        var group = new Group(material, castsShadows, minimumQuality,
+            (int)MathF.Floor(centre.X / Detail.FarDistance), (int)MathF.Floor(centre.Z / Detail.FarDistance));
         foreach (var (g, meshes) in _groups)
             if (g == group) return meshes;
         var made = new Meshes();
@@ -39,11 +43,19 @@ internal sealed class Parts
     /// </summary>
     public void Add(Material material, MeshData mesh, Matrix4x4 at, Color tint, bool castsShadows = true, int minimumQuality = 0, MeshData? far = null)
     {
-        var meshes = For(material, castsShadows, minimumQuality);
+        var meshes = For(material, castsShadows, minimumQuality, mesh, at);
         meshes.Near.Append(mesh, at, tint);
         var afar = far ?? (Detail.IsSmallPart(mesh, at) ? null : mesh);
         if (afar is not null) meshes.Far.Append(afar, at, tint);
         if (!ReferenceEquals(afar, mesh)) meshes.FarDiffers = true;
+    }
+
+    /// <summary>A part drawn only far away, standing in for small parts that are left out there (a fence's pales).</summary>
+    public void AddFar(Material material, MeshData mesh, Matrix4x4 at, Color tint, bool castsShadows = true, int minimumQuality = 0)
+    {
+        var meshes = For(material, castsShadows, minimumQuality, mesh, at);
+        meshes.Far.Append(mesh, at, tint);
+        meshes.FarDiffers = true;
     }
 
     /// <summary>
@@ -79,7 +91,7 @@ internal sealed class Parts
             built.Add((group, near, meshes));
             piece = piece is { } b ? b.Union(near.Bounds) : near.Bounds;
         }
-        float drawDistance = piece is { } whole && Detail.MiddleExtent(whole) < Detail.SmallPiece ? Detail.SmallPieceDistance : 0;
+        float drawDistance = piece is { } whole && Detail.IsSmallPiece(whole) ? Detail.SmallPieceDistance : 0;
         foreach (var (group, near, meshes) in built)
         {
             var holder = root.Scene.CreateObject("Mesh", root);

@@ -3,13 +3,15 @@ using Haulport.Platform.Time;
 using Haulport.Platform.Window;
 using Haulport.Scenes;
 using Haulport.Startup;
+using Raylib_cs;
 
 namespace Haulport.Bench;
 
 /// <summary>
 /// How evenly frames reach the screen at 60 a second, stamped after the swap: the game's pacing
-/// (draw, finish the GL work, pace, swap) beside raylib's own limiter (swap, then wait), both
-/// drawing the same scene (the main menu at quality 0) in one window, in turns.
+/// (draw, finish the GL work, pace, swap) beside raylib's limiter (swap, then raylib's WaitTime for
+/// the rest of the frame, as its EndDrawing does; stamped between the two, which EndDrawing cannot
+/// be), both drawing the same scene (the main menu at quality 0) in one window, in turns.
 /// </summary>
 static class FramePacing
 {
@@ -38,21 +40,33 @@ static class FramePacing
             ours.AddRange(Intervals(engine, clock));
             // The library's turn: the menu's pacer goes (with its routine), a new one comes back after.
             engine.Destroy(engine.Scenes.Active.Objects.First(o => o.GetComponent<FrameRateManager>() is not null));
-            window.ApplyFrameLimit(60);
-            library.AddRange(Intervals(engine, clock));
-            window.ApplyFrameLimit(engine.Device.TargetFrameRate);
+            double frameEnd = clock.Now;
+            void LibraryLimit()
+            {
+                double rest = frameEnd + 1.0 / 60 - clock.Now;
+                if (rest > 0) Raylib.WaitTime(rest);
+                frameEnd = clock.Now;
+            }
+            library.AddRange(Intervals(engine, clock, LibraryLimit));
             engine.Scenes.Active.CreateObject("FrameRate").AddComponent(new FrameRateManager());
         }
         Report("the game's pacing (draw, finish, pace, swap)", ours);
-        Report("raylib's limiter (draw, swap, wait)", library);
+        Report("raylib's limiter (draw, swap, WaitTime)", library);
     }
 
-    static List<double> Intervals(Engine engine, SystemClock clock)
+    /// <summary>Frame intervals stamped after the swap; <paramref name="afterSwap"/> runs after each stamp (and through the warm-up).</summary>
+    static List<double> Intervals(Engine engine, SystemClock clock, Action? afterSwap = null)
     {
         var presented = new List<double>(Frames + 1);
-        void Stamp(int _) => presented.Add(clock.Now);
-        for (int i = 0; i < Warmup; i++) engine.RunFrame();
+        bool counting = false;
+        void Stamp(int _)
+        {
+            if (counting) presented.Add(clock.Now);
+            afterSwap?.Invoke();
+        }
         engine.FrameEnded += Stamp;
+        for (int i = 0; i < Warmup; i++) engine.RunFrame();
+        counting = true;
         for (int i = 0; i <= Frames; i++) engine.RunFrame();
         engine.FrameEnded -= Stamp;
         return Stats.Intervals(presented).ToList();

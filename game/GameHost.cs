@@ -74,13 +74,8 @@ public static class GameHost
         if (window is not null)
         {
             engine.Device.SetWindowIdProvider(() => window.NativeHandle);
-            void ApplyDisplaySettings()
-            {
-                window.ApplyVSync(engine.Device.VSyncCount > 0);
-                window.ApplyFrameLimit(engine.Device.TargetFrameRate);
-            }
-            ApplyDisplaySettings();
-            engine.Device.DisplaySettingsChanged += ApplyDisplaySettings;
+            window.ApplyVSync(engine.Device.VSyncCount > 0);
+            engine.Device.DisplaySettingsChanged += () => window.ApplyVSync(engine.Device.VSyncCount > 0);
         }
         if (frameLog is not null)
             engine.FrameEnded += frame => frameLog.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {clock.Now * 1000:F3}"));

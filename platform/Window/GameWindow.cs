@@ -87,9 +87,6 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Saves the frame being drawn now to a PNG, before it is presented.</summary>
     public void CaptureThisFrame(string path) => _screenshotPath = path;
 
-    /// <summary>The library's own frame limit, which waits after each swap: frames a second, or -1 (or the game's 9999) for none worth the name.</summary>
-    public void ApplyFrameLimit(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
-
     public void ApplyVSync(bool on)
     {
         if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
@@ -104,6 +101,7 @@ public sealed unsafe class GameWindow : IDisposable
         Raylib.ClearBackground(Color.Black);
         _renderer.DrawScene(scene, Width, Height, _governor.Scale);
         UiLayer.Of(scene).Draw(Width, Height);
+        if (_engine.Input.WasKeyPressed(KeyboardKey.F3)) _overlay.Shown = !_overlay.Shown;
         _overlay.Draw(_lastDrawMs, _renderer.LastFrame, _governor.Scale);
 
         Rlgl.DrawRenderBatchActive();
@@ -125,9 +123,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     void PresentFrame()
     {
-        Raylib.EndDrawing();   // swaps, waits out the library's frame limit if one is set, polls input
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Shown = !_overlay.Shown;
         if (Raylib.WindowShouldClose()) _engine.RequestQuit();
     }
 

@@ -12,7 +12,10 @@ public sealed class RAMChecker : Script
     /// <summary>The quality the command line asked for (--quality): it replaces the memory band's for the run.</summary>
     public static int? RequestedQuality;
 
-    /// <summary>The highest level a software renderer holds 60 frames a second at (measured in the benchmark).</summary>
+    /// <summary>
+    /// The highest level a software renderer gets from the memory bands: levels 2 and 3 add the sun's
+    /// shadow map, which costs such a renderer more than a 60 Hz frame has to spare in the driven levels.
+    /// </summary>
     public const int SoftwareRendererHighest = 1;
 
     /// <summary>Memory bands from the top: at least this many MB gives this draw distance and quality (-1: leave the quality as it is).</summary>

@@ -4,66 +4,66 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Time;
 using Haulport.Platform.Window;
 using Haulport.Scenes;
+using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Bench;
 
-/// <summary>Frame cost of the heaviest driven level (the one with the most scene objects): update and physics headless, and drawing in a window.</summary>
+/// <summary>
+/// The heaviest driven level, found by its frame time at the highest quality in a window (unpaced,
+/// the autopilot driving), then its update and physics cost headless.
+/// </summary>
 static class GameplayFrameCost
 {
+    const int ScanWarmup = 60;
+    const int ScanFrames = 180;
     const int Frames = 600;
     const int Warmup = 120;
 
     public static void Run()
     {
-        var (level, objects) = Heaviest();
-        Console.WriteLine($"heaviest driven level: {level + 1} (LevelNO {level}), {objects} scene objects");
+        if (Display.Unavailable() is not null) { Console.WriteLine("heaviest level: skipped (no display)"); return; }
+        var (level, median) = Heaviest();
+        Console.WriteLine($"heaviest driven level by frame time at quality 3: --level {level}, median {median:F1} ms a frame (update + physics + draw + present, unpaced)");
         Select(level);
-
-        using (var engine = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = new ManualClock(), Fast = true }))
-        {
-            engine.Start(BuildOrder.Gameplay);
-            var costs = Measure(engine, () => engine.RunFrame());
-            Console.WriteLine($"gameplay frame cost headless (update + physics): {Stats.Summary(costs, 1, "ms")}");
-        }
-
-        if (Display.Unavailable() is not null) { Console.WriteLine("gameplay frame cost in a window: skipped (no display)"); return; }
-        var clock = new ManualClock();
-        using var windowed = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = clock, Fast = true, InputBackend = new RaylibInputBackend() });
-        using var window = GameWindow.Open(windowed, "Haulport benchmark", 1280, 720, fullscreen: false);
-        windowed.Start(BuildOrder.Gameplay);
-        foreach (int quality in new[] { 1, 3 })
-        {
-            windowed.Graphics.SetLevel(quality, applyExpensiveChanges: true);
-            var costs = Measure(windowed, () => windowed.RunFrame());
-            Console.WriteLine($"gameplay frame cost in a window at quality {quality} (update + physics + draw + present): {Stats.Summary(costs, 1, "ms")}");
-        }
-    }
-
-    static List<double> Measure(Engine engine, Action frame)
-    {
+        using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = new ManualClock(), Fast = true });
+        engine.Start(BuildOrder.Gameplay);
         var costs = new List<double>(Frames);
         for (int i = 0; i < Frames + Warmup; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            frame();
+            engine.RunFrame();
             if (i >= Warmup) costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        return costs;
+        Console.WriteLine($"its frame cost headless (update + physics): {Stats.Summary(costs, 1, "ms")}");
     }
 
-    static (int level, int objects) Heaviest()
+    static (int level, double median) Heaviest()
     {
-        int best = -1, most = -1;
+        var clock = new ManualClock();
+        using var engine = new Engine(new EngineSetup
+        {
+            Scenes = BuildOrder.Scenes, Clock = clock, Fast = true, InputBackend = new RaylibInputBackend(),
+            DataFolder = Directory.CreateTempSubdirectory("haulport-bench-").FullName,
+        });
+        using var window = GameWindow.Open(engine, "Haulport benchmark", 1280, 720, fullscreen: false);
+        engine.Graphics.SetLevel(3, applyExpensiveChanges: true);
+        (int level, double median) heaviest = (-1, 0);
         foreach (int level in LevelCatalog.DrivenLevels)
         {
             Select(level);
-            using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = new ManualClock(), Fast = true });
-            engine.Start(BuildOrder.Gameplay);
-            int count = engine.Scenes.Active.Objects.Count;
-            if (count > most) (best, most) = (level, count);
+            engine.Start(BuildOrder.Gameplay);   // loads the scene afresh, for the level just selected
+            var costs = new List<double>(ScanFrames);
+            for (int i = 0; i < ScanWarmup + ScanFrames; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                engine.RunFrame();
+                if (i >= ScanWarmup) costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            double median = Stats.Quantile(costs.Order().ToArray(), 0.5);
+            if (median > heaviest.median) heaviest = (level, median);
         }
-        return (best, most);
+        return heaviest;
     }
 
     static void Select(int level)
@@ -71,5 +71,6 @@ static class GameplayFrameCost
         levelselection02.LevelNO = level;
         levelselection02.CarierMode = level < 20;
         levelselection02.ContainerMode = level >= 20;
+        GameplaySettings.Autoplay = true;
     }
 }

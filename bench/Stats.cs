@@ -8,10 +8,13 @@ static class Stats
     public static string Summary(IReadOnlyList<double> samples, double scale, string unit)
     {
         var sorted = samples.OrderBy(x => x).ToArray();
-        double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
+        double At(double q) => Quantile(sorted, q);
         return string.Create(CultureInfo.InvariantCulture,
             $"median {At(0.5) * scale:F3} {unit}, p99 {At(0.99) * scale:F3} {unit}, max {sorted[^1] * scale:F3} {unit} over {sorted.Length}");
     }
+
+    /// <summary>The <paramref name="q"/> quantile of samples sorted from small to large.</summary>
+    public static double Quantile(IReadOnlyList<double> sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Count) - 1, 0, sorted.Count - 1)];
 
     public static double[] Intervals(IReadOnlyList<double> times)
     {

@@ -17,6 +17,7 @@ public sealed record GameOptions
     public int? Truck { get; init; }
     public GameMode? Mode { get; init; }
     public int? MemoryMb { get; init; }
+    public int? Quality { get; init; }
     public string? FrameLog { get; init; }
     public string? Telemetry { get; init; }
     public string? Screenshot { get; init; }
@@ -35,7 +36,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: haulport [--data-dir DIR] [--headless [--fast]] [--frames N] [--seconds S] [--scene NAME] " +
-        "[--level N] [--truck K] [--mode cargo|parking|container] [--memory-mb N] [--frame-log FILE] [--telemetry FILE] " +
+        "[--level N] [--truck K] [--mode cargo|parking|container] [--memory-mb N] [--quality 0-3] [--frame-log FILE] [--telemetry FILE] " +
         "[--screenshot FILE] [--input-script FILE] [--autoplay] [--window WxH] [--fullscreen]\n" +
         "       [--privacy-url URL] [--store-url URL] [--maker-url URL]\n" +
         "       haulport prefs list | prefs set KEY int|float|string VALUE | prefs reset   [--data-dir DIR]";
@@ -64,6 +65,7 @@ public static class CommandLine
                 "--truck" => o with { Truck = Int(name, Value(), 0, 2) },
                 "--mode" => o with { Mode = Mode(name, Value()) },
                 "--memory-mb" => o with { MemoryMb = Int(name, Value(), 1, int.MaxValue) },
+                "--quality" => o with { Quality = Int(name, Value(), 0, 3) },
                 "--frame-log" => o with { FrameLog = NonEmpty(name, Value()) },
                 "--telemetry" => o with { Telemetry = NonEmpty(name, Value()) },
                 "--screenshot" => o with { Screenshot = NonEmpty(name, Value()) },

@@ -11,6 +11,7 @@ using Haulport.Platform.Time;
 using Haulport.Platform.Window;
 using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
+using Haulport.Startup;
 using Haulport.State;
 
 namespace Haulport;
@@ -98,6 +99,7 @@ public static class GameHost
 
         using var player = inputScript is null ? null : new InputScriptPlayer(engine, inputScript);
         if (player is not null && window is not null) player.ScreenshotRequested += window.CaptureThisFrame;
+        RAMChecker.ApplyQuality(engine);   // the splash does it again; a start in another scene gets the same choice
         engine.Start(options.Scene);
         engine.FrameEnded += LogFirstFrame;
         void LogFirstFrame(int frame)
@@ -128,6 +130,7 @@ public static class GameHost
         if (options.Level is int level) levelselection02.LevelNO = level;
         if (options.Truck is int truck) VehicleSelection._index = truck;
         GameplaySettings.Autoplay = options.Autoplay;
+        RAMChecker.RequestedQuality = options.Quality;
         GameLinks.PrivacyPolicy = options.PrivacyUrl;
         GameLinks.StorePage = options.StoreUrl;
         GameLinks.MakerPage = options.MakerUrl;

@@ -9,6 +9,15 @@ public sealed class RAMChecker : Script
 {
     public Camera _camera = null!;
 
+    /// <summary>The quality the command line asked for (--quality): it replaces the memory band's for the run.</summary>
+    public static int? RequestedQuality;
+
+    /// <summary>
+    /// The highest level a software renderer gets from the memory bands: levels 2 and 3 add the sun's
+    /// shadow map, which costs such a renderer more than a 60 Hz frame has to spare in the driven levels.
+    /// </summary>
+    public const int SoftwareRendererHighest = 1;
+
     /// <summary>Memory bands from the top: at least this many MB gives this draw distance and quality (-1: leave the quality as it is).</summary>
     static readonly (int minimumMb, float farClip, int quality)[] Bands =
     {
@@ -23,8 +32,31 @@ public sealed class RAMChecker : Script
     {
         int memory = Engine.Device.MemoryMegabytes;
         Log.Debug("Total RAM: " + memory + " MB");
-        var (_, farClip, quality) = Array.Find(Bands, b => memory >= b.minimumMb);
-        _camera.FarClip = farClip;
-        if (quality >= 0) Engine.Graphics.SetLevel(quality, applyExpensiveChanges: true);
+        _camera.FarClip = Band(memory).farClip;
+        ApplyQuality(Engine);
     }
+
+    /// <summary>
+    /// Sets the run's quality, with its expensive changes: the requested one, else the memory band's,
+    /// capped to what a software renderer holds. Also used by a start that skips the splash.
+    /// </summary>
+    public static void ApplyQuality(Engine engine)
+    {
+        bool software = engine.Graphics.SoftwareRenderer;
+        if (QualityFor(engine.Device.MemoryMegabytes, software, RequestedQuality) is not int level) return;
+        engine.Graphics.SetLevel(level, applyExpensiveChanges: true);
+        string why = RequestedQuality is null ? (software ? "memory, software renderer" : "memory") : "--quality";
+        engine.Log.Debug($"Graphics quality {level} ({why})");
+    }
+
+    /// <summary>The level to start at, or null to leave the quality as it is.</summary>
+    public static int? QualityFor(int memoryMb, bool softwareRenderer, int? requested)
+    {
+        if (requested is not null) return requested;
+        int band = Band(memoryMb).quality;
+        if (band < 0) return null;
+        return softwareRenderer ? Math.Min(band, SoftwareRendererHighest) : band;
+    }
+
+    static (int minimumMb, float farClip, int quality) Band(int memoryMb) => Array.Find(Bands, b => memoryMb >= b.minimumMb);
 }

@@ -22,6 +22,8 @@ public enum ShadowMode
 /// which decorations show (see <see cref="MeshRenderer.MinimumQuality"/>) and effects.
 /// Settings that reallocate GPU memory (the shadow map's resolution) follow the last level
 /// applied with expensive changes, so an options slider can preview cheaply and commit once.
+/// On a software renderer (the CPU rasterises) each level holds less: no multisampling,
+/// smaller hard-edged shadow maps that reach less far.
 /// </summary>
 public sealed class GraphicsQuality
 {
@@ -35,6 +37,16 @@ public sealed class GraphicsQuality
     }
 
     public int Level { get; private set; }
+
+    /// <summary>Whether the CPU rasterises (see <see cref="SoftwareRenderers"/>); the window sets it once it knows.</summary>
+    public bool SoftwareRenderer { get; private set; }
+
+    public void SetSoftwareRenderer(bool software)
+    {
+        if (software == SoftwareRenderer) return;
+        SoftwareRenderer = software;
+        Changed?.Invoke(this);
+    }
 
     /// <summary>The level whose expensive settings are in use; equals <see cref="Level"/> unless a change was made without them.</summary>
     public int ExpensiveLevel { get; private set; }
@@ -58,14 +70,26 @@ public sealed class GraphicsQuality
         0 => ShadowMode.None,
         1 => ShadowMode.Blob,
         2 => ShadowMode.Map,
-        _ => ShadowMode.FilteredMap,
+        _ => SoftwareRenderer ? ShadowMode.Map : ShadowMode.FilteredMap,
     };
 
     /// <summary>Width and height of the sun's shadow map in texels.</summary>
-    public int ShadowMapSize => ExpensiveLevel >= 3 ? 2048 : 1024;
+    public int ShadowMapSize => (ExpensiveLevel >= 3 ? 2048 : 1024) / (SoftwareRenderer ? 2 : 1);
 
     /// <summary>How far ahead of the camera real shadows reach, in metres; more texels cover more ground.</summary>
-    public float ShadowDistance => ShadowMapSize >= 2048 ? 90 : 55;
+    public float ShadowDistance => SoftwareRenderer
+        ? (ExpensiveLevel >= 3 ? 45 : 30)
+        : (ExpensiveLevel >= 3 ? 90 : 55);
+
+    /// <summary>
+    /// How far, as a multiple of their own distances, renderers keep their full detail (see
+    /// <see cref="MeshRenderer.FarDistance"/>). A graphics card at the top level never drops any;
+    /// a software renderer, bound by triangles, uses the distances as they are.
+    /// </summary>
+    public float DetailReach => SoftwareRenderer ? 1 : Level >= 3 ? float.PositiveInfinity : 2;
+
+    /// <summary>4x multisampled edges; a software renderer spends a third of its frame on them, so it goes without.</summary>
+    public bool Multisampling => !SoftwareRenderer;
 
     /// <summary>Lighting worked out per pixel; below this, per vertex.</summary>
     public bool PerPixelLighting => Level >= 1;

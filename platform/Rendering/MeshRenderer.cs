@@ -6,7 +6,9 @@ namespace Haulport.Platform.Rendering;
 /// Draws a mesh with a material at its object's transform. Static renderers are merged with others
 /// of the same material when the scene is first drawn, so they must not move afterwards (call
 /// <see cref="SceneGraphics.MarkStaticChanged"/> if one has to). Decorations set
-/// <see cref="MinimumQuality"/> to show only at that graphics quality or above.
+/// <see cref="MinimumQuality"/> to show only at that graphics quality or above. Far from the camera a
+/// renderer may draw a coarser <see cref="FarMesh"/> (or nothing) past <see cref="FarDistance"/>,
+/// and nothing past <see cref="DrawDistance"/>: the eye cannot tell, the rasteriser can.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
@@ -16,6 +18,9 @@ public sealed class MeshRenderer : Component
     bool _castsShadows = true;
     bool _enabled = true;
     int _minimumQuality;
+    MeshData? _farMesh;
+    float _farDistance;
+    float _drawDistance;
 
     public MeshRenderer(MeshData mesh, Material material, bool isStatic = false)
     {
@@ -66,6 +71,37 @@ public sealed class MeshRenderer : Component
             _minimumQuality = value;
             StaticChanged();
         }
+    }
+
+    /// <summary>What is drawn past <see cref="FarDistance"/>; null draws nothing there.</summary>
+    public MeshData? FarMesh
+    {
+        get => _farMesh;
+        set { _farMesh = value; StaticChanged(); }
+    }
+
+    /// <summary>Metres from the camera past which <see cref="FarMesh"/> is drawn instead; 0: never.</summary>
+    public float FarDistance
+    {
+        get => _farDistance;
+        set { _farDistance = Distance(value, nameof(FarDistance)); StaticChanged(); }
+    }
+
+    /// <summary>Metres from the camera past which nothing is drawn; 0: as far as the camera sees.</summary>
+    public float DrawDistance
+    {
+        get => _drawDistance;
+        set { _drawDistance = Distance(value, nameof(DrawDistance)); StaticChanged(); }
+    }
+
+    static float Distance(float value, string name) =>
+        value >= 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be a finite number of metres, 0 or more (0: no limit).");
+
+    /// <summary>The mesh drawn when the nearest point of it is <paramref name="distance"/> metres from the camera; null: none.</summary>
+    internal MeshData? MeshAt(float distance)
+    {
+        if (_drawDistance > 0 && distance >= _drawDistance) return null;
+        return _farDistance > 0 && distance >= _farDistance ? _farMesh : _mesh;
     }
 
     public bool IsShownAt(int qualityLevel) => qualityLevel >= _minimumQuality;

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Haulport.Platform.Rendering;
 
 /// <summary>What the last <see cref="Renderer.DrawScene"/> drew.</summary>
-public readonly record struct RenderStats(int DrawCalls, int StaticBatches, int DynamicRenderers, int ShadowCasters);
+public readonly record struct RenderStats(int DrawCalls, int Triangles, int StaticBatches, int DynamicRenderers, int ShadowCasters);
 
 /// <summary>
 /// Draws scenes into the window; holds the GPU side of everything (one per window, made after the
@@ -41,10 +41,12 @@ public sealed unsafe class Renderer : IDisposable
     readonly Texture2D _white;
     Raylib_cs.Material _material;
     ShadowMap? _shadowMap;
+    RenderTexture2D _sceneTarget;
     int _failedShadowMapSize;
     Material? _surfaceSet;
     int _frame;
     int _drawCalls;
+    int _triangles;
     bool _disposed;
 
     /// <summary>Compiles every shader variant at once, so a driver that cannot take one fails here and not mid-game.</summary>
@@ -64,13 +66,15 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>
     /// Draws <paramref name="scene"/> (and the objects kept across loads) from its active camera, between
     /// the window's BeginDrawing and EndDrawing; <paramref name="width"/> and <paramref name="height"/>
-    /// are the drawing size in pixels. With no active camera, only the sky colour shows.
+    /// are the drawing size in pixels. Below a <paramref name="renderScale"/> of 1 the scene is drawn
+    /// into a smaller target and stretched over the window. With no active camera, only the sky colour shows.
     /// </summary>
-    public void DrawScene(Scene scene, int width, int height)
+    public void DrawScene(Scene scene, int width, int height, float renderScale = 1)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _frame++;
         _drawCalls = 0;
+        _triangles = 0;
         var graphics = SceneGraphics.Of(scene);
         int sourceCount = GatherSources(graphics);
         ReleaseStaticsOfUnloadedScenes();
@@ -98,13 +102,15 @@ public sealed unsafe class Renderer : IDisposable
         int casters = 0;
         if (map is not null) casters = DrawShadowMap(map, camera, graphics, level, sourceCount);
 
+        bool scaled = renderScale < 1;
+        if (scaled) BeginSceneTarget(Math.Max(1, (int)(width * renderScale)), Math.Max(1, (int)(height * renderScale)));
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / height);
         var frustum = Frustum.FromViewProjection(view * projection);
         var fog = graphics.FogFor(camera);
         _statics.Clear();
         _dynamics.Clear();
-        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, level, false, _statics, _dynamics);
+        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, cameraPosition, quality.DetailReach, level, false, _statics, _dynamics);
 
         Raylib.ClearBackground(graphics.SkyColor);
         BeginView(view, projection);
@@ -131,8 +137,9 @@ public sealed unsafe class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        if (scaled) EndSceneTarget(width, height);
 
-        LastFrame = new RenderStats(_drawCalls, _statics.Count, _dynamics.Count, casters);
+        LastFrame = new RenderStats(_drawCalls, _triangles, _statics.Count, _dynamics.Count, casters);
         if (_frame % EvictEveryFrames == 0) _meshes.EvictIdle(_frame, IdleFramesBeforeEviction);
     }
 
@@ -155,15 +162,17 @@ public sealed unsafe class Renderer : IDisposable
             if (lit is not null) PrepareSurface(lit, batch.Material);
             Raylib.DrawMesh(StaticMesh(batch), _material, Matrix4x4.Identity);
             _drawCalls++;
+            _triangles += batch.Mesh.TriangleCount;
         }
         foreach (var v in _dynamics)
         {
             if (lit is not null) PrepareSurface(lit, v.Renderer.Material);
             var world = Matrix4x4.Transpose(v.World);
-            foreach (var chunk in _meshes.Get(v.Renderer.Mesh, _frame))
+            foreach (var chunk in _meshes.Get(v.Mesh, _frame))
             {
                 Raylib.DrawMesh(chunk, _material, world);
                 _drawCalls++;
+                _triangles += chunk.TriangleCount;
             }
         }
     }
@@ -185,7 +194,7 @@ public sealed unsafe class Renderer : IDisposable
         var frustum = Frustum.FromViewProjection(map.ViewProjection);
         _statics.Clear();
         _dynamics.Clear();
-        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, level, true, _statics, _dynamics);
+        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, camera.Transform.Position, quality.DetailReach, level, true, _statics, _dynamics);
 
         map.Begin();
         BeginView(map.View, map.Projection);
@@ -210,6 +219,26 @@ public sealed unsafe class Renderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
+    }
+
+    void BeginSceneTarget(int width, int height)
+    {
+        if (_sceneTarget.Texture.Width != width || _sceneTarget.Texture.Height != height)
+        {
+            if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
+            _sceneTarget = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_sceneTarget);
+    }
+
+    /// <summary>Stretches the scene over the window; render textures are stored upside down.</summary>
+    void EndSceneTarget(int width, int height)
+    {
+        Raylib.EndTextureMode();
+        var texture = _sceneTarget.Texture;
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     ShadowMap? ShadowMapOfSize(int size)
@@ -276,6 +305,7 @@ public sealed unsafe class Renderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _shadowMap?.Dispose();
+        if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
         _sky.Dispose();
         foreach (var lit in _lit) lit.Dispose();
         _depth.Dispose();

@@ -12,7 +12,7 @@ public readonly record struct FogRange(float Start, float End)
 }
 
 /// <summary>A renderer that passed culling, with the world matrix it was culled at.</summary>
-internal readonly record struct VisibleRenderer(MeshRenderer Renderer, Matrix4x4 World);
+internal readonly record struct VisibleRenderer(MeshRenderer Renderer, MeshData Mesh, Matrix4x4 World);
 
 /// <summary>
 /// What a scene looks like: its renderers and cameras, one sun, ambient and sky colours, and fog
@@ -167,20 +167,22 @@ public sealed class SceneGraphics : IDisposable
     }
 
     /// <summary>
-    /// Adds what <paramref name="frustum"/> holds and <paramref name="qualityLevel"/> shows; with
-    /// <paramref name="castersOnly"/>, only what casts shadows.
+    /// Adds what <paramref name="frustum"/> holds and <paramref name="qualityLevel"/> shows, as seen from
+    /// <paramref name="eye"/> (which picks near or far meshes); with <paramref name="castersOnly"/>, only what casts shadows.
     /// </summary>
-    internal void CollectVisible(in Frustum frustum, int qualityLevel, bool castersOnly, List<StaticBatch> statics, List<VisibleRenderer> dynamics)
+    /// <param name="detailReach">Distances count as this many times shorter (see <see cref="GraphicsQuality.DetailReach"/>).</param>
+    internal void CollectVisible(in Frustum frustum, Vector3 eye, float detailReach, int qualityLevel, bool castersOnly, List<StaticBatch> statics, List<VisibleRenderer> dynamics)
     {
         if (_staticDirty) RebuildStatic();
         foreach (var batch in _staticBatches)
-            if (batch.MinimumQuality <= qualityLevel && (!castersOnly || batch.CastsShadows) && frustum.Intersects(batch.Bounds))
+            if (batch.MinimumQuality <= qualityLevel && (!castersOnly || batch.CastsShadows) && batch.ShowsAt(batch.Bounds.DistanceTo(eye) / detailReach) && frustum.Intersects(batch.Bounds))
                 statics.Add(batch);
         foreach (var r in _renderers)
         {
             if (r.IsStatic || !r.IsLive || !r.IsShownAt(qualityLevel) || (castersOnly && !r.CastsShadows)) continue;
             var world = r.Transform.LocalToWorld;
-            if (frustum.Intersects(r.Mesh.Bounds.Transformed(world))) dynamics.Add(new VisibleRenderer(r, world));
+            var bounds = r.Mesh.Bounds.Transformed(world);
+            if (r.MeshAt(bounds.DistanceTo(eye) / detailReach) is { } mesh && frustum.Intersects(bounds)) dynamics.Add(new VisibleRenderer(r, mesh, world));
         }
     }
 

@@ -5,13 +5,14 @@ using Raylib_cs;
 namespace Haulport.Platform.Ui;
 
 /// <summary>
-/// The interface's TrueType fonts (DejaVu Sans, regular and bold), found through fontconfig and
-/// rasterised on first use at a few fixed sizes; text is drawn from the nearest size at or above
+/// The interface's TrueType fonts (DejaVu Sans, regular and bold), found by file name in the font
+/// folders (through fontconfig only where they are not there) and rasterised on first use at a few fixed sizes; text is drawn from the nearest size at or above
 /// the one asked for. Without the font, raylib's own font is used, which has only Latin-1 glyphs.
 /// </summary>
 public static class UiFonts
 {
     static readonly int[] PixelSizes = { 14, 18, 24, 32, 44, 60, 80, 108 };
+    static readonly string[] FileNames = { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf" };
     static readonly string[] Patterns = { "DejaVu Sans", "DejaVu Sans:bold" };
     static readonly (Font font, bool builtIn)?[,] Loaded = new (Font, bool)?[2, PixelSizes.Length];
     static readonly string?[] Files = new string?[2];
@@ -44,12 +45,15 @@ public static class UiFonts
         return (font, false);
     }
 
+    static Dictionary<string, string>? s_inFolders;
+
     static string? FindFile(int weight, Log log)
     {
         if (Searched[weight]) return Files[weight];
         Searched[weight] = true;
         string pattern = Patterns[weight];
-        string? file = AskFontconfig(pattern);
+        s_inFolders ??= FontFiles.Find(FileNames);
+        string? file = s_inFolders.TryGetValue(FileNames[weight], out var path) ? path : AskFontconfig(pattern);
         if (file is null || !File.Exists(file) || !IsTrueType(file))
         {
             log.Debug($"No TrueType font for \"{pattern}\" (fontconfig's fc-match gave {file ?? "nothing"}); using raylib's default font, which shows only Latin-1 characters. Installing the DejaVu fonts fixes this.");

@@ -7,15 +7,18 @@ using Raylib_cs;
 namespace Haulport.Platform.Window;
 
 /// <summary>
-/// The native window: opens it, draws each frame of the engine into it, presents it after the
-/// end-of-frame waits (so pacing sits between drawing and the swap), toggles fullscreen on F11
+/// The native window: opens it, draws each frame of the engine into it and finishes the GL work,
+/// presents it after the end-of-frame waits (so pacing sits between the finished drawing and the swap), toggles fullscreen on F11
 /// and asks the engine to quit when the window is closed.
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
     readonly Engine _engine;
     readonly SaveNotice _saveNotice;
+    readonly RenderScaleGovernor _governor = new();
+    readonly FrameOverlay _overlay = new();
     Renderer _renderer = null!;
+    double _lastDrawMs;
 
     string? _screenshotPath;
     bool _open;
@@ -26,12 +29,34 @@ public sealed unsafe class GameWindow : IDisposable
         _saveNotice = new SaveNotice(engine.Log);
     }
 
-    /// <summary>Opens the window. Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.</summary>
+    /// <summary>
+    /// Opens the window, multisampled unless the renderer rasterises in software (which the engine's
+    /// quality then knows). Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.
+    /// </summary>
     public static GameWindow Open(Engine engine, string title, int width, int height, bool fullscreen)
     {
         RaylibLog.RouteTo(engine.Log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, title);
+        var record = new RendererRecord(engine.DataFolder, engine.Log);
+        string? remembered = record.Read();
+        // With nothing remembered, guess software: a virtual display (tests, servers) never pays a reopen.
+        engine.Graphics.SetSoftwareRenderer(remembered is null || SoftwareRenderers.IsSoftware(remembered));
+        bool multisampled = engine.Graphics.Multisampling;
+        InitWindow(width, height, title, multisampled);
+        string renderer = SystemGl.Renderer() ?? "unknown";
+        engine.Graphics.SetSoftwareRenderer(SoftwareRenderers.IsSoftware(renderer));
+        if (engine.Graphics.Multisampling != multisampled)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            using (DisplayConnection.Hold())
+            {
+                Raylib.CloseWindow();
+                multisampled = engine.Graphics.Multisampling;
+                InitWindow(width, height, title, multisampled);
+            }
+            engine.Log.Debug($"Reopened the window {(multisampled ? "with" : "without")} multisampling for this renderer in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        }
+        if (renderer != remembered) record.Write(renderer);
+        engine.Log.Debug($"Graphics renderer: {renderer} ({(engine.Graphics.SoftwareRenderer ? "software" : "hardware")}, multisampling {(multisampled ? "on" : "off")})");
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
         Raylib.SetWindowMinSize(640, 360);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -41,6 +66,18 @@ public sealed unsafe class GameWindow : IDisposable
         engine.Present += window.PresentFrame;
         return window;
     }
+
+    static void InitWindow(int width, int height, string title, bool multisampled)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(width, height, title);
+    }
+
+    /// <summary>What the renderer drew in the last frame.</summary>
+    public RenderStats LastFrame => _renderer.LastFrame;
+
+    /// <summary>The share of the window's resolution the 3D scene is drawn at now (the interface always at full).</summary>
+    public float RenderScale => _governor.Scale;
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
@@ -59,13 +96,16 @@ public sealed unsafe class GameWindow : IDisposable
 
     void DrawFrame(Scene scene)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         _engine.ScreenSize = new System.Numerics.Vector2(Width, Height);
         Raylib.ClearBackground(Color.Black);
-        _renderer.DrawScene(scene, Width, Height);
+        _renderer.DrawScene(scene, Width, Height, _governor.Scale);
         var ui = UiLayer.Of(scene);
         ui.Draw(Width, Height);
         _saveNotice.Draw(_engine.Prefs, ui.Viewport, _engine.Time.RealTimeSinceStartup);
+        if (_engine.Input.WasKeyPressed(KeyboardKey.F3)) _overlay.Shown = !_overlay.Shown;
+        _overlay.Draw(_lastDrawMs, _renderer.LastFrame, _governor.Scale);
 
         Rlgl.DrawRenderBatchActive();
         if (_screenshotPath is { } path)
@@ -77,6 +117,11 @@ public sealed unsafe class GameWindow : IDisposable
             if (saved) _engine.Log.Debug($"Screenshot saved to {path}");
             else _engine.Log.Error($"Could not save the screenshot to {path}: check that the folder exists and can be written.");
         }
+        // Done before the pacing waits, not at the swap: a software renderer rasterises here, so the
+        // time it takes no longer shifts when the frame reaches the screen.
+        SystemGl.Finish();
+        _lastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _governor.Observe(_lastDrawMs / 1000);
     }
 
     void PresentFrame()

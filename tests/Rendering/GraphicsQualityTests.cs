@@ -38,4 +38,20 @@ public class GraphicsQualityTests
 
         Assert.Equal([(3, 1), (3, 3)], announced);
     }
+
+    [Theory]
+    [InlineData(false, 2, ShadowMode.Map, 1024, 55f, true, 2f)]
+    [InlineData(false, 3, ShadowMode.FilteredMap, 2048, 90f, true, float.PositiveInfinity)]
+    [InlineData(true, 2, ShadowMode.Map, 512, 30f, false, 1f)]
+    [InlineData(true, 3, ShadowMode.Map, 1024, 45f, false, 1f)]
+    public void A_software_renderer_gets_smaller_hard_shadows_that_reach_less_far_no_multisampling_and_less_detail_far_away(bool software, int level, ShadowMode shadows, int mapSize, float distance, bool msaa, float reach)
+    {
+        var quality = new GraphicsQuality(level);
+        int announced = 0;
+        quality.Changed += _ => announced++;
+        quality.SetSoftwareRenderer(software);
+        quality.SetSoftwareRenderer(software);
+        Assert.Equal(software ? 1 : 0, announced);
+        Assert.Equal((shadows, mapSize, distance, msaa, reach), (quality.Shadows, quality.ShadowMapSize, quality.ShadowDistance, quality.Multisampling, quality.DetailReach));
+    }
 }

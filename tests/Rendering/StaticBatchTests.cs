@@ -115,7 +115,7 @@ public class StaticBatchTests
         var statics = new List<StaticBatch>();
         var dynamics = new List<VisibleRenderer>();
 
-        SceneGraphics.Of(scene).CollectVisible(everywhere, level, false, statics, dynamics);
+        SceneGraphics.Of(scene).CollectVisible(everywhere, Vector3.Zero, 1, level, false, statics, dynamics);
 
         Assert.Equal(staticShown, statics.Count);
         Assert.Equal(dynamicShown, dynamics.Count);

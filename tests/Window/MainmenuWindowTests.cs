@@ -13,9 +13,10 @@ public class MainmenuWindowTests
     public void The_menu_opens_on_the_privacy_panel_once_then_on_its_buttons_over_the_turning_truck()
     {
         using var game = new GameProcess();
-        var (firstExit, firstErr) = game.Run("--scene", "Mainmenu", "--seconds", "3", "--screenshot", game.PathIn("privacy.png"));
+        // The button column lets the showroom show through: its colour is the one over quality 2's shadowed floor.
+        var (firstExit, firstErr) = game.Run("--scene", "Mainmenu", "--quality", "2", "--seconds", "3", "--screenshot", game.PathIn("privacy.png"));
         Assert.True(firstExit == 0, firstErr);
-        var (exit, err) = game.Run("--scene", "Mainmenu", "--seconds", "3", "--screenshot", game.PathIn("menu.png"));
+        var (exit, err) = game.Run("--scene", "Mainmenu", "--quality", "2", "--seconds", "3", "--screenshot", game.PathIn("menu.png"));
         Assert.True(exit == 0, err);
 
         var privacy = Screenshot.Load(game.PathIn("privacy.png"));

@@ -17,10 +17,14 @@ public class ShowcaseTests
         var materials = renderers.Select(r => r.Material).Distinct().ToList();
         Assert.All(materials, m => Assert.Contains(m, Palette.All));
         Assert.InRange(materials.Count, 8, Palette.All.Count);
-        // Hundreds of renderers, merged into a few dozen meshes.
+        // Hundreds of renderers, merged into a few dozen meshes at any one distance (far cells draw coarser copies instead).
         var batches = SceneGraphics.Of(level.Scene).StaticBatches;
         Assert.True(renderers.Count > 200, $"{renderers.Count} renderers");
-        Assert.True(batches.Count < renderers.Count / 3, $"{batches.Count} batches for {renderers.Count} renderers");
+        foreach (float distance in new[] { 0f, 100f, 200f })
+        {
+            int drawn = batches.Count(b => b.ShowsAt(distance));
+            Assert.True(drawn < renderers.Count / 3, $"{drawn} batches at {distance} m for {renderers.Count} renderers");
+        }
         // What moves or switches: loose cones, the parking target and the checkpoint's looks.
         var moving = renderers.Where(r => !r.IsStatic).Select(r => Owner(r.GameObject)).Distinct().ToList();
         Assert.All(moving, name => Assert.Contains(name, new[] { "Cone", "Parking target", "Checkpoint" }));

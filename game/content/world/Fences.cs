@@ -8,6 +8,7 @@ namespace Haulport.Content.World;
 public static class Fences
 {
     const float PostSpacing = 2.5f;
+    const float FarPanel = 10;
 
     /// <summary>A steel palisade fence, the kind round yards and depots.</summary>
     public static GameObject Metal(GameObject parent, Vector3 start, float heading, float length, float height = 2.2f)
@@ -22,6 +23,11 @@ public static class Fences
         int pales = (int)(length / 0.22f);
         for (int i = 0; i <= pales; i++)
             parts.Block(new Vector3(0.11f, height * 0.5f, length * i / pales), new Vector3(0.025f, height, 0.07f), steel, faces: Faces.Left | Faces.Right | Faces.Top);
+        // Far away the pales blur into one sheet: panels of a few metres, so a long fence turns coarse stretch by stretch.
+        int stretches = Math.Max(1, (int)MathF.Ceiling(length / FarPanel));
+        for (int i = 0; i < stretches; i++)
+            parts.AddFar(Palette.Flat, Shapes.UnitBoxFaces(Faces.Left | Faces.Right | Faces.Top),
+                Piece.At(new Vector3(0.11f, height * 0.5f, length * (i + 0.5f) / stretches), 0, new Vector3(0.025f, height, length / stretches)), steel);
         parts.AttachTo(root);
         Piece.Solid(root, new Vector3(0, height * 0.5f, length * 0.5f), new Vector3(0.3f, height, length));
         return root;

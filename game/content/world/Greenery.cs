@@ -13,6 +13,10 @@ public static class Greenery
     public const int TreeQuality = 1;
     public const int BushQuality = 2;
 
+    // Crowns seen from afar: a third of the facets.
+    const int FarRings = 3;
+    const int FarSegments = 4;
+
     /// <summary>A broadleaf tree: a trunk under a few faceted crowns, 6 to 10 m tall.</summary>
     public static GameObject Tree(GameObject parent, Vector3 position, float heading, int seed)
     {
@@ -23,11 +27,14 @@ public static class Greenery
         float crown = r.Range(2.2f, 3.2f);
         parts.Add(Palette.Flat, Shapes.Frustum(0.28f, 0.16f, trunk + crown * 0.5f, 6), Piece.At(new Vector3(0, (trunk + crown * 0.5f) * 0.5f, 0)), Tint.Bark, minimumQuality: TreeQuality);
         var leaves = r.Pick([Tint.Leaves, Tint.LightLeaves, Tint.DarkLeaves]);
-        parts.Add(Palette.Flat, Shapes.Lump(crown, 0.18f, seed), Piece.At(new Vector3(0, trunk + crown * 0.9f, 0), 0, new Vector3(1, 0.9f, 1)), leaves, minimumQuality: TreeQuality);
+        parts.Add(Palette.Flat, Shapes.Lump(crown, 0.18f, seed), Piece.At(new Vector3(0, trunk + crown * 0.9f, 0), 0, new Vector3(1, 0.9f, 1)), leaves, minimumQuality: TreeQuality,
+            far: Shapes.Lump(crown, 0.18f, seed, rings: FarRings, segments: FarSegments));
         for (int i = r.Range(1, 3); i > 0; i--)
         {
             var offset = Piece.Direction(r.Range(0f, 360f)) * crown * 0.6f + new Vector3(0, trunk + crown * r.Range(0.5f, 1.1f), 0);
-            parts.Add(Palette.Flat, Shapes.Lump(crown * r.Range(0.55f, 0.75f), 0.2f, seed + i), Piece.At(offset), Tint.Scale(leaves, r.Range(0.9f, 1.1f)), minimumQuality: TreeQuality);
+            float size = crown * r.Range(0.55f, 0.75f);
+            parts.Add(Palette.Flat, Shapes.Lump(size, 0.2f, seed + i), Piece.At(offset), Tint.Scale(leaves, r.Range(0.9f, 1.1f)), minimumQuality: TreeQuality,
+                far: Shapes.Lump(size, 0.2f, seed + i, rings: FarRings, segments: FarSegments));
         }
         parts.AttachTo(root);
         return root;
@@ -48,7 +55,8 @@ public static class Greenery
             float size = width * (1 - tier * 0.25f);
             float cone = height * 0.42f;
             float y = height * (0.22f + tier * 0.22f) + cone * 0.5f;
-            parts.Add(Palette.Flat, Shapes.Faceted(Shapes.Frustum(size, 0, cone, 7)), Piece.At(new Vector3(0, y, 0), tier * 25), Tint.Scale(needles, 1 + tier * 0.06f), minimumQuality: TreeQuality);
+            parts.Add(Palette.Flat, Shapes.Faceted(Shapes.Frustum(size, 0, cone, 7)), Piece.At(new Vector3(0, y, 0), tier * 25), Tint.Scale(needles, 1 + tier * 0.06f), minimumQuality: TreeQuality,
+                far: Shapes.Faceted(Shapes.Frustum(size, 0, cone, 5)));
         }
         parts.AttachTo(root);
         return root;

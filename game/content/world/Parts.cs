@@ -8,25 +8,55 @@ namespace Haulport.Content.World;
 /// <summary>
 /// Gathers the meshes of one piece, one builder per material, shadow setting and quality level, and
 /// hangs them on the piece as static renderers: a building becomes a handful of renderers, not hundreds.
+/// Each renderer also gets the piece's look from afar (see <see cref="Detail"/>).
 /// </summary>
 internal sealed class Parts
 {
-    readonly record struct Group(Material Material, bool CastsShadows, int MinimumQuality);
+    // Parts are kept apart by where they stand on the piece as well (cells of the far distance),
+    // so a long piece (a fence, a quay) turns coarse bit by bit, not all at once.
+    readonly record struct Group(Material Material, bool CastsShadows, int MinimumQuality, int CellX, int CellZ);
 
-    readonly List<(Group group, MeshBuilder builder)> _groups = new();
-
-    MeshBuilder For(Material material, bool castsShadows, int minimumQuality)
+    sealed class Meshes
     {
-        var group = new Group(material, castsShadows, minimumQuality);
-        foreach (var (g, builder) in _groups)
-            if (g == group) return builder;
-        var made = new MeshBuilder();
+        public readonly MeshBuilder Near = new();
+        public readonly MeshBuilder Far = new();
+        public bool FarDiffers;
+    }
+
+    readonly List<(Group group, Meshes meshes)> _groups = new();
+
+    Meshes For(Material material, bool castsShadows, int minimumQuality, MeshData mesh, in Matrix4x4 at)
+    {
+        var centre = mesh.Bounds.Transformed(at).Center;
+        var group = new Group(material, castsShadows, minimumQuality,
+            (int)MathF.Floor(centre.X / Detail.FarDistance), (int)MathF.Floor(centre.Z / Detail.FarDistance));
+        foreach (var (g, meshes) in _groups)
+            if (g == group) return meshes;
+        var made = new Meshes();
         _groups.Add((group, made));
         return made;
     }
 
-    public void Add(Material material, MeshData mesh, Matrix4x4 at, Color tint, bool castsShadows = true, int minimumQuality = 0) =>
-        For(material, castsShadows, minimumQuality).Append(mesh, at, tint);
+    /// <summary>
+    /// A part; far away it draws as <paramref name="far"/> when given (a coarser shape), else as itself,
+    /// or not at all when it is a small part.
+    /// </summary>
+    public void Add(Material material, MeshData mesh, Matrix4x4 at, Color tint, bool castsShadows = true, int minimumQuality = 0, MeshData? far = null)
+    {
+        var meshes = For(material, castsShadows, minimumQuality, mesh, at);
+        meshes.Near.Append(mesh, at, tint);
+        var afar = far ?? (Detail.IsSmallPart(mesh, at) ? null : mesh);
+        if (afar is not null) meshes.Far.Append(afar, at, tint);
+        if (!ReferenceEquals(afar, mesh)) meshes.FarDiffers = true;
+    }
+
+    /// <summary>A part drawn only far away, standing in for small parts that are left out there (a fence's pales).</summary>
+    public void AddFar(Material material, MeshData mesh, Matrix4x4 at, Color tint, bool castsShadows = true, int minimumQuality = 0)
+    {
+        var meshes = For(material, castsShadows, minimumQuality, mesh, at);
+        meshes.Far.Append(mesh, at, tint);
+        meshes.FarDiffers = true;
+    }
 
     /// <summary>
     /// A box centred at <paramref name="center"/>. <paramref name="tile"/> is the size in metres of one
@@ -53,14 +83,30 @@ internal sealed class Parts
     /// <summary>One static renderer per group, on children of <paramref name="root"/>.</summary>
     public void AttachTo(GameObject root, bool isStatic = true)
     {
-        foreach (var (group, builder) in _groups)
+        var built = new List<(Group group, MeshData near, Meshes meshes)>(_groups.Count);
+        Bounds? piece = null;
+        foreach (var (group, meshes) in _groups)
+        {
+            var near = meshes.Near.Build();
+            built.Add((group, near, meshes));
+            piece = piece is { } b ? b.Union(near.Bounds) : near.Bounds;
+        }
+        float drawDistance = piece is { } whole && Detail.IsSmallPiece(whole) ? Detail.SmallPieceDistance : 0;
+        foreach (var (group, near, meshes) in built)
         {
             var holder = root.Scene.CreateObject("Mesh", root);
-            holder.AddComponent(new MeshRenderer(builder.Build(), group.Material, isStatic)
+            var renderer = holder.AddComponent(new MeshRenderer(near, group.Material, isStatic)
             {
                 CastsShadows = group.CastsShadows,
                 MinimumQuality = group.MinimumQuality,
+                DrawDistance = drawDistance,
             });
+            if (meshes.FarDiffers)
+            {
+                var far = meshes.Far.Build();
+                renderer.FarMesh = far.TriangleCount > 0 ? far : null;
+                renderer.FarDistance = Detail.FarDistance;
+            }
         }
         _groups.Clear();
     }

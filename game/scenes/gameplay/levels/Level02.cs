@@ -112,8 +112,9 @@ static class ParkedCars
     {
         var look = TrafficCarLooks.Get(kind, paint);
         var car = Piece.Root(parent, $"Parked {kind}", position, heading);
-        car.AddComponent(new MeshRenderer(look.Body, TrafficCarLooks.BodyMaterial, isStatic: true));
-        car.AddComponent(new MeshRenderer(look.Wheels, TrafficCarLooks.WheelMaterial, isStatic: true));
+        // A small piece, like the kit's: not drawn past its distance.
+        car.AddComponent(new MeshRenderer(look.Body, TrafficCarLooks.BodyMaterial, isStatic: true) { DrawDistance = Detail.SmallPieceDistance });
+        car.AddComponent(new MeshRenderer(look.Wheels, TrafficCarLooks.WheelMaterial, isStatic: true) { DrawDistance = Detail.SmallPieceDistance });
         Piece.Solid(car, new Vector3(0, look.Size.Y * 0.5f, 0), look.Size);
         return car;
     }

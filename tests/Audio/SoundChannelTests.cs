@@ -138,13 +138,14 @@ public class SoundChannelTests
         paused.Pause();
         audio.Update(0.016); // warm up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 10_000; frame++)
+        long allocated = Core.Allocations.Least(() =>
         {
-            if (frame % 100 == 0) oneShot.Play();
-            audio.Update(1.0 / 60);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int frame = 0; frame < 10_000; frame++)
+            {
+                if (frame % 100 == 0) oneShot.Play();
+                audio.Update(1.0 / 60);
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -8,15 +8,18 @@ namespace Haulport.Tests.Core;
 /// </summary>
 static class Allocations
 {
-    public static long Least(Action stretch, int attempts = 4)
+    public static long Least(Action stretch, int attempts = 4) => Least(() =>
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stretch();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }, attempts);
+
+    /// <summary>The least of a few stretches that count their own allocations (to leave out work around what is measured).</summary>
+    public static long Least(Func<long> countedStretch, int attempts = 4)
     {
         long least = long.MaxValue;
-        for (int i = 0; i < attempts && least > 0; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            stretch();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        for (int i = 0; i < attempts && least > 0; i++) least = Math.Min(least, countedStretch());
         return least;
     }
 }

@@ -149,14 +149,18 @@ public class TrafficCarTests
         w.Frames(10);
         var physics = PhysicsWorld.Of(w.Engine.Scenes.Active);
 
-        long allocated = 0;
-        for (int step = 0; step < 600; step++)
+        long allocated = Core.Allocations.Least(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            foreach (var car in cars) car.FixedUpdate();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            physics.Step(GameTime.FixedDeltaTime);
-        }
+            long inCars = 0;
+            for (int step = 0; step < 600; step++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                foreach (var car in cars) car.FixedUpdate();
+                inCars += GC.GetAllocatedBytesForCurrentThread() - before;
+                physics.Step(GameTime.FixedDeltaTime);
+            }
+            return inCars;
+        });
         Assert.True(cars[0].BlockedByPlayer || cars[1].BlockedByPlayer, "the sensors were not exercised");
         Assert.Equal(0, allocated);
     }

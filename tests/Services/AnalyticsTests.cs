@@ -20,7 +20,7 @@ public sealed class AnalyticsTests : IDisposable
     string[] WrittenLines(Analytics analytics) => File.ReadAllLines(analytics.FilePath);
 
     [Fact]
-    public async Task The_check_and_its_continuation_run_off_the_callers_thread_and_a_forced_failure_comes_back()
+    public void The_check_and_its_continuation_run_off_the_callers_thread_and_a_forced_failure_comes_back()
     {
         int caller = Environment.CurrentManagedThreadId;
         int checkThread = caller;
@@ -28,15 +28,25 @@ public sealed class AnalyticsTests : IDisposable
         var analytics = new Analytics(_folder, _log, () =>
         {
             checkThread = Environment.CurrentManagedThreadId;
-            // Held until the continuation is attached, so it cannot run inline on this test's thread.
             release.Wait(TimeSpan.FromSeconds(10));
             return DependencyStatus.UnavailableOther;
         });
 
         var check = analytics.CheckAndFixDependenciesAsync();
-        var continuation = check.ContinueWith(t => (Environment.CurrentManagedThreadId, t.Result), TaskContinuationOptions.ExecuteSynchronously);
+        // Held until released: a check run inline would not have returned yet.
+        Assert.False(check.IsCompleted);
+        int continuationThread = caller;
+        var status = DependencyStatus.Available;
+        using var done = new ManualResetEventSlim();
+        check.ContinueWith(t =>
+        {
+            (continuationThread, status) = (Environment.CurrentManagedThreadId, t.Result);
+            done.Set();
+        }, TaskContinuationOptions.ExecuteSynchronously);
         release.Set();
-        var (continuationThread, status) = await continuation;
+        // This thread stays blocked here, so whatever runs meanwhile runs on another (an await would hand
+        // this thread back to the pool, which may then run the queued check on it).
+        Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the check never finished");
 
         Assert.NotEqual(caller, checkThread);
         Assert.NotEqual(caller, continuationThread);

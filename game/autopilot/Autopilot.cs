@@ -45,8 +45,7 @@ public sealed class Autopilot : Script
     {
         _stretches = Stretches(Plan);
         _startedAt = Time.Time;
-        foreach (var truck in Game.Player_truck)
-            if (truck.ActiveInHierarchy) _truck = truck.GetComponent<VehicleController>();
+        _truck = DrivenTruck.Of(Game.Player_truck);
         if (_truck is null) Quit($"no truck drives level {Plan.Number} in the mode chosen (cargo and parking levels need carrier mode, the driven container levels container mode)");
     }
 

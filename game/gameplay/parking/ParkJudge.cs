@@ -39,6 +39,8 @@ public sealed class ParkJudge : Script
     readonly Vector2[] _corners = new Vector2[8];
     readonly List<LooseCone> _standingCones = new();
     VehicleController? _truck;
+    Footprint? _tractorOutline;
+    (VehicleSpec design, Footprint outline)? _trailerOutline;
     GameObject? _lastKnocked;
     double _lastKnockAt = double.NegativeInfinity;
     bool _graded;
@@ -61,7 +63,7 @@ public sealed class ParkJudge : Script
 
     protected override void FixedUpdate()
     {
-        if (_graded || (_truck ??= ActiveTruck()) is not { } truck) return;
+        if (_graded || (_truck ??= DrivenTruck.Of(Game.Player_truck)) is not { } truck) return;
         var trailer = WithTrailer ? truck.Trailer : null;
         var rig = RigInSpot(truck, trailer, out var middle);
         DistanceToSpot = Vector2.Distance(middle, Spot.Centre);
@@ -79,22 +81,17 @@ public sealed class ParkJudge : Script
         if (Parked != Zone.Enabled) Zone.Enabled = Parked;
     }
 
-    VehicleController? ActiveTruck()
-    {
-        foreach (var truck in Game.Player_truck)
-            if (truck.ActiveInHierarchy) return truck.GetComponent<VehicleController>();
-        return null;
-    }
-
     /// <summary>Whether every corner of the rig lies in the spot, how far the middle of the rig's outline is from the spot's, and the more crooked of tractor and trailer.</summary>
     (bool inside, float offset, float angle) RigInSpot(VehicleController truck, TrailerController? trailer, out Vector2 middle)
     {
-        Footprint.Of(truck.Design).Corners(truck.Transform, _corners);
+        _tractorOutline ??= Footprint.Of(truck.Design);
+        _tractorOutline.Value.Corners(truck.Transform, _corners);
         int count = 4;
         float angle = Spot.AngleTo(Flat(truck.Transform.Forward));
         if (trailer is not null)
         {
-            Footprint.Of(trailer.Design).Corners(trailer.Transform, _corners.AsSpan(4));
+            if (_trailerOutline?.design != trailer.Design) _trailerOutline = (trailer.Design, Footprint.Of(trailer.Design));
+            _trailerOutline.Value.outline.Corners(trailer.Transform, _corners.AsSpan(4));
             count = 8;
             angle = MathF.Max(angle, Spot.AngleTo(Flat(trailer.Transform.Forward)));
         }
@@ -109,16 +106,8 @@ public sealed class ParkJudge : Script
             high = Vector2.Max(high, local);
         }
         var centre = (low + high) / 2;
-        middle = Spot.Centre + SpotToWorld(centre);
+        middle = Spot.ToWorld(centre);
         return (inside, centre.Length(), angle);
-    }
-
-    Vector2 SpotToWorld(Vector2 local)
-    {
-        float h = Spot.Heading * MathF.PI / 180;
-        var along = new Vector2(MathF.Sin(h), MathF.Cos(h));
-        var right = new Vector2(along.Y, -along.X);
-        return right * local.X + along * local.Y;
     }
 
     void CountKnock(Rigidbody body)

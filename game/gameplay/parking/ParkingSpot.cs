@@ -19,6 +19,13 @@ public readonly record struct ParkingSpot(Vector2 Centre, float Heading, float W
         return new Vector2(d.X * along.Y - d.Y * along.X, Vector2.Dot(d, along));
     }
 
+    /// <summary>The point on the ground (x, z) at <paramref name="local"/> in the spot's frame: the inverse of <see cref="Local"/>.</summary>
+    public Vector2 ToWorld(Vector2 local)
+    {
+        var along = Along;
+        return Centre + new Vector2(along.Y, -along.X) * local.X + along * local.Y;
+    }
+
     public bool Holds(Vector2 point)
     {
         var p = Local(point);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content.Vehicles;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Rendering;
@@ -34,7 +35,7 @@ sealed class ExhaustSmoke : Script
 
     protected override void Update()
     {
-        if (_truck is null && Array.Find(Trucks, t => t.ActiveInHierarchy)?.GetComponent<VehicleController>() is { } found)
+        if (_truck is null && DrivenTruck.Of(Trucks) is { } found)
         {
             _truck = found;
             _stackTop = TractorLooks.StackTop(found.Design);

@@ -45,16 +45,7 @@ sealed class RigRecovery : Script
     }
 
     /// <summary>The level's truck, once the set-up has shown it.</summary>
-    public VehicleController? Truck
-    {
-        get
-        {
-            if (_truck is not null) return _truck;
-            foreach (var truck in Game.Player_truck)
-                if (truck.ActiveInHierarchy) return _truck = truck.GetComponent<VehicleController>();
-            return null;
-        }
-    }
+    public VehicleController? Truck => _truck ??= DrivenTruck.Of(Game.Player_truck);
 
     /// <summary>The trailer that goes with the truck: the one it pulls, or else the level's shown trailer.</summary>
     TrailerController? Trailer

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Ui;
@@ -18,7 +19,7 @@ sealed class Speedometer : Script
 
     protected override void Update()
     {
-        _truck ??= Array.Find(Trucks, t => t.ActiveInHierarchy)?.GetComponent<VehicleController>();
+        _truck ??= DrivenTruck.Of(Trucks);
         if (_truck is null) return;
         int speed = Math.Clamp((int)MathF.Round(MathF.Abs(_truck.SpeedKmh)), 0, Numbers.Length - 1);
         if (speed != _shownSpeed) Speed.Text = Numbers[_shownSpeed = speed];

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
@@ -22,7 +23,7 @@ sealed class Telemetry : Script
 
     protected override void LateUpdate()
     {
-        if ((_truck ??= ActiveTruck()) is not { } truck) return;
+        if ((_truck ??= DrivenTruck.Of(Trucks)) is not { } truck) return;
         var p = truck.Transform.Position;
         var f = truck.Transform.Forward;
         var camera = View.Transform.Position;
@@ -46,13 +47,6 @@ sealed class Telemetry : Script
     }
 
     static readonly string[] ViewNames = Enum.GetNames<DrivingCamera.View>().Select(v => v.ToLowerInvariant()).ToArray();
-
-    VehicleController? ActiveTruck()
-    {
-        foreach (var truck in Trucks)
-            if (truck.ActiveInHierarchy) return truck.GetComponent<VehicleController>();
-        return null;
-    }
 
     void Put(double value, string format, ref int n)
     {

@@ -11,7 +11,7 @@ sealed class AutoHitch : Script
 
     protected override void Start()
     {
-        var truck = Array.Find(Trucks, t => t.ActiveInHierarchy)?.GetComponent<VehicleController>();
+        var truck = Haulport.Gameplay.DrivenTruck.Of(Trucks);
         var trailer = GameObject.RequireComponent<TrailerController>();
         if (truck is null || trailer.IsCoupled) return;
         var rotation = truck.Transform.Rotation;

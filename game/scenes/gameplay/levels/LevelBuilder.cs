@@ -92,10 +92,12 @@ static class LevelBuilder
     public static Vector3[] ParkedCorners(LevelPlan plan)
     {
         var spot = SpotFor(plan);
-        var centre = new Vector3(spot.Centre.X, 0, spot.Centre.Y);
-        var along = Piece.Direction(spot.Heading) * (spot.Length / 2);
-        var across = Piece.Direction(spot.Heading + 90) * (spot.Width / 2);
-        return new[] { centre + along - across, centre + along + across, centre - along - across, centre - along + across };
+        Vector3 Corner(float across, float along)
+        {
+            var p = spot.ToWorld(new Vector2(across * spot.Width / 2, along * spot.Length / 2));
+            return new Vector3(p.X, 0, p.Y);
+        }
+        return new[] { Corner(-1, 1), Corner(1, 1), Corner(-1, -1), Corner(1, -1) };
     }
 
     /// <summary>

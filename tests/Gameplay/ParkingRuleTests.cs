@@ -41,7 +41,7 @@ public class ParkingRuleTests
         using var run = new AutoplayRun(level, truck: 0, autoplay: false);
         Until(run, () => run.Game.Dax_Cam.ActiveInHierarchy && run.Truck.Trailer is not null == (plan.Trailer is not null), 60);
         run.Truck.StartEngine();
-        Place(run.Truck, PoseFor(placing, plan.Parking));
+        Place(run, PoseFor(placing, plan.Parking));
         if (placing == Placing.Rolling) run.Engine.Input.InjectStick(new Vector2(0, 0.35f));
 
         var judge = run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Completion zone").RequireComponent<ParkJudge>();
@@ -68,7 +68,7 @@ public class ParkingRuleTests
         Directory.CreateDirectory(Path.GetDirectoryName(run.Engine.Analytics.FilePath)!);
         run.Engine.RunFrame();
         run.Truck.StartEngine();
-        Place(run.Truck, plan.Parking.Beside(0.2f));
+        Place(run, plan.Parking.Beside(0.2f));
         run.RunUntilCompleted(10);
 
         var line = Assert.Single(run.Lines, l => l.Contains("Parked level 10:"));
@@ -142,25 +142,7 @@ public class ParkingRuleTests
         Assert.True(condition(), $"the level was not ready to drive after {seconds} s");
     }
 
-    /// <summary>Puts the tractor at <paramref name="pose"/>, its trailer (if coupled) kept where it stands relative to the tractor, both at rest.</summary>
-    static void Place(VehicleController truck, Pose pose)
-    {
-        var tractor = truck.Transform;
-        var trailer = truck.Trailer?.Transform;
-        var offset = trailer is null ? Vector3.Zero : tractor.InverseTransformPoint(trailer.Position);
-        var turn = trailer is null ? Quaternion.Identity : Quaternion.Inverse(tractor.Rotation) * trailer.Rotation;
-        tractor.Position = pose.Position + Vector3.UnitY * 0.05f;
-        tractor.Rotation = Piece.Yaw(pose.Heading);
-        Still(truck.Body);
-        if (trailer is null) return;
-        trailer.Position = tractor.TransformPoint(offset);
-        trailer.Rotation = tractor.Rotation * turn;
-        Still(truck.Trailer!.Body);
-    }
-
-    static void Still(Rigidbody body)
-    {
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-    }
+    /// <summary>Stands the rig at rest at <paramref name="pose"/>, as the level's recovery does.</summary>
+    static void Place(AutoplayRun run, Pose pose) =>
+        run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Recovery").RequireComponent<Haulport.Scenes.Gameplay.RigRecovery>().PlaceAt(pose);
 }

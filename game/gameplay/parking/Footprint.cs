@@ -24,6 +24,17 @@ public readonly record struct Footprint(float Left, float Right, float Back, flo
         return new Footprint(left, right, back, front);
     }
 
+    /// <summary>
+    /// Local z of the rig's tail, in the tractor's frame: its own back, or its trailer's, coupled straight behind.
+    /// </summary>
+    public static float RigBack(VehicleSpec tractor, VehicleSpec? trailer)
+    {
+        float back = Of(tractor).Back;
+        if (trailer is null) return back;
+        float origin = tractor.FifthWheel!.Value.Z - trailer.KingPin!.Value.Z;
+        return MathF.Min(back, origin + Of(trailer).Back);
+    }
+
     /// <summary>The four corners on the ground (x, z) where <paramref name="body"/> stands now.</summary>
     public void Corners(Transform body, Span<Vector2> into)
     {

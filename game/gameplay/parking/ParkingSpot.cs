@@ -51,14 +51,8 @@ public static class SpotLayout
     public static ParkingSpot Around(Vector3 position, float heading, VehicleSpec tractor, VehicleSpec? trailer, Vector2 slack)
     {
         var outline = Footprint.Of(tractor);
-        float back = outline.Back, width = outline.Width;
-        if (trailer is not null)
-        {
-            var hitched = Footprint.Of(trailer);
-            float origin = tractor.FifthWheel!.Value.Z - trailer.KingPin!.Value.Z;
-            back = MathF.Min(back, origin + hitched.Back);
-            width = MathF.Max(width, hitched.Width);
-        }
+        float back = Footprint.RigBack(tractor, trailer);
+        float width = trailer is null ? outline.Width : MathF.Max(outline.Width, Footprint.Of(trailer).Width);
         float middle = (outline.Front + back) / 2, length = outline.Front - back;
         float h = heading * MathF.PI / 180;
         var centre = new Vector2(position.X, position.Z) + new Vector2(MathF.Sin(h), MathF.Cos(h)) * middle;

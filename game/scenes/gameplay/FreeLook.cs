@@ -30,7 +30,7 @@ sealed class FreeLook : Script
 
     public void Begin()
     {
-        var truck = Array.Find(Trucks, t => t.ActiveSelf)?.GetComponent<VehicleController>();
+        var truck = Haulport.Gameplay.DrivenTruck.Of(Trucks);
         if (truck is null || _eye is not null) return;
         var body = truck.Transform;
         var cab = truck.Design.Body[1];

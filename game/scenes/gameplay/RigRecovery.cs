@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Gameplay;
+using Haulport.Gameplay.Parking;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Scenes.Gameplay.Levels;
@@ -106,9 +107,7 @@ sealed class RigRecovery : Script
     }
 
     /// <summary>Metres from the tractor's origin back to the tail of the rig, its trailer straight behind.</summary>
-    public static float LengthBehind(VehicleController truck, TrailerController? trailer) => -(trailer is null
-        ? truck.Design.Body.Min(b => b.Center.Z - b.Size.Z / 2)
-        : truck.Design.FifthWheel!.Value.Z - trailer.Design.KingPin!.Value.Z + trailer.Design.Body.Min(b => b.Center.Z - b.Size.Z / 2));
+    public static float LengthBehind(VehicleController truck, TrailerController? trailer) => -Footprint.RigBack(truck.Design, trailer?.Design);
 
     /// <summary>Stands the rig at rest at <paramref name="pose"/>: the tractor there, its trailer coupled straight behind it.</summary>
     public void PlaceAt(Pose pose)

@@ -14,7 +14,7 @@ last=0 killed=0
 for ((i = 1; i <= rounds; i++)); do
   "$game" prefs set Counter int "$i" --data-dir "$folder" >/dev/null 2>&1 &
   pid=$!
-  sleep "0.$((RANDOM % 150))"
+  sleep "$(printf '0.%03d' $((RANDOM % 150)))"   # 0 to 149 ms
   kill -9 "$pid" 2>/dev/null && killed=$((killed + 1))
   wait "$pid" 2>/dev/null
   value=$("$game" prefs list --data-dir "$folder" | tr -d ' \n' | grep -o '"key":"Counter","type":"int","value":-\?[0-9]*' | grep -o -- '-\?[0-9]*$')

@@ -156,6 +156,8 @@ public class PreferenceStoreTests
         Assert.Equal("Ana", store.GetString("name"));
         Store.WaitFor(() => store.Notice is not null, "the notice that saves are waiting");
         Assert.Empty(Store.OnDisk(folder.Path));
+        // The save thread shows the notice, then logs the failed attempt: wait for the line, not the notice alone.
+        Store.WaitFor(() => log.ErrorsNow().Length > 0, "the failed save's log line");
         string error = Assert.Single(log.ErrorsNow());
         Assert.Contains("Retrying", error);
 

@@ -28,7 +28,7 @@ public sealed partial class Player : Script
             StartSequence(completecube());
             if (other.GetComponent<TriggerZone>() is { } zone) zone.Enabled = false;
         }
-        if (other.Tag == "CompleteCubeMod3" && !Game.levelCompleted) StartSequence(completecubemod3());
+        if (other.Tag == CraneStages.CompletionZone && !Game.levelCompleted) StartSequence(completecubemod3());
         HarbourZone(other);
     }
 
@@ -88,21 +88,12 @@ public sealed partial class Player : Script
             yield return Wait.Seconds(1);
             Reward(Game.GreatParkingImg);
         }
-        else if (n is 21 or 22 or 23 or 25 or 27 or 29)
+        else if (CraneStages.ForLevel(n) is { } stage)
         {
             BeginCompletion();
-            CraneStop(n);
+            CraneStop(stage);
             yield return Wait.Seconds(2);
-            if (n == 22)
-            {
-                Game.ParkingMod3[5].SetActive(false);
-                Game.RotaeCam[1].SetActive(false);
-            }
-            if (n == 23)
-            {
-                Game.ParkingMod3[6].SetActive(false);
-                Game.RotaeCam[3].SetActive(false);
-            }
+            foreach (var change in stage.End.WithPanel) change.Apply(Game);
             Reward(null);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.HarbourMode;
 using Haulport.Platform.Core;
 using Color = Raylib_cs.Color;
 
@@ -13,21 +14,24 @@ namespace Haulport.Scenes.Gameplay.HarbourMode;
 sealed record GantryStage
 {
     public required int Level { get; init; }
+    /// <summary>The stage's moves, groups and zones, as the crane stage table has them.</summary>
+    public CraneStage Chain => CraneStages.ForLevel(Level) ?? throw new InvalidOperationException($"The crane stage table has no stage for level {Level}: add one, or drop the yard.");
     public required Vector3 Origin { get; init; }
     public required Color Paint { get; init; }
-    /// <summary>The gantry's field of the gantry controls, and which of its own axes points along the block (+Z).</summary>
-    public required string Gantry { get; init; }
+    /// <summary>The gantry's slot in the gantry controls, and which of its own axes points along the block (+Z).</summary>
+    public required PartSlot Gantry { get; init; }
     public required Vector3 GantryAxis { get; init; }
-    /// <summary>The trolley's and hoist's fields of the crane rig controls; the trolley's own axis that points across the block (+X).</summary>
-    public required string Trolley { get; init; }
+    /// <summary>The trolley's and hoist's slots in the crane rig controls; the trolley's own axis that points across the block (+X).</summary>
+    public required PartSlot Trolley { get; init; }
     public required Vector3 TrolleyAxis { get; init; }
-    public required string Hoist { get; init; }
+    public required PartSlot Hoist { get; init; }
     /// <summary>A hoist hung the other way up, so its own up is the world's down.</summary>
     public bool HoistInverted { get; init; }
     public required Vector3 Start { get; init; }
-    public required Move[] Moves { get; init; }
-    /// <summary>The move that sets the spreader on the box to pick up; the last move sets it down.</summary>
-    public required int PickMove { get; init; }
+    /// <summary>The hook's way through the stage: one leg for each move of the stage in the crane stage table.</summary>
+    public required Leg[] Legs { get; init; }
+    /// <summary>The leg that sets the spreader on the box to pick up; the last leg sets it down.</summary>
+    public required int PickLeg { get; init; }
     public required (int pick, int carried, int put) Containers { get; init; }
     public required (int pick, int target, int done) Markers { get; init; }
     /// <summary>The markers shown as the stage goes on: an arrow over the spot, then guide marks on the ground.</summary>
@@ -42,7 +46,7 @@ sealed record GantryStage
     public required int Circle { get; init; }
 
     /// <summary>Where the hook is after each move.</summary>
-    public Vector3[] Path() => Move.Path(Start, Moves);
+    public Vector3[] Path() => Leg.Path(Start, Legs);
 
     /// <summary>The heights the hook travels at, empty and with its box lifted clear of the stacks.</summary>
     public const float EmptyHook = 13, LoadedHook = 15;
@@ -56,14 +60,14 @@ sealed record GantryStage
         new()
         {
             Level = 22, Origin = new Vector3(-60, 0, -70), Paint = new Color(236, 170, 34, 255),
-            Gantry = "Crane", GantryAxis = Vector3.UnitX, Trolley = "TopWheel2", TrolleyAxis = Vector3.UnitX, Hoist = "Mainhook2", HoistInverted = true,
+            Gantry = PartSlot.Crane, GantryAxis = Vector3.UnitX, Trolley = PartSlot.TopWheel2, TrolleyAxis = Vector3.UnitX, Hoist = PartSlot.Mainhook2, HoistInverted = true,
             Start = new Vector3(-2.1f, EmptyHook, 0),
-            Moves =
+            Legs =
             [
-                new(4, "TrgrCube4", Along.Z, -13), new(5, "TrgrCube5", Along.Y, OnStack), new(6, "TrgrCube6", Along.Y, LoadedHook),
-                new(7, "TrgrCube7", Along.Z, 13), new(8, "TrgrCube8", Along.X, -10.5f), new(9, "CompleteCubeMod3", Along.Y, OnGround),
+                new(Along.Z, -13), new(Along.Y, OnStack), new(Along.Y, LoadedHook),
+                new(Along.Z, 13), new(Along.X, -10.5f), new(Along.Y, OnGround),
             ],
-            PickMove = 1, Containers = (2, 3, 8), Markers = (3, 4, 5), Crane = 2,
+            PickLeg = 1, Containers = (2, 3, 8), Markers = (3, 4, 5), Crane = 2,
             FirstCamera = 11, IntroSeconds = 15,
             FirstView = ((new(70, 48, -60), new(0, 4, 0)), (new(42, 18, -6), new(-2, 8, -6))),
             SecondCamera = (12, new(24, 30, -30), new(-6, 2, 2)), Circle = 2,
@@ -71,44 +75,44 @@ sealed record GantryStage
         new()
         {
             Level = 23, Origin = new Vector3(-60, 0, 60), Paint = new Color(44, 110, 190, 255),
-            Gantry = "Crane2", GantryAxis = Vector3.UnitY, Trolley = "Hook", TrolleyAxis = Vector3.UnitX, Hoist = "Rope",
+            Gantry = PartSlot.Crane2, GantryAxis = Vector3.UnitY, Trolley = PartSlot.Hook, TrolleyAxis = Vector3.UnitX, Hoist = PartSlot.Rope,
             Start = new Vector3(-4.9f, EmptyHook, 0),
-            Moves =
+            Legs =
             [
-                new(10, "TrgrCube9", Along.Z, 13), new(11, "TrgrCube10", Along.X, 3.5f), new(12, "TrgrCube11", Along.Y, OnStack),
-                new(13, "TrgrCube12", Along.Y, LoadedHook), new(14, "TrgrCube13", Along.X, -7.7f), new(10, "TrgrCube14", Along.Z, 26),
-                new(12, "CompleteCubeMod3", Along.Y, OnGround),
+                new(Along.Z, 13), new(Along.X, 3.5f), new(Along.Y, OnStack),
+                new(Along.Y, LoadedHook), new(Along.X, -7.7f), new(Along.Z, 26),
+                new(Along.Y, OnGround),
             ],
-            PickMove = 2, Containers = (4, 5, 6), Markers = (6, 7, 8), Cubes = [1, 2], Crane = 4,
+            PickLeg = 2, Containers = (4, 5, 6), Markers = (6, 7, 8), Cubes = [1, 2], Crane = 4,
             IntroSeconds = 20,
             FirstView = ((new(60, 50, -50), new(0, 4, 10)), (new(34, 24, -14), new(-2, 5, 13))), Circle = 3,
         },
         new()
         {
             Level = 25, Origin = new Vector3(-105, 0, -100), Paint = new Color(200, 60, 44, 255),
-            Gantry = "Crane3", GantryAxis = -Vector3.UnitY, Trolley = "Hook2", TrolleyAxis = -Vector3.UnitX, Hoist = "Rope2",
+            Gantry = PartSlot.Crane3, GantryAxis = -Vector3.UnitY, Trolley = PartSlot.Hook2, TrolleyAxis = -Vector3.UnitX, Hoist = PartSlot.Rope2,
             Start = new Vector3(0.7f, EmptyHook, -13),
-            Moves =
+            Legs =
             [
-                new(15, "TrgrCube15", Along.Z, 0), new(16, "TrgrCube16", Along.X, -4.9f), new(17, "TrgrCube17", Along.Y, OnStack),
-                new(18, "TrgrCube18", Along.Y, LoadedHook), new(15, "TrgrCube19", Along.Z, 26), new(19, "TrgrCube20", Along.X, 6.3f),
-                new(17, "CompleteCubeMod3", Along.Y, OnGround),
+                new(Along.Z, 0), new(Along.X, -4.9f), new(Along.Y, OnStack),
+                new(Along.Y, LoadedHook), new(Along.Z, 26), new(Along.X, 6.3f),
+                new(Along.Y, OnGround),
             ],
-            PickMove = 2, Containers = (9, 10, 11), Markers = (9, 10, 11), Cubes = [3, 4], Crane = 6,
+            PickLeg = 2, Containers = (9, 10, 11), Markers = (9, 10, 11), Cubes = [3, 4], Crane = 6,
             IntroSeconds = 20,
             FirstView = ((new(60, 50, -60), new(0, 4, 0)), (new(36, 24, -26), new(0, 5, 6))), Circle = 4,
         },
         new()
         {
             Level = 27, Origin = new Vector3(-105, 0, 50), Paint = new Color(60, 150, 84, 255),
-            Gantry = "Crane4", GantryAxis = -Vector3.UnitX, Trolley = "Hook3", TrolleyAxis = Vector3.UnitX, Hoist = "Rope3",
+            Gantry = PartSlot.Crane4, GantryAxis = -Vector3.UnitX, Trolley = PartSlot.Hook3, TrolleyAxis = Vector3.UnitX, Hoist = PartSlot.Rope3,
             Start = new Vector3(-2.1f, EmptyHook, 0),
-            Moves =
+            Legs =
             [
-                new(20, "TrgrCube21", Along.Z, 13), new(21, "TrgrCube22", Along.Y, OnStack), new(22, "TrgrCube23", Along.Y, LoadedHook),
-                new(23, "TrgrCube24", Along.X, -10.5f), new(21, "CompleteCubeMod3", Along.Y, OnGround),
+                new(Along.Z, 13), new(Along.Y, OnStack), new(Along.Y, LoadedHook),
+                new(Along.X, -10.5f), new(Along.Y, OnGround),
             ],
-            PickMove = 1, Containers = (12, 13, 14), Markers = (12, 13, 14), Crane = 8,
+            PickLeg = 1, Containers = (12, 13, 14), Markers = (12, 13, 14), Crane = 8,
             FirstCamera = 13, IntroSeconds = 18,
             FirstView = ((new(50, 50, -50), new(0, 4, 6)), (new(30, 30, -26), new(-2, 6, 8))),
             SecondCamera = (14, new(28, 24, -14), new(-6, 4, 13)), Circle = 5,

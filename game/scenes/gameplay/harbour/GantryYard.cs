@@ -18,14 +18,14 @@ static class GantryYard
         var game = controls.Game;
         var block = Piece.Root(root, $"Yard block {stage.Level}", stage.Origin, 0);
         var path = stage.Path();
-        var pickFoot = FootUnder(path[stage.PickMove]);
+        var pickFoot = FootUnder(path[stage.PickLeg]);
         var putFoot = FootUnder(path[^1]);
         Rails(block);
         Stacks(block, pickFoot, putFoot, stage.Level);
 
-        var gantry = Mover.Make(block, stage.Gantry, new Vector3(0, 0, stage.Start.Z), stage.GantryAxis, Vector3.UnitZ);
+        var gantry = Mover.Make(block, stage.Gantry.Name, new Vector3(0, 0, stage.Start.Z), stage.GantryAxis, Vector3.UnitZ);
         CraneLooks.Gantry(gantry.Frame, stage.Paint);
-        controls.Wire(stage.Gantry, gantry.Part);
+        stage.Gantry.Put(controls, gantry.Part);
         var hoist = Rig.Build(controls, gantry.Frame, stage.Trolley, stage.TrolleyAxis, new Vector3(stage.Start.X, GirderTop, 0),
             stage.Hoist, stage.HoistInverted, stage.Start.Y, stage.Paint);
 
@@ -52,7 +52,7 @@ static class GantryYard
                 Corners(putFoot, Cargo.ContainerWidth * 0.5f + 0.6f, Cargo.LongContainer * 0.5f + 0.6f));
         }
 
-        Marks.Zones(block, stage.Start, stage.Moves, Rig.HookHalfSize);
+        Marks.Zones(block, stage.Start, stage.Chain.Moves, stage.Legs, Rig.HookHalfSize);
         Cameras(game, block, stage, putFoot, selected);
     }
 

@@ -6,73 +6,57 @@ using Raylib_cs;
 namespace Haulport.Scenes.Gameplay.HarbourMode;
 
 /// <summary>
-/// The harbour task's button groups: each holds the one button for the move its step needs, with a line
-/// saying what to do, and answers to the keyboard too. The hook's buttons sit on the right, the
-/// trolley's on the left, the boat's and the gantries' in the middle.
+/// The harbour task's button groups, one for each group of the crane stage table: each holds the one button
+/// for the move its step needs, with a line saying what to do, and answers to the keyboard too. The hook's
+/// buttons sit on the right, the trolley's on the left, the boat's and the gantries' in the middle.
 /// </summary>
 static class HarbourButtons
 {
     enum Place { Hook, Trolley, Travel }
-
-    readonly record struct Group(string Text, string Keys, KeyboardKey[] Bound, Place Place, string Hint, Action Press, Action Release);
 
     static readonly KeyboardKey[] Up = [KeyboardKey.W, KeyboardKey.Up];
     static readonly KeyboardKey[] Down = [KeyboardKey.S, KeyboardKey.Down];
     static readonly KeyboardKey[] Left = [KeyboardKey.A, KeyboardKey.Left];
     static readonly KeyboardKey[] Right = [KeyboardKey.D, KeyboardKey.Right];
 
-    /// <summary>The 24 groups, inactive; returns each group's button.</summary>
+    /// <summary>Every group of the crane stage table, inactive; returns each group's button, in group order.</summary>
     public static HoldButton[] Build(Scene scene, GameObject canvas, HarbourControls controls)
     {
-        var groups = Groups(controls.Crane, controls.Boats);
+        var groups = CraneStages.Groups;
         var buttons = new HoldButton[groups.Length];
         controls.Game.ContainerModButtons = new GameObject[groups.Length];
-        for (int k = 0; k < groups.Length; k++)
+        foreach (var g in groups)
         {
-            var g = groups[k];
+            int k = g.Number;
+            var (text, keys, bound, place) = Look(g.Kind);
             var group = Ui.Object(scene, canvas, $"ContainerModButtons[{k}]", active: false);
             var hint = Ui.Panel(scene, group, "Hint", new Rectangle(290, 96, 700, 60), Anchor.Top, new Color(16, 20, 30, 205), radius: 14);
             Ui.Text(scene, hint.GameObject, "Hint text", g.Hint, new Rectangle(16, 0, 668, 60), Anchor.Left, 24, HorizontalAlign.Center);
-            var rect = g.Place switch
+            var rect = place switch
             {
                 Place.Hook => new Rectangle(1010, 560, 240, 120),
                 Place.Trolley => new Rectangle(30, 560, 240, 120),
                 _ => new Rectangle(520, 560, 240, 120),
             };
-            var anchor = g.Place switch { Place.Hook => Anchor.BottomRight, Place.Trolley => Anchor.BottomLeft, _ => Anchor.Bottom };
-            buttons[k] = Ui.HoldButton(scene, group, g.Text, g.Text, g.Keys, rect, anchor, g.Press, g.Release);
-            buttons[k].Keys = g.Bound;
+            var anchor = place switch { Place.Hook => Anchor.BottomRight, Place.Trolley => Anchor.BottomLeft, _ => Anchor.Bottom };
+            var control = g.Control;
+            buttons[k] = Ui.HoldButton(scene, group, text, text, keys, rect, anchor,
+                () => control.Press(controls.Crane, controls.Boats), () => control.Release(controls.Crane, controls.Boats));
+            buttons[k].Keys = bound;
             controls.Game.ContainerModButtons[k] = group;
         }
         return buttons;
     }
 
-    // The rig's set 1 and 2 hoists hang the other way up: their "up" flags lower the hook.
-    static Group[] Groups(cranenew c, Boatcontrols b) =>
-    [
-        new("SAIL", "W / Up", Up, Place.Travel, "Hold SAIL to bring the boat in alongside the quay.", b.clickForward, b.clickForwardfalse),
-        new("LOWER", "S / Down", Down, Place.Hook, "Hold LOWER to take hold of the box, or to set it down.", c.clickup, c.clickdupfalse),
-        new("RAISE", "W / Up", Up, Place.Hook, "Hold RAISE to lift the container clear of the boat.", c.clickudown, c.clickdownfalse),
-        new("TROLLEY LEFT", "A / Left", Left, Place.Trolley, "Hold TROLLEY LEFT to carry it over the quay.", c.clickleft, c.clickleftfalse),
-        new("GANTRY BACK", "S / Down", Down, Place.Travel, "Hold GANTRY BACK to drive the crane over the blue box.", b.clickcranebackward, b.clickcranebackwardfalse),
-        new("LOWER", "S / Down", Down, Place.Hook, "Hold LOWER to set the spreader on the container.", c.clickupL3, c.clickdupfalseL3),
-        new("RAISE", "W / Up", Up, Place.Hook, "Hold RAISE to lift the container off the stack.", c.clickudownL3, c.clickdownfalseL3),
-        new("GANTRY AHEAD", "W / Up", Up, Place.Travel, "Hold GANTRY AHEAD to drive the crane to the yellow bay.", b.clickcranforward, b.clickcranforwardfalse),
-        new("TROLLEY LEFT", "A / Left", Left, Place.Trolley, "Hold TROLLEY LEFT to bring it over the bay.", c.clickleftL3, c.clickleftfalseL3),
-        new("LOWER", "S / Down", Down, Place.Hook, "Hold LOWER to set the container down in the bay.", c.clickupL3, c.clickdupfalseL3),
-        new("GANTRY AHEAD", "W / Up", Up, Place.Travel, "Hold GANTRY AHEAD to drive the crane along the stacks.", b.clickcran2forward, b.clickcran2forwardfalse),
-        new("TROLLEY RIGHT", "D / Right", Right, Place.Trolley, "Hold TROLLEY RIGHT to bring it over the blue box.", c.clickrightL4, c.clickrigtfalseL4),
-        new("LOWER", "S / Down", Down, Place.Hook, "Hold LOWER to take hold of the box, or to set it down.", c.clickudownL4, c.clickdownfalseL4),
-        new("RAISE", "W / Up", Up, Place.Hook, "Hold RAISE to lift the container off the stack.", c.clickupL4, c.clickdupfalseL4),
-        new("TROLLEY LEFT", "A / Left", Left, Place.Trolley, "Hold TROLLEY LEFT to line up with the bay.", c.clickleftL4, c.clickleftfalseL4),
-        new("GANTRY AHEAD", "W / Up", Up, Place.Travel, "Hold GANTRY AHEAD to drive the crane along the stacks.", b.clickcran3forward, b.clickcran3forwardfalse),
-        new("TROLLEY LEFT", "A / Left", Left, Place.Trolley, "Hold TROLLEY LEFT to bring it over the blue box.", c.clickleftL6, c.clickleftfalseL6),
-        new("LOWER", "S / Down", Down, Place.Hook, "Hold LOWER to take hold of the box, or to set it down.", c.clickudownL6, c.clickdownfalseL6),
-        new("RAISE", "W / Up", Up, Place.Hook, "Hold RAISE to lift the container off the stack.", c.clickupL6, c.clickdupfalseL6),
-        new("TROLLEY RIGHT", "D / Right", Right, Place.Trolley, "Hold TROLLEY RIGHT to line up with the bay.", c.clickrightL6, c.clickrigtfalseL6),
-        new("GANTRY AHEAD", "W / Up", Up, Place.Travel, "Hold GANTRY AHEAD to drive the crane over the blue box.", b.clickcran4forward, b.clickcran4forwardfalse),
-        new("LOWER", "S / Down", Down, Place.Hook, "Hold LOWER to take hold of the box, or to set it down.", c.clickudownL8, c.clickdownfalseL8),
-        new("RAISE", "W / Up", Up, Place.Hook, "Hold RAISE to lift the container off the stack.", c.clickupL8, c.clickdupfalseL8),
-        new("TROLLEY LEFT", "A / Left", Left, Place.Trolley, "Hold TROLLEY LEFT to bring it over the yellow bay.", c.clickleftL8, c.clickleftfalseL8),
-    ];
+    static (string Text, string Keys, KeyboardKey[] Bound, Place Place) Look(ButtonKind kind) => kind switch
+    {
+        ButtonKind.Sail => ("SAIL", "W / Up", Up, Place.Travel),
+        ButtonKind.Lower => ("LOWER", "S / Down", Down, Place.Hook),
+        ButtonKind.Raise => ("RAISE", "W / Up", Up, Place.Hook),
+        ButtonKind.TrolleyLeft => ("TROLLEY LEFT", "A / Left", Left, Place.Trolley),
+        ButtonKind.TrolleyRight => ("TROLLEY RIGHT", "D / Right", Right, Place.Trolley),
+        ButtonKind.GantryAhead => ("GANTRY AHEAD", "W / Up", Up, Place.Travel),
+        ButtonKind.GantryBack => ("GANTRY BACK", "S / Down", Down, Place.Travel),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "a button kind with no look"),
+    };
 }

@@ -22,7 +22,7 @@ static class HarbourScene
 {
     const float CraneSpeed = 4, TravelSpeed = 6;
 
-    public static bool IsCraneStage(int level) => level is 21 or 22 or 23 or 25 or 27 or 29;
+    public static bool IsCraneStage(int level) => CraneStages.ForLevel(level) is not null;
 
     /// <summary>The harbour for <paramref name="selected"/>; returns the groups' buttons, in group order.</summary>
     public static HoldButton[] Build(Scene scene, gameplay02 game, GameObject root, GameObject canvas, int selected)

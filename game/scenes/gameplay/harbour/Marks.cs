@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.HarbourMode;
 using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 using Color = Raylib_cs.Color;
@@ -46,10 +47,12 @@ static class Marks
         return arrow;
     }
 
-    /// <summary>The zone ending each of <paramref name="moves"/> of a hook from <paramref name="start"/>.</summary>
-    public static void Zones(GameObject parent, Vector3 start, Move[] moves, Vector3 hookHalfSize)
+    /// <summary>The zone ending each of <paramref name="moves"/>, made by a hook from <paramref name="start"/> along <paramref name="legs"/>, one each.</summary>
+    public static void Zones(GameObject parent, Vector3 start, ReadOnlySpan<CraneMove> moves, Leg[] legs, Vector3 hookHalfSize)
     {
-        var path = Move.Path(start, moves);
+        if (moves.Length != legs.Length)
+            throw new InvalidOperationException($"{parent.Name}: the crane stage table gives its hook {moves.Length} moves but the scene has {legs.Length} legs for them: give each move one leg.");
+        var path = Leg.Path(start, legs);
         for (int i = 0; i < moves.Length; i++)
         {
             var from = i == 0 ? start : path[i - 1];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.HarbourMode;
 using Haulport.Platform.Animation;
 using Haulport.Platform.Core;
 using Color = Raylib_cs.Color;
@@ -25,11 +26,9 @@ static class QuayStage
     static readonly float OnDeck = Water.SeaLevel + CraneLooks.BoatDeck + Cargo.ContainerHeight + CraneLooks.SpreaderHalfHeight;
     static readonly Vector3 Start = new(Berth.X, HookStart, 0);
 
-    public static readonly Move[] Moves =
-    [
-        new(1, "BoatContainer", Along.Y, OnDeck), new(2, "TrgrCube2", Along.Y, 20), new(3, "TrgrCube3", Along.X, -11),
-        new(1, "CompleteCubeMod3", Along.Y, GantryStage.OnGround),
-    ];
+    /// <summary>The hook's way: one leg for each of the stage's moves after the first, which is the boat's and ends in its docking.</summary>
+    static readonly Leg[] Legs = [new(Along.Y, OnDeck), new(Along.Y, 20), new(Along.X, -11), new(Along.Y, GantryStage.OnGround)];
+    static ReadOnlySpan<CraneMove> HookMoves => (CraneStages.ForLevel(21) ?? throw new InvalidOperationException("The crane stage table has no stage for level 21, the quay's.")).Moves.AsSpan(1);
 
     public static void Build(HarbourControls controls, GameObject root)
     {
@@ -41,15 +40,15 @@ static class QuayStage
         Vector3[] legTops = [new(-9, 38.6f, -7), new(9, 38.6f, -7), new(-9, 38.6f, 7), new(9, 38.6f, 7)];
         game.Crane[0] = CraneLooks.Lamps(crane, "Crane[0]", Tint.SignalRed, shown: true, legTops);
         game.Crane[1] = CraneLooks.Lamps(crane, "Crane[1]", Tint.SignalOrange, shown: false, legTops);
-        var hoist = Rig.Build(controls, crane, "TopWheel", Vector3.UnitX, new Vector3(Start.X - CraneX, TrolleyY, 0), "Mainhook", hoistInverted: true, HookStart, Tint.White);
+        var hoist = Rig.Build(controls, crane, PartSlot.TopWheel, Vector3.UnitX, new Vector3(Start.X - CraneX, TrolleyY, 0), PartSlot.Mainhook, hoistInverted: true, HookStart, Tint.White);
 
-        var path = Move.Path(Start, Moves);
+        var path = Leg.Path(Start, Legs);
         var putFoot = path[^1] - new Vector3(0, CraneLooks.SpreaderHalfHeight + Cargo.ContainerHeight, 0);
         game.Containers[1] = CraneLooks.Container(hoist.Frame, "Containers[1]", new Vector3(0, -CraneLooks.SpreaderHalfHeight - Cargo.ContainerHeight, 0), Colour, shown: false);
         game.Containers[7] = CraneLooks.Container(root, "Containers[7]", putFoot, Colour, shown: false);
         game.ParkingMod3[1] = Marks.Target(root, "ParkingMod3[1]", putFoot);
         game.ParkingMod3[2] = Marks.Frame(root, "ParkingMod3[2]", putFoot, 0, null);
-        Marks.Zones(root, Start, Moves, Rig.HookHalfSize);
+        Marks.Zones(root, Start, HookMoves, Legs, Rig.HookHalfSize);
 
         Boats(controls, root);
         Cameras(game, root, putFoot);
@@ -98,7 +97,7 @@ static class QuayStage
         var boatHalf = new Vector3(CraneLooks.BoatBeam * 0.5f, HullHeight * 0.5f, half);
         var docking = Berth with { Y = Berth.Y, Z = Berth.Z - DockingRun };
         Marks.Zone(root, "BoatCube", docking - new Vector3(0, 0, 3), Vector3.UnitZ, boatHalf);
-        Marks.Zone(root, "animboat", docking, Vector3.UnitZ, boatHalf);
+        Marks.Zone(root, CraneStages.DockingZone, docking, Vector3.UnitZ, boatHalf);
     }
 
     static void Boat(GameObject frame, bool withBox)

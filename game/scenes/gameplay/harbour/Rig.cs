@@ -18,13 +18,26 @@ sealed record HarbourControls(gameplay02 Game, cranenew Crane, Boatcontrols Boat
         body.AddComponent(new Rigidbody { Mass = 2000, UseGravity = false, IsKinematic = kinematic, LinearDrag = 2 });
         body.AddComponent(new Player { Game = Game, Cranenew = Crane, Cranenew2 = Boats });
     }
+}
 
-    /// <summary>Puts <paramref name="part"/> into the named field of the crane rig or gantry controls.</summary>
-    public void Wire(string field, GameObject part)
-    {
-        object controls = typeof(cranenew).GetField(field) is not null ? Crane : Boats;
-        (controls.GetType().GetField(field) ?? throw new ArgumentException($"Neither harbour control has a field '{field}'.", nameof(field))).SetValue(controls, part);
-    }
+/// <summary>A moving part's place in the crane rig or the gantry controls, and the name its object goes by.</summary>
+sealed record PartSlot(string Name, Action<HarbourControls, GameObject> Put)
+{
+    public static readonly PartSlot TopWheel = new(nameof(cranenew.TopWheel), (c, part) => c.Crane.TopWheel = part);
+    public static readonly PartSlot Mainhook = new(nameof(cranenew.Mainhook), (c, part) => c.Crane.Mainhook = part);
+    public static readonly PartSlot TopWheel2 = new(nameof(cranenew.TopWheel2), (c, part) => c.Crane.TopWheel2 = part);
+    public static readonly PartSlot Mainhook2 = new(nameof(cranenew.Mainhook2), (c, part) => c.Crane.Mainhook2 = part);
+    public static readonly PartSlot Hook = new(nameof(cranenew.Hook), (c, part) => c.Crane.Hook = part);
+    public static readonly PartSlot Rope = new(nameof(cranenew.Rope), (c, part) => c.Crane.Rope = part);
+    public static readonly PartSlot Hook2 = new(nameof(cranenew.Hook2), (c, part) => c.Crane.Hook2 = part);
+    public static readonly PartSlot Rope2 = new(nameof(cranenew.Rope2), (c, part) => c.Crane.Rope2 = part);
+    public static readonly PartSlot Hook3 = new(nameof(cranenew.Hook3), (c, part) => c.Crane.Hook3 = part);
+    public static readonly PartSlot Rope3 = new(nameof(cranenew.Rope3), (c, part) => c.Crane.Rope3 = part);
+
+    public static readonly PartSlot Crane = new(nameof(Boatcontrols.Crane), (c, part) => c.Boats.Crane = part);
+    public static readonly PartSlot Crane2 = new(nameof(Boatcontrols.Crane2), (c, part) => c.Boats.Crane2 = part);
+    public static readonly PartSlot Crane3 = new(nameof(Boatcontrols.Crane3), (c, part) => c.Boats.Crane3 = part);
+    public static readonly PartSlot Crane4 = new(nameof(Boatcontrols.Crane4), (c, part) => c.Boats.Crane4 = part);
 }
 
 /// <summary>A trolley with its hoist and spreader: the hoist is the hook the zones see, with its ropes up to the trolley.</summary>
@@ -36,19 +49,19 @@ static class Rig
     const float RopesAtTrolley = 0.8f, RopesAtHeadblock = 0.35f;
 
     /// <summary>The trolley at <paramref name="trolleyAt"/> in <paramref name="parent"/> and its hook hanging at height <paramref name="hookY"/> (in the same space); returns the hoist.</summary>
-    public static Mover Build(HarbourControls controls, GameObject parent, string trolleyField, Vector3 trolleyAxis, Vector3 trolleyAt,
-        string hoistField, bool hoistInverted, float hookY, Raylib_cs.Color paint)
+    public static Mover Build(HarbourControls controls, GameObject parent, PartSlot trolleySlot, Vector3 trolleyAxis, Vector3 trolleyAt,
+        PartSlot hoistSlot, bool hoistInverted, float hookY, Raylib_cs.Color paint)
     {
-        var trolley = Mover.Make(parent, trolleyField, trolleyAt, trolleyAxis, Vector3.UnitX);
+        var trolley = Mover.Make(parent, trolleySlot.Name, trolleyAt, trolleyAxis, Vector3.UnitX);
         CraneLooks.Trolley(trolley.Frame, paint);
-        var hoist = Mover.Make(trolley.Frame, hoistField, new Vector3(0, hookY - trolleyAt.Y, 0), Vector3.UnitY, hoistInverted ? -Vector3.UnitY : Vector3.UnitY);
+        var hoist = Mover.Make(trolley.Frame, hoistSlot.Name, new Vector3(0, hookY - trolleyAt.Y, 0), Vector3.UnitY, hoistInverted ? -Vector3.UnitY : Vector3.UnitY);
         CraneLooks.Spreader(hoist.Frame);
         controls.Sense(hoist.Part, HookHalfSize * 2, Vector3.Zero, kinematic: true);
-        controls.Wire(trolleyField, trolley.Part);
-        controls.Wire(hoistField, hoist.Part);
+        trolleySlot.Put(controls, trolley.Part);
+        hoistSlot.Put(controls, hoist.Part);
         foreach (float side in (ReadOnlySpan<float>)[-1, 1])
         {
-            var rope = parent.Scene.CreateObject($"{hoistField} rope");
+            var rope = parent.Scene.CreateObject($"{hoistSlot.Name} rope");
             var parts = new Parts();
             parts.Add(Palette.Flat, Shapes.UnitBox, Matrix4x4.Identity, Tint.DarkMetal, castsShadows: false);
             parts.AttachTo(rope, isStatic: false);

@@ -16,23 +16,23 @@ public sealed class CraneAutopilot : Script
     /// <summary>Each group's button, in group order.</summary>
     public HoldButton[] Buttons = null!;
 
-    int _holding = -1;
     double _heldSince;
 
-    /// <summary>A button was held this long without its zone being reached; the log says which.</summary>
-    public bool GaveUp { get; private set; }
+    /// <summary>The groups held so far and whether it gave up; the log says the same.</summary>
+    public CraneProgress Progress { get; } = new();
 
     protected override void Update()
     {
-        if (GaveUp) return;
-        if (_holding >= 0)
+        if (Progress.GaveUp is not null) return;
+        if (Progress.Holding is int holding)
         {
-            if (!Game.ContainerModButtons[_holding].ActiveSelf) LetGo();
+            if (!Game.ContainerModButtons[holding].ActiveSelf) LetGo(holding);
             else if (Time.Time - _heldSince > GiveUpSeconds)
             {
-                Log.Error($"Autoplay: gave up: group {_holding} ({Buttons[_holding].GameObject.Name}) was held {GiveUpSeconds} s and never reached its zone");
-                LetGo();
-                GaveUp = true;
+                string why = $"group {holding} ({Buttons[holding].GameObject.Name}) was held {GiveUpSeconds} s and never reached its zone";
+                Log.Error($"Autoplay: gave up: {why}");
+                LetGo(holding);
+                Progress.GiveUp(why);
             }
             return;
         }
@@ -46,15 +46,15 @@ public sealed class CraneAutopilot : Script
 
     void Hold(int group)
     {
-        _holding = group;
+        Progress.Hold(group);
         _heldSince = Time.Time;
         Engine.Input.InjectKey(Buttons[group].Keys[0], true);
         Log.Debug($"Autoplay: holding {Buttons[group].GameObject.Name} (group {group})");
     }
 
-    void LetGo()
+    void LetGo(int group)
     {
-        Engine.Input.InjectKey(Buttons[_holding].Keys[0], false);
-        _holding = -1;
+        Engine.Input.InjectKey(Buttons[group].Keys[0], false);
+        Progress.LetGo();
     }
 }

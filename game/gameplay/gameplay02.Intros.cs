@@ -1,4 +1,6 @@
 using System.Collections;
+using Haulport.HarbourMode;
+using Haulport.Menus;
 using Haulport.Platform.Core;
 
 namespace Haulport.Gameplay;
@@ -131,22 +133,30 @@ public sealed partial class gameplay02
         Crane[1].SetActive(true);
         Boats[0].SetActive(false);
         Boats[1].SetActive(true);
-        ContainerModButtons[0].SetActive(true);
+        ShowFirstButtons();
     }
 
-    public IEnumerator Level23() => CraneStageAfter(15, 2, 4, 3, container: null);
-    public IEnumerator Level24() => CraneStageAfter(20, 4, 10, 6, container: null);
-    public IEnumerator Level26() => CraneStageAfter(20, 6, 15, 9, container: 9);
-    public IEnumerator Level28() => CraneStageAfter(18, 8, 20, 12, container: 12);
+    public IEnumerator Level23() => CraneStageAfter(15, 2, 3, container: null);
+    public IEnumerator Level24() => CraneStageAfter(20, 4, 6, container: null);
+    public IEnumerator Level26() => CraneStageAfter(20, 6, 9, container: 9);
+    public IEnumerator Level28() => CraneStageAfter(18, 8, 12, container: 12);
 
-    IEnumerator CraneStageAfter(float seconds, int crane, int buttons, int marker, int? container)
+    IEnumerator CraneStageAfter(float seconds, int crane, int marker, int? container)
     {
         Dax_Cam.SetActive(false);
         yield return Wait.Seconds(seconds);
         Crane[crane].SetActive(false);
         Crane[crane + 1].SetActive(true);
         if (container is int c) Containers[c].SetActive(true);
-        ContainerModButtons[buttons].SetActive(true);
+        ShowFirstButtons();
         ParkingMod3[marker].SetActive(true);
+    }
+
+    /// <summary>Shows the button group of the selected crane stage's first move.</summary>
+    void ShowFirstButtons()
+    {
+        var stage = CraneStages.ForLevel(levelselection02.LevelNO)
+            ?? throw new InvalidOperationException($"Level {levelselection02.LevelNO} plays a crane stage's introduction but the crane stage table has no stage for it.");
+        ContainerModButtons[stage.Moves[0].Group.Number].SetActive(true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulport.HarbourMode;
 using Haulport.Platform.Audio;
+using Haulport.Platform.Core;
 
 namespace Haulport.Tests.CraneStages;
 
@@ -53,35 +54,46 @@ public class ControlsTests
         string press, string release, string flag, string part, float x, float y, float z, Motor motor)
     {
         using var h = new HarbourFixture(21);
-        var moved = h.Parts[part];
+        var moved = ClearOfTheZones(h, part);
         // Turned, so the move must follow the part's own axes, not the world's.
         moved.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var start = moved.Transform.Position;
         var sound = Sound(h, motor);
         Call(h, press);
         Assert.True(h.Flag(flag));
         if (sound is not null) Assert.True(sound.IsPlaying);
         else Assert.False(h.Crane.CraneSOund.IsPlaying || h.Travel.CraneMoveSound.IsPlaying, "the boat's button makes no sound");
 
-        h.F.Seconds(1);
-        var expected = moved.Transform.TransformDirection(new Vector3(x, y, z)) * HarbourFixture.Speed;
+        h.Seconds(1);
+        float speed = typeof(cranenew).GetMethod(press) is not null ? h.Crane.movingspeed : h.Travel.movingspeed;
+        var expected = start + moved.Transform.TransformDirection(new Vector3(x, y, z)) * speed;
         Assert.True(Vector3.Distance(expected, moved.Transform.Position) < 0.05f, $"{part} is at {moved.Transform.Position}, not {expected}");
 
         Call(h, release);
         Assert.False(h.Flag(flag));
         if (sound is not null) Assert.Equal(SoundState.Paused, sound.State);
         var stopped = moved.Transform.Position;
-        h.F.Seconds(0.5);
+        h.Seconds(0.5);
         Assert.Equal(stopped, moved.Transform.Position);
+    }
+
+    /// <summary>The part, lifted far over the harbour, so no zone stops what the test moves.</summary>
+    static GameObject ClearOfTheZones(HarbourFixture h, string part)
+    {
+        var moved = h.Parts[part];
+        moved.Transform.Position += new Vector3(0, 400, 0);
+        return moved;
     }
 
     [Fact]
     public void Nothing_moves_while_the_game_is_paused_though_the_buttons_are_held()
     {
         using var h = new HarbourFixture(21);
+        var before = h.Parts.ToDictionary(p => p.Key, p => p.Value.Transform.Position);
         h.HoldEverything();
-        h.F.Engine.Time.TimeScale = 0;
-        h.F.Seconds(1);
-        Assert.All(h.Parts.Values, part => Assert.Equal(Vector3.Zero, part.Transform.Position));
+        h.Engine.Time.TimeScale = 0;
+        h.Seconds(1);
+        Assert.All(h.Parts, part => Assert.Equal(before[part.Key], part.Value.Transform.Position));
     }
 
     [Theory]
@@ -91,14 +103,16 @@ public class ControlsTests
         string one, string other, string releaseOne, string part, Motor motor)
     {
         using var h = new HarbourFixture(21);
+        var moved = ClearOfTheZones(h, part);
+        var start = moved.Transform.Position;
         Call(h, one);
         Call(h, other);
-        h.F.Seconds(1);
-        Assert.True(h.Parts[part].Transform.Position.Length() < 1e-3f);
+        h.Seconds(1);
+        Assert.True(Vector3.Distance(start, moved.Transform.Position) < 1e-3f);
         Call(h, releaseOne);
         Assert.Equal(SoundState.Paused, Sound(h, motor)!.State);
-        h.F.Seconds(1);
-        Assert.True(h.Parts[part].Transform.Position.Length() > 1.9f, "the other button still moves it");
+        h.Seconds(1);
+        Assert.True(Vector3.Distance(start, moved.Transform.Position) > 1.9f, "the other button still moves it");
     }
 
     [Fact]

@@ -17,26 +17,26 @@ public class CraneCompletionTests
         int level, string cleared, string hides, string shows, string hiddenWithThePanel)
     {
         using var h = new HarbourFixture(level);
-        h.F.Engine.Prefs.SetInt(PrefKeys.TotalCash, 300);
+        h.Engine.Prefs.SetInt(PrefKeys.TotalCash, 300);
         foreach (var name in hides.Split(' ')) h.Show(name, true);
         foreach (var name in hiddenWithThePanel.Split(' ', StringSplitOptions.RemoveEmptyEntries)) h.Show(name, true);
         h.HoldEverything();
         h.Crane.CraneSOund.Play();
 
         var zone = h.ZoneRoundHook("CompleteCubeMod3");
-        Assert.Equal(0, h.F.Engine.Audio.GlobalVolume);
+        Assert.Equal(0, h.Engine.Audio.GlobalVolume);
         Assert.Equal(cleared.Split(' ').Order(), h.ClearedFlags().Order());
         Assert.All(hides.Split(' '), name => Assert.False(h.Named(name).ActiveSelf, $"{name} is still shown"));
         Assert.All(shows.Split(' '), name => Assert.True(h.Named(name).ActiveSelf, $"{name} is not shown"));
         Assert.True(h.Crane.CraneSOund.IsPlaying, "the crane stop leaves the motor sound alone");
-        Assert.False(h.F.On("Completepanel"));
+        Assert.False(h.Game.Completepanel.ActiveInHierarchy);
         Assert.False(zone.IsDestroyed);
 
-        h.F.Seconds(2.05);
-        Assert.True(h.F.On("Completepanel"));
-        Assert.Equal(800, h.F.Engine.Prefs.GetInt(PrefKeys.TotalCash));
-        Assert.Equal("800", h.F.Game.Cash.Text);
-        Assert.Equal(1, h.F.Engine.Prefs.GetInt(PrefKeys.Level(level)));
+        h.Seconds(2.05);
+        Assert.True(h.Game.Completepanel.ActiveInHierarchy);
+        Assert.Equal(800, h.Engine.Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.Equal("800", h.Game.Cash.Text);
+        Assert.Equal(1, h.Engine.Prefs.GetInt(PrefKeys.Level(level)));
         Assert.All(hiddenWithThePanel.Split(' ', StringSplitOptions.RemoveEmptyEntries), name => Assert.False(h.Named(name).ActiveSelf, $"{name} is still shown"));
     }
 
@@ -45,12 +45,12 @@ public class CraneCompletionTests
     {
         using var h = new HarbourFixture(27);
         var zone = h.ZoneRoundHook("CompleteCubeMod3");
-        h.F.Seconds(2.1);
+        h.Seconds(2.1);
         h.Hook.Transform.Position += new System.Numerics.Vector3(0, 20, 0);
-        h.F.Seconds(0.1);
+        h.Seconds(0.1);
         h.Hook.Transform.Position = zone.Transform.Position;
-        h.F.Seconds(2.1);
-        Assert.Equal(500, h.F.Engine.Prefs.GetInt(PrefKeys.TotalCash));
+        h.Seconds(2.1);
+        Assert.Equal(500, h.Engine.Prefs.GetInt(PrefKeys.TotalCash));
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public class CraneCompletionTests
     {
         using var h = new HarbourFixture(5);
         h.ZoneRoundHook("CompleteCubeMod3");
-        h.F.Seconds(3);
-        Assert.Equal(0, h.F.Engine.Prefs.GetInt(PrefKeys.TotalCash));
-        Assert.False(h.F.On("Completepanel"));
+        h.Seconds(3);
+        Assert.Equal(0, h.Engine.Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.False(h.Game.Completepanel.ActiveInHierarchy);
     }
 }

@@ -58,12 +58,12 @@ public class ZoneChainTests
     public void The_boat_zone_starts_the_docking_animation_and_the_boat_sound_and_is_used_up()
     {
         using var h = new HarbourFixture(21);
-        h.F.Game.Boat.Enabled = false;
-        h.F.Game.BoatSound.Stop();
+        h.Game.Boat.Enabled = false;
+        h.Game.BoatSound.Stop();
         h.HoldEverything();
         var zone = h.ZoneRoundHook("BoatCube");
-        Assert.True(h.F.Game.Boat.Enabled);
-        Assert.True(h.F.Game.BoatSound.IsPlaying);
+        Assert.True(h.Game.Boat.Enabled);
+        Assert.True(h.Game.BoatSound.IsPlaying);
         Assert.Empty(h.ClearedFlags());
         Assert.True(zone.IsDestroyed);
     }
@@ -86,9 +86,12 @@ public class ZoneChainTests
     {
         using var h = new HarbourFixture(21);
         var lines = new List<string>();
-        h.F.Engine.Log.LineWritten += (_, line) => lines.Add(line);
-        var game = h.F.Game;
+        h.Engine.Log.LineWritten += (_, line) => lines.Add(line);
+        var game = h.Game;
         var boat = game.Boats[1];
+        var dock = game.GetPosMod3[0].Transform;
+        // Turned away from the boat, so the docking must take the place's turn too.
+        dock.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f) * dock.Rotation;
         boat.SetActive(true);
         h.Show(B + "[0]", true);
         h.Show("AnimCam[8]", true);
@@ -101,8 +104,10 @@ public class ZoneChainTests
         var body = boat.RequireComponent<Rigidbody>();
         Assert.True(body.IsKinematic);
         Assert.Equal(20, body.LinearDrag);
-        Assert.True(Vector3.Distance(game.GetPosMod3[0].Transform.Position, boat.Transform.Position) < 1e-3f);
-        Assert.True(Quaternion.Dot(game.GetPosMod3[0].Transform.Rotation, boat.Transform.Rotation) > 0.9999f);
+        Assert.True(Quaternion.Dot(dock.Rotation, boat.Transform.Rotation) > 0.9999f);
+        // Put at the place, then carried on along its own axis by the held button, which no zone stops.
+        var sailedOn = Vector3.Transform(boat.Transform.Position - dock.Position, Quaternion.Inverse(dock.Rotation));
+        Assert.True(sailedOn.X is >= 0 and <= 0.31f && MathF.Abs(sailedOn.Y) < 1e-3f && MathF.Abs(sailedOn.Z) < 1e-3f, $"the boat is {sailedOn} from its place");
         Assert.False(h.Named(B + "[0]").ActiveSelf);
         Assert.False(h.Named("AnimCam[8]").ActiveSelf);
         Assert.True(h.Named("RotaeCam[0]").ActiveSelf);
@@ -110,15 +115,15 @@ public class ZoneChainTests
         Assert.True(h.Travel.Boatforward, "no zone stops the boat's button");
         Assert.False(zone.IsDestroyed);
 
-        h.F.Seconds(4.8);
+        h.Seconds(4.8);
         Assert.True(h.Named("RotaeCam[0]").ActiveSelf);
         Assert.False(h.Named(B + "[1]").ActiveSelf);
         // A pause holds the wait where it is.
-        h.F.Engine.Time.TimeScale = 0;
-        h.F.Seconds(3);
+        h.Engine.Time.TimeScale = 0;
+        h.Seconds(3);
         Assert.False(h.Named(B + "[1]").ActiveSelf);
-        h.F.Engine.Time.TimeScale = 1;
-        h.F.Seconds(0.3);
+        h.Engine.Time.TimeScale = 1;
+        h.Seconds(0.3);
         Assert.False(h.Named("RotaeCam[0]").ActiveSelf);
         Assert.True(h.Named("AnimCam[9]").ActiveSelf);
         Assert.True(h.Named(B + "[1]").ActiveSelf);
@@ -128,19 +133,19 @@ public class ZoneChainTests
     public void Entering_the_docking_zone_again_docks_again()
     {
         using var h = new HarbourFixture(21);
-        var game = h.F.Game;
+        var game = h.Game;
         var boat = game.Boats[1];
         boat.SetActive(true);
         var zone = h.ZoneRound(boat, "animboat");
-        h.F.Seconds(5.5);
+        h.Seconds(5.5);
         Assert.False(h.Named("RotaeCam[0]").ActiveSelf);
 
         boat.SetActive(true);
         boat.Transform.Position = zone.Transform.Position + new Vector3(0, 0, -50);
-        h.F.Seconds(0.1);
+        h.Seconds(0.1);
         game.GetPosMod3[0].Transform.Position = new Vector3(-40, 0, 0);
         boat.Transform.Position = zone.Transform.Position;
-        h.F.Seconds(0.1);
+        h.Seconds(0.1);
         Assert.True(h.Named("RotaeCam[0]").ActiveSelf);
         Assert.Equal(new Vector3(-40, 0, 0), boat.Transform.Position);
     }

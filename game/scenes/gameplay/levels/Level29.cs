@@ -10,7 +10,7 @@ namespace Haulport.Scenes.Gameplay.Levels;
 /// down the depot road, along the old warehouse street, in at the narrow back gate, up a
 /// one-lane gap between the stacks, across the apron and out along the narrow pier.
 /// </summary>
-static class Level28
+static class Level29
 {
     const float Lane = Roads.LaneWidth / 2;
     const float Radius = 20;

@@ -9,7 +9,7 @@ namespace Haulport.Scenes.Gameplay.Levels;
 /// Container level 3: a loop of three left turns round a block of stacks, through 10 m lanes,
 /// back over the port road and out along the long pier to the ship moored at its side.
 /// </summary>
-static class Level26
+static class Level27
 {
     const float Lane = Roads.LaneWidth / 2;
     const float Radius = 20;

@@ -9,7 +9,7 @@ namespace Haulport.Scenes.Gameplay.Levels;
 /// Container level 2: in at the gate, then right, left and right again through the stack lanes,
 /// 12 m from box to box, out onto the quay and under the cranes to the ship's side.
 /// </summary>
-static class Level24
+static class Level25
 {
     const float Lane = Roads.LaneWidth / 2;
     const float Shore = 160;            // the quay edge runs along X; the sea lies north of it

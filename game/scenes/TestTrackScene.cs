@@ -22,7 +22,7 @@ static class TestTrackScene
         BuildGround(scene);
         BuildCones(scene);
 
-        var truck = VehicleFactory.CreateTractor(scene, VehicleSpec.Medium, new Vector3(0, 0, -40));
+        var truck = VehicleFactory.CreateTractor(scene, TractorDesigns.Medium, new Vector3(0, 0, -40));
         TruckModels.DressTractor(truck, Cab.Sleeper, new Color(186, 38, 32, 255));
         var trailer = VehicleFactory.CreateCoupledTrailer(scene, truck, VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 12000));
         TruckModels.DressTrailer(trailer, TrailerKind.Box, new Color(232, 234, 238, 255));

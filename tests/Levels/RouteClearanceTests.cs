@@ -1,3 +1,4 @@
+using Haulport.Content.Vehicles;
 using System.Numerics;
 using Haulport.Menus;
 using Haulport.Platform.Core;
@@ -154,7 +155,7 @@ public class RouteClearanceTests
 
         public IEnumerable<(float along, (string name, Vector3 front, Vector3 back, float half)[] bodies)> Poses(float step, int reportEvery)
         {
-            var tractor = VehicleSpec.Heavy;
+            var tractor = TractorDesigns.Heavy;
             var trailer = plan.Trailer is { } kind ? VehicleSpec.Trailer(kind) : null;
             float rearAxle = -tractor.Axles.Where(a => !a.Steered).Average(a => a.Z);
             float fifthWheel = tractor.FifthWheel!.Value.Z;

@@ -20,19 +20,12 @@ using Color = Raylib_cs.Color;
 namespace Haulport.Scenes.Gameplay;
 
 /// <summary>
-/// The gameplay scene: its controller with every field wired, the three trucks, the cameras, the
+/// The gameplay scene: its controller with every field wired, a truck per row of the truck catalog, the cameras, the
 /// screens and thirty level roots. Only the selected level's world is built; the other roots stay
 /// empty, since the set-up never shows them.
 /// </summary>
 static class GameplayScene
 {
-    public static readonly (VehicleSpec design, Cab cab, Color paint)[] Trucks =
-    {
-        (VehicleSpec.Light, Cab.DayCab, new Color(196, 40, 34, 255)),
-        (VehicleSpec.Medium, Cab.Sleeper, new Color(34, 86, 170, 255)),
-        (VehicleSpec.Heavy, Cab.Bonnet, new Color(236, 178, 30, 255)),
-    };
-
     public static void Build(Scene scene) => Build(scene, LevelCatalog.Find(levelselection02.LevelNO));
 
     /// <summary>The scene with <paramref name="plan"/> as the selected level's plan (null for a level with nothing to drive).</summary>
@@ -57,7 +50,7 @@ static class GameplayScene
 
         var controls = scene.CreateObject("Controllers").AddComponent(new DrivingControls());
         game.Controllers = controls.GameObject;
-        game.Player_truck = Trucks.Select((t, i) => Truck(scene, game, controls, t.design, t.cab, t.paint, i)).ToArray();
+        game.Player_truck = TruckCatalog.Trucks.Select((t, i) => Truck(scene, game, controls, t, i)).ToArray();
         var view = camera.AddComponent(new DrivingCamera
         {
             Chase = chase, Trucks = game.Player_truck,
@@ -65,7 +58,7 @@ static class GameplayScene
             GoalForward = plan?.Parking.Forward ?? Vector3.UnitZ,
         });
         view.Orbit = camera.AddComponent(new CamMovement { Cam = camera.RequireComponent<Camera>() });
-        for (int i = 0; i < Trucks.Length; i++) Cabin(game.Player_truck[i], Trucks[i].design, Trucks[i].cab, view);
+        for (int i = 0; i < TruckCatalog.Count; i++) Cabin(game.Player_truck[i], TruckCatalog.Trucks[i], view);
         game.Smoke = Exhaust(scene, game.Player_truck);
 
         bool craneStage = HarbourScene.IsCraneStage(selected);
@@ -102,12 +95,12 @@ static class GameplayScene
         scene.CreateObject("Autopilot").AddComponent(new Haulport.Autopilot.Autopilot { Game = game, Plan = plan });
     }
 
-    static GameObject Truck(Scene scene, gameplay02 game, DrivingControls controls, VehicleSpec design, Cab cab, Color paint, int index)
+    static GameObject Truck(Scene scene, gameplay02 game, DrivingControls controls, TruckModel model, int index)
     {
-        var truck = VehicleFactory.CreateTractor(scene, design, Vector3.Zero, 0, $"Player_truck[{index}]");
+        var truck = VehicleFactory.CreateTractor(scene, model.Design, Vector3.Zero, 0, $"Player_truck[{index}]");
         var body = truck.GameObject;
         body.Tag = "Player";
-        TruckModels.DressTractor(truck, cab, paint);
+        TruckModels.DressTractor(truck, model.Cab, model.Paint);
         truck.EngineSound = body.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });
         body.AddComponent(new PlayerDriver { Controls = controls });
         body.AddComponent(new Player { Game = game });
@@ -117,14 +110,14 @@ static class GameplayScene
     }
 
     /// <summary>The inside of the cab around the driver's eye, for the cabin view.</summary>
-    static void Cabin(GameObject truck, VehicleSpec design, Cab cab, DrivingCamera view)
+    static void Cabin(GameObject truck, TruckModel model, DrivingCamera view)
     {
         var scene = truck.Scene;
-        var eye = TractorLooks.DriverEye(design, cab);
+        var eye = TractorLooks.DriverEye(model.Design, model.Cab);
         var holder = scene.CreateObject($"{truck.Name} cabin", truck);
         holder.Transform.LocalPosition = eye;
         var inside = scene.CreateObject("Inside", holder, active: false);
-        inside.AddComponent(new MeshRenderer(CabinLooks.Interior(design, eye), CabinMaterial) { CastsShadows = false });
+        inside.AddComponent(new MeshRenderer(CabinLooks.Interior(model.Design, eye), CabinMaterial) { CastsShadows = false });
 
         Transform Part(string name, MeshData mesh, Vector3 at)
         {

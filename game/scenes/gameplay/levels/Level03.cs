@@ -1,3 +1,4 @@
+using Haulport.Content.Vehicles;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;

@@ -1,3 +1,4 @@
+using Haulport.Content.Vehicles;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
@@ -111,8 +112,8 @@ static class Level10
         var carPark = east.Ahead(38);
         Ground.Patch(root, carPark.Position, 0, new Vector2(20, 30), Surface.Asphalt);
         DrivingAids.ParkingBays(root, carPark.Position, 270, 5, width: 2.6f, length: 5.5f);
-        ParkedCars.Car(root, carPark.Beside(-2.6f).Position, 90, Platform.Traffic.CarKind.Sedan, 1);
-        ParkedCars.Car(root, carPark.Beside(5.2f).Position, 90, Platform.Traffic.CarKind.Hatchback, 4);
+        ParkedCars.Car(root, carPark.Beside(-2.6f).Position, 90, CarKind.Sedan, 1);
+        ParkedCars.Car(root, carPark.Beside(5.2f).Position, 90, CarKind.Hatchback, 4);
         Buildings.Office(root, Roundabout + new Vector3(-32, 0, -32), 45, seed: 301, new Vector2(16, 16));
         Buildings.Brick(root, Roundabout + new Vector3(23, 0, 34), 225, seed: 302, new Vector2(12, 12));
         Buildings.Shop(root, Roundabout + new Vector3(30, 0, -30), 315, seed: 303);

@@ -73,7 +73,7 @@ static class LevelBuilder
     /// <summary>The spot round the chosen truck's rig, with its trailer where the level brings one, as it stands parked.</summary>
     static ParkingSpot SpotFor(LevelPlan plan)
     {
-        var tractor = GameplayScene.Trucks[Menus.VehicleSelection._index].design;
+        var tractor = TruckCatalog.Trucks[Menus.VehicleSelection._index].Design;
         var trailer = plan.Trailer is { } kind ? VehicleSpec.Trailer(kind) : null;
         return SpotLayout.Around(plan.Parking.Position, plan.Parking.Heading, tractor, trailer, plan.SpotSlack);
     }
@@ -159,7 +159,7 @@ static class LevelBuilder
         float spacing = route.Length / loop.Cars, phase = ClearOfRig(route, loop.Cars, start);
         for (int i = 0; i < loop.Cars; i++)
         {
-            var car = TrafficSpawner.Spawn(scene, route, phase + spacing * i, kinds[i % kinds.Length], (i * 3 + loop.Points.Length) % TrafficCarLooks.PaintCount);
+            var car = TrafficSpawner.Spawn(scene, route, phase + spacing * i, TrafficCarLooks.Get(kinds[i % kinds.Length], (i * 3 + loop.Points.Length) % TrafficCarLooks.PaintCount));
             car.Transform.SetParent(root.Transform);
         }
     }

@@ -1,3 +1,4 @@
+using Haulport.State;
 using Haulport.Content.Vehicles;
 using System.Globalization;
 
@@ -62,7 +63,7 @@ public static class CommandLine
                 "--frames" => o with { Frames = Int(name, Value(), 1, int.MaxValue) },
                 "--seconds" => o with { Seconds = Seconds(name, Value()) },
                 "--scene" => o with { Scene = NonEmpty(name, Value()) },
-                "--level" => o with { Level = Int(name, Value(), 0, 29) },
+                "--level" => o with { Level = Int(name, Value(), 0, Tunables.LevelCount - 1) },
                 "--truck" => o with { Truck = Int(name, Value(), 0, TruckCatalog.Count - 1) },
                 "--mode" => o with { Mode = Mode(name, Value()) },
                 "--memory-mb" => o with { MemoryMb = Int(name, Value(), 1, int.MaxValue) },

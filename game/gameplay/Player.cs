@@ -150,7 +150,7 @@ public sealed partial class Player : Script
         // One whole: the coins, the completed level and its bests are saved together or not at all.
         Engine.Prefs.Change(prefs =>
         {
-            cash = prefs.AddInt(PrefKeys.TotalCash, 500);
+            cash = prefs.AddInt(PrefKeys.TotalCash, Tunables.LevelReward);
             prefs.SetInt(PrefKeys.Level(level), 1);
             if (Judge?.Grade is { } grade) ParkingBests.Record(prefs, level, grade);
         });

@@ -1,3 +1,4 @@
+using Haulport.State;
 using Haulport.Menus;
 using Haulport.Platform.Animation;
 using Haulport.Platform.Audio;
@@ -87,7 +88,7 @@ public sealed partial class gameplay02 : Script
         else if (level <= 19)
         {
             EngineButton.SetActive(true);
-            LevelNoImg[level % 10].SetActive(true);
+            LevelNoImg[level % Tunables.LevelsPerSet].SetActive(true);
         }
     }
 

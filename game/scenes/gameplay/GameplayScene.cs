@@ -1,3 +1,4 @@
+using Haulport.State;
 using System.Numerics;
 using Haulport.Content;
 using Haulport.Content.Vehicles;
@@ -148,13 +149,13 @@ static class GameplayScene
 
     static void Levels(Scene scene, gameplay02 game, int selected, LevelPlan? plan, ParkingUi parking)
     {
-        var roots = new GameObject[30];
-        for (int i = 0; i < 30; i++) roots[i] = scene.CreateObject($"levels[{i}]", active: false);
+        var roots = new GameObject[Tunables.LevelCount];
+        for (int i = 0; i < roots.Length; i++) roots[i] = scene.CreateObject($"levels[{i}]", active: false);
         game.levels = roots;
 
         // Only the selected level is built: its start slot takes its plan's start. The driven container
         // levels 24, 26 and 28 start from slots 21 to 23, so the slot is the level's aid index.
-        var slots = Enumerable.Range(0, 30).Select(i => LevelCatalog.StartOf(i)).ToArray();
+        var slots = Enumerable.Range(0, Tunables.LevelCount).Select(i => LevelCatalog.StartOf(i)).ToArray();
         if (plan is not null && LevelAids.AidIndex(plan.Number) is int slot) slots[slot] = plan.Start;
         game.Start_pos1 = Slots(scene, "Start_pos1", slots);
         game.Start_pos2 = Slots(scene, "Start_pos2", slots);

@@ -1,3 +1,4 @@
+using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Content.Vehicles;
 using System.Numerics;
 using Haulport.Gameplay;
@@ -97,7 +98,7 @@ sealed class GameplayFixture : IDisposable
             var body = s.CreateObject($"Player_truck[{t}]", tag: "Player", active: false);
             body.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 3, 7) });
             body.AddComponent(new Rigidbody { Mass = 8000, UseGravity = false });
-            body.AddComponent(new Player { Game = game });
+            body.AddComponent(new Player { Game = game, Ending = LevelCatalog.Find(levelselection02.LevelNO)?.EndingIn(game) });
             game.Player_truck[t] = body;
         }
         Game = game;

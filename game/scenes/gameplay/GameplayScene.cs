@@ -74,7 +74,7 @@ static class GameplayScene
             craneButtons = HarbourScene.Build(scene, game, game.levels[selected], harbourCanvas, selected);
             controls.GameObject.SetActive(false);   // the crane stages drive no truck
         }
-        else HarbourPlaceholders(scene, game);
+        else NoHarbour(game);
         if (GameplaySettings.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
         if (GameplaySettings.Telemetry is { } telemetry && !craneStage)
             scene.CreateObject("Telemetry").AddComponent(new Telemetry { Writer = telemetry, Trucks = game.Player_truck, View = view });
@@ -153,21 +153,24 @@ static class GameplayScene
         for (int i = 0; i < roots.Length; i++) roots[i] = scene.CreateObject($"levels[{i}]", active: false);
         game.levels = roots;
 
-        // Only the selected level is built: its start slot takes its plan's start. The driven container
-        // levels 24, 26 and 28 start from slots 21 to 23, so the slot is the level's aid index.
+        // Only the selected level is built: its start slot takes its plan's start.
         var slots = Enumerable.Range(0, Tunables.LevelCount).Select(i => LevelCatalog.StartOf(i)).ToArray();
-        if (plan is not null && LevelAids.AidIndex(plan.Number) is int slot) slots[slot] = plan.Start;
+        if (plan is not null) slots[gameplay02.SlotOf(plan.Number)] = plan.Start;
         game.Start_pos1 = Slots(scene, "Start_pos1", slots);
         game.Start_pos2 = Slots(scene, "Start_pos2", slots);
         game.Start_pos3 = Slots(scene, "Start_pos3", slots);
 
-        var aids = new LevelAids(scene, game);
-        aids.FillPlaceholders();
-        game.AnimCam = Enumerable.Range(0, 15).Select(i => scene.CreateObject($"AnimCam[{i}]", active: false)).ToArray();
+        // Slots by the Parts' indices; the selected level's builder fills the ones it uses and names any it cannot.
+        game.Arrows = new GameObject[LevelCatalog.SlotCount];
+        game.Parking = new GameObject[LevelCatalog.SlotCount];
+        game.AnimCam = new GameObject[AnimCamSlots];
         if (plan is null) return;
         LevelBuilder.Build(scene, game, roots[selected], plan, parking);
         plan.Light.ApplyTo(SceneGraphics.Of(scene));
     }
+
+    /// <summary>The introduction cameras of the driven levels and the crane stages, by their index.</summary>
+    const int AnimCamSlots = 15;
 
     static GameObject[] Slots(Scene scene, string name, Pose[] poses) => poses.Select((pose, i) =>
     {
@@ -177,23 +180,10 @@ static class GameplayScene
         return slot;
     }).ToArray();
 
-    /// <summary>Empty hidden objects named name[0] to name[count - 1], for array slots a level leaves unused.</summary>
-    internal static GameObject[] Hidden(Scene scene, string name, int count) =>
-        Enumerable.Range(0, count).Select(i => scene.CreateObject($"{name}[{i}]", active: false)).ToArray();
-
-    /// <summary>The harbour's objects belong to the crane stages: in the driven levels the fields hold hidden objects.</summary>
-    static void HarbourPlaceholders(Scene scene, gameplay02 game)
+    /// <summary>The driven levels switch nothing of the harbour's; a crane stage's builder fills these.</summary>
+    static void NoHarbour(gameplay02 game)
     {
-        GameObject[] Many(string name, int count) => Hidden(scene, name, count);
-        game.Boats = Many("Boats", 3);
-        game.ContainerModButtons = Many("ContainerModButtons", 24);
-        game.Crane = Many("Crane", 10);
-        game.GetPosMod3 = Many("GetPosMod3", 24);
-        game.Cube = Many("Cube", 24);
-        game.Containers = Many("Containers", 15);
-        game.ParkingMod3 = Many("ParkingMod3", 15);
-        game.RotaeCam = Many("RotaeCam", 6);
-        game.Boat = scene.CreateObject("Boat").AddComponent(new Animator());
-        game.Craneanim = new[] { scene.CreateObject("Craneanim").AddComponent(new Animator { Enabled = false }) };
+        game.Boats = game.ContainerModButtons = game.Crane = game.GetPosMod3 = game.Cube = game.Containers = game.ParkingMod3 = game.RotaeCam = [];
+        game.Craneanim = [];
     }
 }

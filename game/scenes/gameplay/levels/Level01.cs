@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Driving;
@@ -14,6 +15,15 @@ static class Level01
     {
         Number = 0,
         Title = "Across town",
+        Completion = CompletionKind.Delivery,
+        // Ahead of the truck, over its road: tall buildings flank the street on both sides.
+        Shots =
+        [
+            new(0, CameraShot.AroundStart(18, 7, -6), CameraShot.AroundStart(18, 7, 6), 3),
+            new(1, CameraShot.OverRoute(0.3f, 30), CameraShot.OverRoute(0.5f, 30), 3),
+            new(2, CameraShot.OverRoute(0.7f, 25), CameraShot.OverRoute(0.85f, 25), 3),
+            new(3, CameraShot.AroundSpot(30, 14, 40), CameraShot.AroundSpot(22, 9, 100), 6),
+        ],
         Start = new Pose(new Vector3(Lane, 0, -10), 0),
         Trailer = TrailerKind.Box,
         Route = RouteBuilder.Start(new Vector3(Lane, 0, -10))

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
@@ -22,6 +23,10 @@ static class Level02
     {
         Number = 1,
         Title = "Timber to the sawmill",
+        Completion = CompletionKind.Delivery,
+        // From the side round to the front: from behind, the trailer's roof would fill the view.
+        Shots = [new(4, CameraShot.AroundStart(12, 4, 90), CameraShot.AroundStart(24, 8, 40), 7)],
+        IntroTrailer = TrailerKind.Box,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Flatbed,
         Load = FlatbedLoad.Timber,

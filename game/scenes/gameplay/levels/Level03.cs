@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using Haulport.Content.Vehicles;
 using System.Numerics;
 using Haulport.Content.World;
@@ -24,6 +25,8 @@ static class Level03
     {
         Number = 2,
         Title = "Fill up",
+        Completion = CompletionKind.Refuel,
+        Shots = [new(LevelEnding.RefuelCamera, CameraShot.AroundSpot(12, 5, 120), CameraShot.AroundSpot(14, 6, 170), 7)],
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Route = RouteBuilder.Start(new Vector3(Lane, 0, 0))
             .To(new Vector3(Lane, 0, CornerZ))

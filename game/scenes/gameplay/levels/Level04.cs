@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using Haulport.Content.Vehicles;
 using System.Numerics;
 using Haulport.Content.World;
@@ -27,6 +28,7 @@ static class Level04
     {
         Number = 3,
         Title = "The depot",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Box,
         Route = RouteBuilder.Start(new Vector3(Lane, 0, 0))

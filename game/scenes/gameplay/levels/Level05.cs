@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
@@ -33,6 +34,7 @@ static class Level05
     {
         Number = 4,
         Title = "Sand for the site",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, -30), 0),
         Trailer = TrailerKind.SandTipper,
         Route = RouteBuilder.Start(new Vector3(Lane, 0, -30))

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
@@ -32,6 +33,7 @@ static class Level06
     {
         Number = 5,
         Title = "The farm",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Flatbed,
         Load = FlatbedLoad.HayBales,

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
@@ -33,6 +34,7 @@ static class Level07
     {
         Number = 6,
         Title = "The loading bay",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Box,
         Route = RouteBuilder.Start(new Vector3(Lane, 0, 0))

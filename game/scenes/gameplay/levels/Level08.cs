@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
@@ -45,6 +46,7 @@ static class Level08
     {
         Number = 7,
         Title = "The factory yard",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Flatbed,
         Load = FlatbedLoad.Machinery,

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
@@ -47,6 +48,7 @@ static class Level09
     {
         Number = 8,
         Title = "Over the river to market",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(Start, 0),
         Trailer = TrailerKind.Box,
         Route = Streets.Follow(RouteBuilder.Start(Start)).To(Spot).Build(),

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using Haulport.Content.Vehicles;
 using System.Numerics;
 using Haulport.Content.World;
@@ -61,6 +62,7 @@ static class Level10
     {
         Number = 9,
         Title = "The heavy load to the dock",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(Start, 0),
         Trailer = TrailerKind.Container,
         Route = HighStreet.Follow(AcrossTheRoundabout(OldTown.Follow(RouteBuilder.Start(Start)))).To(Spot).Build(),

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 
@@ -17,6 +18,7 @@ static class Level11
         {
             Number = 10,
             Title = "Depot bay",
+            Completion = CompletionKind.Parking,
             Start = start,
             Route = way.Build(),
             Parking = spot,

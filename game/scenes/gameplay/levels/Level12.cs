@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 
@@ -20,6 +21,7 @@ static class Level12
         {
             Number = 11,
             Title = "Cone alley",
+            Completion = CompletionKind.Parking,
             Start = start,
             Route = route,
             Parking = spot,

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 
@@ -17,6 +18,7 @@ static class Level13
         {
             Number = 12,
             Title = "Truck park rows",
+            Completion = CompletionKind.Parking,
             Start = start,
             Route = way.Build(),
             Parking = spot,

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 
@@ -26,6 +27,7 @@ static class Level14
         {
             Number = 13,
             Title = "Narrow gate",
+            Completion = CompletionKind.Parking,
             Start = start,
             Route = route,
             Checkpoints = new[] { corridor.Ahead(10).Position },

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Driving;
@@ -19,6 +20,7 @@ static class Level15
         {
             Number = 14,
             Title = "Distribution centre",
+            Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Box,
             Route = way.Build(),

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Driving;
@@ -21,6 +22,7 @@ static class Level16
         {
             Number = 15,
             Title = "Container yard",
+            Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Container,
             Route = way.Build(),

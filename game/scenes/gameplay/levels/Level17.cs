@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Driving;
@@ -25,6 +26,7 @@ static class Level17
         {
             Number = 16,
             Title = "Truck stop",
+            Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Box,
             Route = way.Build(),

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Driving;
@@ -31,6 +32,7 @@ static class Level18
         {
             Number = 17,
             Title = "Slalom yard",
+            Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Container,
             Route = route,

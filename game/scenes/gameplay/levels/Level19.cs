@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
@@ -27,6 +28,7 @@ static class Level19
         {
             Number = 18,
             Title = "Loading platform",
+            Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Box,
             Route = way.Build(),

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Driving;
@@ -30,6 +31,7 @@ static class Level20
         {
             Number = 19,
             Title = "Final test",
+            Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Container,
             Route = route,

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
@@ -23,6 +24,7 @@ static class Level21
     {
         Number = 20,
         Title = "Terminal gate",
+        Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(-40, 0, -Lane), 90),
         Trailer = TrailerKind.Container,
         Route = RouteBuilder.Start(new Vector3(-40, 0, -Lane))

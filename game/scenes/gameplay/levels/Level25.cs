@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
@@ -24,6 +25,7 @@ static class Level25
     {
         Number = 24,
         Title = "Crane quay",
+        Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(Lane, 0, -40), 0),
         Trailer = TrailerKind.Container,
         Route = RouteBuilder.Start(new Vector3(Lane, 0, -40))

@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
@@ -25,6 +26,7 @@ static class Level27
     {
         Number = 26,
         Title = "Long pier",
+        Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(40, 0, PortZ + Lane), 270),
         Trailer = TrailerKind.Container,
         Route = RouteBuilder.Start(new Vector3(40, 0, PortZ + Lane))

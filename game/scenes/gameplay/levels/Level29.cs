@@ -1,3 +1,4 @@
+using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
@@ -27,6 +28,7 @@ static class Level29
     {
         Number = 28,
         Title = "Back roads",
+        Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(DepotX - Lane, 0, 50), 180),
         Trailer = TrailerKind.Container,
         Route = RouteBuilder.Start(new Vector3(DepotX - Lane, 0, 50))

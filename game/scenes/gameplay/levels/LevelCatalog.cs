@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -38,12 +39,11 @@ static class LevelCatalog
 
     public static IEnumerable<int> DrivenLevels => Plans.Keys.Order();
 
-    /// <summary>
-    /// Where the trucks stand in start slot <paramref name="slot"/>: the level of the same number's start,
-    /// except that the container levels 24, 26 and 28 start from slots 21 to 23 (their aid indices).
-    /// The crane stages park the trucks out of the way.
-    /// </summary>
-    public static Pose StartOf(int slot) => Find(LevelInSlot(slot))?.Start ?? new Pose(new Vector3(0, 0, -400), 0);
+    /// <summary>Start slots, and guide arrow and parking target slots, of the driven levels: one past the highest any level uses.</summary>
+    public static int SlotCount => LevelInSlot.Keys.Max() + 1;
 
-    static int LevelInSlot(int slot) => slot switch { 21 => 24, 22 => 26, 23 => 28, _ => slot };
+    /// <summary>Where the trucks stand in start slot <paramref name="slot"/>: the start of the driven level that starts there. The crane stages park the trucks out of the way.</summary>
+    public static Pose StartOf(int slot) => LevelInSlot.TryGetValue(slot, out int level) ? Find(level)!.Start : new Pose(new Vector3(0, 0, -400), 0);
+
+    static readonly Dictionary<int, int> LevelInSlot = Plans.Keys.ToDictionary(gameplay02.SlotOf);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Gameplay.Parking;
 using Haulport.Platform.Driving;
 
@@ -9,16 +10,27 @@ namespace Haulport.Scenes.Gameplay.Levels;
 /// <summary>
 /// Everything about one driven level that is not the gameplay scene's common content: where the
 /// truck starts, the trailer it pulls, the route it takes (the guide arrows follow it and the
-/// autopilot drives it), the checkpoints on the way, the spot it must park in, and the world.
+/// autopilot drives it), the checkpoints on the way, the spot it must park in, its own cameras, how it
+/// ends, and the world. Adding a level is adding a file with its plan and a line in the catalog.
 /// </summary>
-public sealed class LevelPlan
+public sealed record LevelPlan
 {
     public required int Number { get; init; }
     public required string Title { get; init; }
+
+    /// <summary>How the level ends once the rig stands in its spot.</summary>
+    public required CompletionKind Completion { get; init; }
+
     public required Pose Start { get; init; }
 
     /// <summary>The trailer the level hitches behind the truck at its start, if any.</summary>
     public TrailerKind? Trailer { get; init; }
+
+    /// <summary>The trailer the introduction shows in <c>TrailerL2</c> before the level's own takes its place.</summary>
+    public TrailerKind? IntroTrailer { get; init; }
+
+    /// <summary>The level's own cameras, by their <c>AnimCam</c> index: its introduction's tour or its completion's view.</summary>
+    public IReadOnlyList<CameraShot> Shots { get; init; } = [];
 
     /// <summary>What a flatbed trailer is seen to carry.</summary>
     public FlatbedLoad Load { get; init; }
@@ -77,6 +89,9 @@ public sealed class LevelPlan
     public IReadOnlyList<TrafficLoop> Traffic { get; init; } = Array.Empty<TrafficLoop>();
 
     public required Action<LevelSite> BuildWorld { get; init; }
+
+    /// <summary>What the level's completion works with, in <paramref name="game"/> once the level is built there.</summary>
+    public LevelEnding EndingIn(gameplay02 game) => new(Completion, gameplay02.SlotOf(Number), gameplay02.SlotsOf(Number).Trailer?.In(game));
 }
 
 /// <summary>A closed loop of road points (in driving order, keeping right) and how many cars drive it, how fast.</summary>

@@ -46,7 +46,7 @@ static class LevelBuilder
         var cameras = plan.Completion == CompletionKind.Refuel ? slots.Cameras.Append(LevelEnding.RefuelCamera) : slots.Cameras;
         foreach (int camera in cameras)
             if (camera >= game.AnimCam.Length || game.AnimCam[camera] is null)
-                throw MissingSlot(plan, $"AnimCam[{camera}]", $"a camera shot for AnimCam[{camera}] to its Shots");
+                throw MissingSlot(plan, $"AnimCam[{camera}]", $"a camera shot for AnimCam[{camera}] in its Shots");
         if (slots.Trailer is { } trailer && trailer.In(game) is null)
             throw MissingSlot(plan, trailer.Name, "the Trailer it pulls");
         if (slots.IntroTrailer is { } intro && intro.In(game) is null)
@@ -54,7 +54,7 @@ static class LevelBuilder
     }
 
     static InvalidOperationException MissingSlot(LevelPlan plan, string slot, string what) =>
-        new($"Level {plan.Number + 1} has no {slot}: add {what} to Level{plan.Number + 1:00}'s plan.");
+        new($"Level {plan.Number + 1} has no {slot}: give Level{plan.Number + 1:00}'s plan {what}.");
 
     /// <summary>Behind the completion panel, a camera slowly circles the parked rig.</summary>
     static void CompletionOrbit(Scene scene, gameplay02 game, LevelPlan plan)

@@ -1,7 +1,7 @@
-using Haulport.Content.Vehicles;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;

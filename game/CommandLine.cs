@@ -1,6 +1,6 @@
-using Haulport.State;
-using Haulport.Content.Vehicles;
 using System.Globalization;
+using Haulport.Content.Vehicles;
+using Haulport.State;
 
 namespace Haulport;
 

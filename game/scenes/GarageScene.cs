@@ -1,13 +1,13 @@
-using Haulport.State;
-using Haulport.Content.Vehicles;
 using System.Globalization;
 using Haulport.Cameras;
 using Haulport.Content;
+using Haulport.Content.Vehicles;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay;
 using Haulport.Startup;
+using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes;
@@ -81,7 +81,7 @@ static class GarageScene
     /// <summary>A tile per truck in its paint, bottom left; returns each tile's lock marker.</summary>
     static GameObject[] Fleet(Scene scene, GameObject root)
     {
-        var strip = Ui.Panel(scene, root, "Fleet", new Rectangle(20, 616, 330, 84), Anchor.BottomLeft, MenuUi.Shade, radius: 16).GameObject;
+        var strip = Ui.Panel(scene, root, "Fleet", new Rectangle(20, 616, 12 + TruckCatalog.Count * 106, 84), Anchor.BottomLeft, MenuUi.Shade, radius: 16).GameObject;
         return TruckCatalog.Trucks.Select((t, i) =>
         {
             var tile = Ui.Panel(scene, strip, $"Fleet[{i}]", new Rectangle(12 + i * 106, 10, 96, 64), Anchor.Left, new Color(40, 46, 60, 255), radius: 10).GameObject;

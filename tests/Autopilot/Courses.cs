@@ -1,5 +1,5 @@
-using Haulport.Content.Vehicles;
 using System.Globalization;
+using Haulport.Content.Vehicles;
 using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Autopilot;

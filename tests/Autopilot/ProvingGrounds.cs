@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay.Levels;
@@ -26,6 +26,7 @@ static class ProvingGrounds
     {
         Number = 3,
         Title = "L-turn",
+        Instruction = "Proving ground: L-turn.",
         Completion = CompletionKind.Delivery,
         Start = new Pose(Vector3.Zero, 0),
         Route = [Vector3.Zero, new(0, 0, 90), new(70, 0, 90)],
@@ -47,6 +48,7 @@ static class ProvingGrounds
         {
             Number = 13,
             Title = "Dock",
+            Instruction = "Proving ground: Dock.",
             Completion = CompletionKind.Parking,
             Start = new Pose(new Vector3(0, 0, -40), 0),
             Trailer = TrailerKind.Box,
@@ -68,6 +70,7 @@ static class ProvingGrounds
         {
             Number = 12,
             Title = "Bay",
+            Instruction = "Proving ground: Bay.",
             Completion = CompletionKind.Parking,
             Start = new Pose(new Vector3(0, 0, -30), 0),
             Route = route.ToArray(),
@@ -89,6 +92,7 @@ static class ProvingGrounds
         {
             Number = 24,
             Title = "Container yard",
+            Instruction = "Proving ground: Container yard.",
             Completion = CompletionKind.ContainerParking,
             Start = new Pose(new Vector3(10, 0, 0), 0),
             Trailer = TrailerKind.Container,

@@ -1,6 +1,5 @@
-using Haulport.Scenes.Gameplay.Levels;
-using Haulport.Content.Vehicles;
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Gameplay;
 using Haulport.Menus;
 using Haulport.Platform.Animation;
@@ -9,6 +8,7 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Time;
 using Haulport.Platform.Ui;
+using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Gameplay;
 

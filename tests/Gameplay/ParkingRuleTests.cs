@@ -1,5 +1,5 @@
-using Haulport.Content.Vehicles;
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay.Parking;
 using Haulport.Platform.Core;

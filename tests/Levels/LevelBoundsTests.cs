@@ -1,5 +1,5 @@
-using Haulport.Content.Vehicles;
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Tests.Autopilot;

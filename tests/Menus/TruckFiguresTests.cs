@@ -1,5 +1,5 @@
-using Haulport.Content.Vehicles;
 using Haulport.Content;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Tests.Menus;

@@ -1,5 +1,5 @@
-using Haulport.Content.Vehicles;
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Physics;

@@ -1,4 +1,3 @@
-using Haulport.State;
 using System.Numerics;
 using Haulport.Content;
 using Haulport.Content.Vehicles;
@@ -16,12 +15,13 @@ using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay.HarbourMode;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Startup;
+using Haulport.State;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay;
 
 /// <summary>
-/// The gameplay scene: its controller with every field wired, a truck per row of the truck catalog, the cameras, the
+/// The gameplay scene: its controller with every field wired, a truck per catalog row, the cameras, the
 /// screens and thirty level roots. Only the selected level's world is built; the other roots stay
 /// empty, since the set-up never shows them.
 /// </summary>

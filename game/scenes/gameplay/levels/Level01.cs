@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
@@ -15,6 +15,7 @@ static class Level01
     {
         Number = 0,
         Title = "Across town",
+        Instruction = "Take the loaded box trailer across town to the warehouse.",
         Completion = CompletionKind.Delivery,
         // Ahead of the truck, over its road: tall buildings flank the street on both sides.
         Shots =

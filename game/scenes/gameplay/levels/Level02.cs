@@ -1,7 +1,7 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Color = Raylib_cs.Color;
@@ -23,6 +23,7 @@ static class Level02
     {
         Number = 1,
         Title = "Timber to the sawmill",
+        Instruction = "Pick up the timber and take it to the sawmill.",
         Completion = CompletionKind.Delivery,
         // From the side round to the front: from behind, the trailer's roof would fill the view.
         Shots = [new(4, CameraShot.AroundStart(12, 4, 90), CameraShot.AroundStart(24, 8, 40), 7)],

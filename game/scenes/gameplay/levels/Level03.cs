@@ -1,7 +1,7 @@
-using Haulport.Gameplay;
-using Haulport.Content.Vehicles;
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Rendering;
 using Haulport.Platform.Traffic;
@@ -25,6 +25,7 @@ static class Level03
     {
         Number = 2,
         Title = "Fill up",
+        Instruction = "Drive to the fuel station and fill up.",
         Completion = CompletionKind.Refuel,
         Shots = [new(LevelEnding.RefuelCamera, CameraShot.AroundSpot(12, 5, 120), CameraShot.AroundSpot(14, 6, 170), 7)],
         Start = new Pose(new Vector3(Lane, 0, 0), 0),

@@ -1,7 +1,7 @@
-using Haulport.Gameplay;
-using Haulport.Content.Vehicles;
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Traffic;
@@ -28,6 +28,7 @@ static class Level04
     {
         Number = 3,
         Title = "The depot",
+        Instruction = "Take the goods through the industrial estate to the depot.",
         Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Box,

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Color = Raylib_cs.Color;
@@ -34,6 +34,7 @@ static class Level05
     {
         Number = 4,
         Title = "Sand for the site",
+        Instruction = "Haul the sand to the building site.",
         Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, -30), 0),
         Trailer = TrailerKind.SandTipper,

@@ -1,7 +1,7 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
@@ -33,6 +33,7 @@ static class Level06
     {
         Number = 5,
         Title = "The farm",
+        Instruction = "Follow the country road to the farm.",
         Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Flatbed,

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Traffic;
@@ -34,6 +34,7 @@ static class Level07
     {
         Number = 6,
         Title = "The loading bay",
+        Instruction = "Bring the trailer to the port's loading bay.",
         Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Box,

@@ -1,7 +1,7 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
@@ -46,6 +46,7 @@ static class Level08
     {
         Number = 7,
         Title = "The factory yard",
+        Instruction = "Deliver the machinery to the factory yard.",
         Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
         Trailer = TrailerKind.Flatbed,

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Color = Raylib_cs.Color;
@@ -48,6 +48,7 @@ static class Level09
     {
         Number = 8,
         Title = "Over the river to market",
+        Instruction = "Cross the river and reach the market.",
         Completion = CompletionKind.Delivery,
         Start = new Pose(Start, 0),
         Trailer = TrailerKind.Box,

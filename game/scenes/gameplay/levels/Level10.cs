@@ -1,7 +1,7 @@
-using Haulport.Gameplay;
-using Haulport.Content.Vehicles;
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
@@ -62,6 +62,7 @@ static class Level10
     {
         Number = 9,
         Title = "The heavy load to the dock",
+        Instruction = "Take the heavy load through town to the dock.",
         Completion = CompletionKind.Delivery,
         Start = new Pose(Start, 0),
         Trailer = TrailerKind.Container,

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -18,6 +18,7 @@ static class Level11
         {
             Number = 10,
             Title = "Depot bay",
+            Instruction = "Park the truck in the free bay between the parked tractors.",
             Completion = CompletionKind.Parking,
             Start = start,
             Route = way.Build(),

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -21,6 +21,7 @@ static class Level12
         {
             Number = 11,
             Title = "Cone alley",
+            Instruction = "Follow the cones through the S-bend and up to the loading dock.",
             Completion = CompletionKind.Parking,
             Start = start,
             Route = route,

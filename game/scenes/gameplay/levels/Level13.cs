@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -18,6 +18,7 @@ static class Level13
         {
             Number = 12,
             Title = "Truck park rows",
+            Instruction = "Go up the aisle, turn round the row, park between the tractors.",
             Completion = CompletionKind.Parking,
             Start = start,
             Route = way.Build(),

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -27,6 +27,7 @@ static class Level14
         {
             Number = 13,
             Title = "Narrow gate",
+            Instruction = "Through the narrow gate and the cones, then nose in to the dock.",
             Completion = CompletionKind.Parking,
             Start = start,
             Route = route,

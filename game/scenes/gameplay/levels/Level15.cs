@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
@@ -20,6 +20,7 @@ static class Level15
         {
             Number = 14,
             Title = "Distribution centre",
+            Instruction = "Bring the rig through the cones into the free bay of the yard.",
             Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Box,

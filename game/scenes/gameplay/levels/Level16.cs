@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
@@ -22,6 +22,7 @@ static class Level16
         {
             Number = 15,
             Title = "Container yard",
+            Instruction = "Weave between the stacks and park between the container rigs.",
             Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Container,

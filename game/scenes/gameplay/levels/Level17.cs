@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
@@ -26,6 +26,7 @@ static class Level17
         {
             Number = 16,
             Title = "Truck stop",
+            Instruction = "Take the fuel lane, then park in the truck park's last free bay.",
             Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Box,

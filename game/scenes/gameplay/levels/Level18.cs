@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
@@ -32,6 +32,7 @@ static class Level18
         {
             Number = 17,
             Title = "Slalom yard",
+            Instruction = "Slalom the cones, pass the narrow gate and park in the tight bay.",
             Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Container,

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
@@ -28,6 +28,7 @@ static class Level19
         {
             Number = 18,
             Title = "Loading platform",
+            Instruction = "U-turn round the trailer park, then pull up along the platform.",
             Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Box,

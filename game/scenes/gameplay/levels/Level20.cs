@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
@@ -31,6 +31,7 @@ static class Level20
         {
             Number = 19,
             Title = "Final test",
+            Instruction = "Gate, cones, U-turn and barriers: then the tightest bay of all.",
             Completion = CompletionKind.Parking,
             Start = start,
             Trailer = TrailerKind.Container,

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
@@ -24,6 +24,7 @@ static class Level21
     {
         Number = 20,
         Title = "Terminal gate",
+        Instruction = "In at the terminal gate, then park by the ship under the crane.",
         Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(-40, 0, -Lane), 90),
         Trailer = TrailerKind.Container,

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
@@ -25,6 +25,7 @@ static class Level25
     {
         Number = 24,
         Title = "Crane quay",
+        Instruction = "Wind through the stack lanes to the quay and park by the ship.",
         Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(Lane, 0, -40), 0),
         Trailer = TrailerKind.Container,

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
@@ -26,6 +26,7 @@ static class Level27
     {
         Number = 26,
         Title = "Long pier",
+        Instruction = "Loop round the stacks, then out along the long pier to the ship.",
         Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(40, 0, PortZ + Lane), 270),
         Trailer = TrailerKind.Container,

@@ -1,6 +1,6 @@
-using Haulport.Gameplay;
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
@@ -28,6 +28,7 @@ static class Level29
     {
         Number = 28,
         Title = "Back roads",
+        Instruction = "The quay road is shut: go round the back roads to the narrow pier.",
         Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(DepotX - Lane, 0, 50), 180),
         Trailer = TrailerKind.Container,

@@ -18,6 +18,9 @@ public sealed record LevelPlan
     public required int Number { get; init; }
     public required string Title { get; init; }
 
+    /// <summary>The one line the level opens with: what to do there (at most about 66 characters, the panel's width).</summary>
+    public required string Instruction { get; init; }
+
     /// <summary>How the level ends once the rig stands in its spot.</summary>
     public required CompletionKind Completion { get; init; }
 

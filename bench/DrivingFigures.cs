@@ -20,7 +20,7 @@ static class DrivingFigures
 
     public static void Run()
     {
-        var tractors = new[] { TractorDesigns.Light, TractorDesigns.Medium, TractorDesigns.Heavy };
+        var tractors = TruckCatalog.Trucks.Select(t => t.Design).ToArray();
         var loaded = VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 20000);
         foreach (var design in tractors) Console.WriteLine(Performance(design));
         Console.WriteLine(Performance(TractorDesigns.Heavy, loaded));

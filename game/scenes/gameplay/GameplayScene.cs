@@ -160,7 +160,7 @@ static class GameplayScene
         game.Start_pos2 = Slots(scene, "Start_pos2", slots);
         game.Start_pos3 = Slots(scene, "Start_pos3", slots);
 
-        // Slots by the Parts' indices; the selected level's builder fills the ones it uses and names any it cannot.
+        // Slots by their fixed indices; the selected level's builder fills the ones it uses and names any it cannot.
         game.Arrows = new GameObject[LevelCatalog.SlotCount];
         game.Parking = new GameObject[LevelCatalog.SlotCount];
         game.AnimCam = new GameObject[AnimCamSlots];

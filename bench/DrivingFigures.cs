@@ -21,7 +21,7 @@ static class DrivingFigures
     public static void Run()
     {
         var tractors = TruckCatalog.Trucks.Select(t => t.Design).ToArray();
-        var loaded = VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 20000);
+        var loaded = TrailerDesigns.Trailer(TrailerKind.Box, cargoKg: 20000);
         foreach (var design in tractors) Console.WriteLine(Performance(design));
         Console.WriteLine(Performance(TractorDesigns.Heavy, loaded));
         foreach (var design in tractors)
@@ -144,7 +144,7 @@ static class DrivingFigures
 
     static string StepCost()
     {
-        using var rig = new Rig(TractorDesigns.Medium, VehicleSpec.Trailer(TrailerKind.Box, 10000));
+        using var rig = new Rig(TractorDesigns.Medium, TrailerDesigns.Trailer(TrailerKind.Box, 10000));
         var truck = rig.Truck;
         var costs = new List<double>(CostFrames);
         for (int i = 0; i < CostFrames + CostWarmup; i++)

@@ -30,7 +30,7 @@ public class VehicleLookTests
             var (design, cab, _, _) = TruckCatalog.Trucks[int.Parse(name[6..])];
             return (design, TractorLooks.Body(design, cab, Paint));
         }
-        var trailer = VehicleSpec.Trailer(Enum.Parse<TrailerKind>(name));
+        var trailer = TrailerDesigns.Trailer(Enum.Parse<TrailerKind>(name));
         return (trailer, TrailerLooks.Body(trailer, Enum.Parse<TrailerKind>(name), Paint));
     }
 
@@ -127,7 +127,7 @@ public class VehicleLookTests
     [InlineData(FlatbedLoad.Machinery)]
     public void A_flatbeds_load_lies_on_its_deck_within_its_width_between_the_headboard_and_the_rear(FlatbedLoad load)
     {
-        var flatbed = VehicleSpec.Trailer(TrailerKind.Flatbed);
+        var flatbed = TrailerDesigns.Trailer(TrailerKind.Flatbed);
         var (deck, headboard) = (flatbed.Body[0], flatbed.Body[1]);
         var points = TrailerLoads.Of(load, flatbed).Positions.ToArray();
         float deckTop = deck.Center.Y + deck.Size.Y / 2;

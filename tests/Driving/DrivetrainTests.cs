@@ -71,7 +71,7 @@ public class DrivetrainTests
     [MemberData(nameof(Stops))]
     public void The_other_pedal_held_through_the_stop_holds_the_truck_a_moment_before_it_changes_direction_gently(string preset, float fromKmh, bool trailer)
     {
-        using var d = new DrivingWorld(SuspensionTests.Preset(preset), trailer ? VehicleSpec.Trailer(TrailerKind.Box, 20000) : null);
+        using var d = new DrivingWorld(SuspensionTests.Preset(preset), trailer ? TrailerDesigns.Trailer(TrailerKind.Box, 20000) : null);
         d.Run(0.5f);
         Rolling(d, fromKmh);
         bool forwards = fromKmh > 0;
@@ -197,7 +197,7 @@ public class DrivetrainTests
     [MemberData(nameof(Handbraked))]
     public void From_parking_speed_the_handbrake_stops_the_rig_within_a_metre_and_holds_it_downhill_too(string preset, bool trailer, float slopeDegrees)
     {
-        using var d = new DrivingWorld(SuspensionTests.Preset(preset), trailer ? VehicleSpec.Trailer(TrailerKind.Box, 20000) : null, slopeDegrees);
+        using var d = new DrivingWorld(SuspensionTests.Preset(preset), trailer ? TrailerDesigns.Trailer(TrailerKind.Box, 20000) : null, slopeDegrees);
         d.Run(0.5f);
         d.GetUpTo(8);
         var start = d.Position;

@@ -49,7 +49,7 @@ public class SuspensionTests
     public void A_coupled_trailer_rests_its_nose_on_the_tractors_rear_springs()
     {
         using var alone = new DrivingWorld(TractorDesigns.Medium);
-        using var coupled = new DrivingWorld(TractorDesigns.Medium, VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 10000));
+        using var coupled = new DrivingWorld(TractorDesigns.Medium, TrailerDesigns.Trailer(TrailerKind.Box, cargoKg: 10000));
         alone.Run(3);
         coupled.Run(3);
         float rearAlone = alone.Truck.GetWheel(2).Compression, rearCoupled = coupled.Truck.GetWheel(2).Compression;

@@ -8,7 +8,7 @@ namespace Haulport.Tests.Driving;
 public class TrailerTests
 {
     static DrivingWorld Rig(TrailerKind kind = TrailerKind.Box, float cargoKg = 10000) =>
-        new(TractorDesigns.Medium, VehicleSpec.Trailer(kind, cargoKg));
+        new(TractorDesigns.Medium, TrailerDesigns.Trailer(kind, cargoKg));
 
     [Theory]
     [InlineData(TrailerKind.Box)]

@@ -121,7 +121,7 @@ public class ParkingRuleTests
     public void A_spot_is_the_rigs_outline_with_the_levels_slack_round_it()
     {
         var tractor = TractorDesigns.Light;
-        var trailer = VehicleSpec.Trailer(TrailerKind.Box);
+        var trailer = TrailerDesigns.Trailer(TrailerKind.Box);
         var solo = SpotLayout.Around(Vector3.Zero, 90, tractor, null, new Vector2(0.5f, 1));
         var rig = SpotLayout.Around(Vector3.Zero, 90, tractor, trailer, new Vector2(0.5f, 1));
         var cab = Footprint.Of(tractor);

@@ -33,7 +33,7 @@ public class TruckFiguresTests
     [Fact]
     public void A_trailer_has_no_figures()
     {
-        var e = Assert.Throws<ArgumentException>(() => TruckFigures.Of(VehicleSpec.Trailer(TrailerKind.Box)));
+        var e = Assert.Throws<ArgumentException>(() => TruckFigures.Of(TrailerDesigns.Trailer(TrailerKind.Box)));
         Assert.Contains("no engine", e.Message);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.Platform.Core;

@@ -94,7 +94,7 @@ static class LevelBuilder
     static ParkingSpot SpotFor(LevelPlan plan)
     {
         var tractor = TruckCatalog.Trucks[Menus.VehicleSelection._index].Design;
-        var trailer = plan.Trailer is { } kind ? VehicleSpec.Trailer(kind) : null;
+        var trailer = plan.Trailer is { } kind ? TrailerDesigns.Trailer(kind) : null;
         return SpotLayout.Around(plan.Parking.Position, plan.Parking.Heading, tractor, trailer, plan.SpotSlack);
     }
 
@@ -219,7 +219,7 @@ static class LevelBuilder
 
     static GameObject Trailer(Scene scene, gameplay02 game, GameObject root, TrailerKind kind, Color paint, bool active)
     {
-        var trailer = VehicleFactory.CreateTrailer(scene, VehicleSpec.Trailer(kind, cargoKg: 9000), new Vector3(0, 0, -500), name: $"{kind} trailer");
+        var trailer = VehicleFactory.CreateTrailer(scene, TrailerDesigns.Trailer(kind, cargoKg: 9000), new Vector3(0, 0, -500), name: $"{kind} trailer");
         TruckModels.DressTrailer(trailer, kind, paint);
         trailer.GameObject.AddComponent(new AutoHitch { Trucks = game.Player_truck });
         trailer.GameObject.Tag = "Player";   // traffic stops for the whole rig, not just the tractor

@@ -2,7 +2,6 @@ using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay;
-using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 

@@ -3,7 +3,6 @@ using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 

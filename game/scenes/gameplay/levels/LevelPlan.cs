@@ -3,7 +3,7 @@ using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.Gameplay.Parking;
-using Haulport.Platform.Driving;
+using Haulport.State;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -54,17 +54,17 @@ public sealed record LevelPlan
     /// level's difficulty. The cargo levels leave room, the parking levels ask for a tight park, and each set
     /// tightens from its first level to its last.
     /// </summary>
-    public Vector2 SpotSlack => SpotSlackOverride ?? Vector2.Lerp(Number switch
+    public Vector2 SpotSlack => SpotSlackOverride ?? Vector2.Lerp((Number / Tunables.LevelsPerSet) switch
     {
-        < 10 => new Vector2(1.0f, 2.0f),
-        < 20 => new Vector2(0.7f, 1.4f),
+        0 => new Vector2(1.0f, 2.0f),
+        1 => new Vector2(0.7f, 1.4f),
         _ => new Vector2(0.8f, 1.6f),
-    }, Number switch
+    }, (Number / Tunables.LevelsPerSet) switch
     {
-        < 10 => new Vector2(0.75f, 1.5f),
-        < 20 => new Vector2(0.5f, 1.0f),
+        0 => new Vector2(0.75f, 1.5f),
+        1 => new Vector2(0.5f, 1.0f),
         _ => new Vector2(0.6f, 1.2f),
-    }, Number % 10 / 9f);
+    }, Number % Tunables.LevelsPerSet / (Tunables.LevelsPerSet - 1f));
 
     /// <summary>A slack of the level's own, where its site has less or more room than its kind's.</summary>
     public Vector2? SpotSlackOverride { get; init; }

@@ -27,7 +27,7 @@ static class GameplayUi
         // The levels without an introduction show their line as they start; the first container level's goes under the mode's panel.
         if (level >= 10 && LevelCatalog.Find(level) is { } plan)
             InstructionPanel(scene, root, "Instruction", plan.Instruction, level == 20 ? InstructionTop + 104 : InstructionTop, shown: true);
-        game.LevelNoImg = Enumerable.Range(0, 10).Select(i => LevelBadge(scene, root, LevelSets.NameOf(level), i)).ToArray();
+        game.LevelNoImg = Enumerable.Range(0, Tunables.LevelsPerSet).Select(i => LevelBadge(scene, root, LevelSets.NameOf(level), i)).ToArray();
         PausePanel(scene, root, game, pause, recover);
         game.Completepanel = CompletionPanel(scene, root, game, parking);
         game.Loading = Ui.LoadingPanel(scene, root);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
@@ -19,10 +20,10 @@ static class DrivingFigures
 
     public static void Run()
     {
-        var tractors = new[] { VehicleSpec.Light, VehicleSpec.Medium, VehicleSpec.Heavy };
-        var loaded = VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 20000);
+        var tractors = TruckCatalog.Trucks.Select(t => t.Design).ToArray();
+        var loaded = TrailerDesigns.Trailer(TrailerKind.Box, cargoKg: 20000);
         foreach (var design in tractors) Console.WriteLine(Performance(design));
-        Console.WriteLine(Performance(VehicleSpec.Heavy, loaded));
+        Console.WriteLine(Performance(TractorDesigns.Heavy, loaded));
         foreach (var design in tractors)
             foreach (var trailer in new[] { null, loaded })
                 Console.WriteLine(Stops(design, trailer));
@@ -143,7 +144,7 @@ static class DrivingFigures
 
     static string StepCost()
     {
-        using var rig = new Rig(VehicleSpec.Medium, VehicleSpec.Trailer(TrailerKind.Box, 10000));
+        using var rig = new Rig(TractorDesigns.Medium, TrailerDesigns.Trailer(TrailerKind.Box, 10000));
         var truck = rig.Truck;
         var costs = new List<double>(CostFrames);
         for (int i = 0; i < CostFrames + CostWarmup; i++)

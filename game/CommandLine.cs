@@ -1,4 +1,6 @@
 using System.Globalization;
+using Haulport.Content.Vehicles;
+using Haulport.State;
 
 namespace Haulport;
 
@@ -61,8 +63,8 @@ public static class CommandLine
                 "--frames" => o with { Frames = Int(name, Value(), 1, int.MaxValue) },
                 "--seconds" => o with { Seconds = Seconds(name, Value()) },
                 "--scene" => o with { Scene = NonEmpty(name, Value()) },
-                "--level" => o with { Level = Int(name, Value(), 0, 29) },
-                "--truck" => o with { Truck = Int(name, Value(), 0, 2) },
+                "--level" => o with { Level = Int(name, Value(), 0, Tunables.LevelCount - 1) },
+                "--truck" => o with { Truck = Int(name, Value(), 0, TruckCatalog.Count - 1) },
                 "--mode" => o with { Mode = Mode(name, Value()) },
                 "--memory-mb" => o with { MemoryMb = Int(name, Value(), 1, int.MaxValue) },
                 "--quality" => o with { Quality = Int(name, Value(), 0, 3) },

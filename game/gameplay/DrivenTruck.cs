@@ -3,7 +3,7 @@ using Haulport.Platform.Driving;
 
 namespace Haulport.Gameplay;
 
-/// <summary>Which of the gameplay scene's three trucks the level drives: the one its set-up has shown.</summary>
+/// <summary>Which of the gameplay scene's trucks the level drives: the one its set-up has shown.</summary>
 public static class DrivenTruck
 {
     /// <summary>The shown truck's controller, or null before the set-up has shown one (or in a level with none). Allocates nothing.</summary>

@@ -36,35 +36,39 @@ public sealed partial class Player : Script
     // as soon as a completion that pays has begun.
     void BeginCompletion() => Game.levelCompleted = true;
 
+    /// <summary>How the driven level in the scene ends; none in the crane stages.</summary>
+    public LevelEnding? Ending;
+
     public IEnumerator completecube()
     {
-        int n = levelselection02.LevelNO;
+        if (Ending is not { Kind: CompletionKind.Delivery or CompletionKind.Refuel or CompletionKind.Parking } ending) yield break;
         var g = Game;
-        if (n is >= 0 and <= 19) BeginCompletion();
-        switch (n)
+        int aids = ending.Aids;
+        BeginCompletion();
+        switch (ending.Kind)
         {
-            case 2:
+            case CompletionKind.Refuel:
                 Engine.Audio.GlobalVolume = 0;
                 Body.LinearDrag = 10;
                 g.Smoke.SetActive(false);
                 g.Controllers.SetActive(false);
-                g.Arrows[2].SetActive(false);
-                g.Parking[2].SetActive(false);
+                g.Arrows[aids].SetActive(false);
+                g.Parking[aids].SetActive(false);
                 g.Fuelbar.SetActive(true);
                 yield return Wait.Seconds(6);
                 g.Fuelbar.SetActive(false);
-                g.AnimCam[5].SetActive(true);
+                g.AnimCam[LevelEnding.RefuelCamera].SetActive(true);
                 yield return Wait.Seconds(7);
                 Reward(null);
                 break;
-            case >= 0 and <= 9:
-                StopCargo(n);
+            case CompletionKind.Delivery:
+                StopCargo(aids);
                 yield return Wait.Seconds(1);
-                Reward(n switch { 1 => g.WoodTrailerL2, 4 => g.SandTrlrL5, 6 => g.TrailerL7, 7 => g.TrailerL8, 9 => g.TrailerL10, _ => null });
+                Reward(ending.Trailer);
                 break;
-            case >= 10 and <= 19:
+            case CompletionKind.Parking:
                 SilenceEngine();
-                StopTruck(n);
+                StopTruck(aids);
                 yield return Wait.Seconds(2);
                 GreatParking();
                 yield return Wait.Seconds(2);
@@ -76,13 +80,12 @@ public sealed partial class Player : Script
     public IEnumerator completecubemod3()
     {
         int n = levelselection02.LevelNO;
-        int? aids = n switch { 20 => 20, 24 => 21, 26 => 22, 28 => 23, _ => null };
-        if (aids is int index)
+        if (Ending is { Kind: CompletionKind.ContainerParking } ending)
         {
             BeginCompletion();
             Engine.Audio.GlobalVolume = 0;
             SilenceEngine();
-            StopTruck(index);
+            StopTruck(ending.Aids);
             yield return Wait.Seconds(2);
             GreatParking();
             yield return Wait.Seconds(1);
@@ -141,7 +144,7 @@ public sealed partial class Player : Script
         // One whole: the coins, the completed level and its bests are saved together or not at all.
         Engine.Prefs.Change(prefs =>
         {
-            cash = prefs.AddInt(PrefKeys.TotalCash, 500);
+            cash = prefs.AddInt(PrefKeys.TotalCash, Tunables.LevelReward);
             prefs.SetInt(PrefKeys.Level(level), 1);
             if (Judge?.Grade is { } grade) ParkingBests.Record(prefs, level, grade);
         });

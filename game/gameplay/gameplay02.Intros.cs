@@ -92,18 +92,19 @@ public sealed partial class gameplay02
         ShowDrivingAids(1);
     }
 
-    public IEnumerator Level3() => AidsAtOnce(2, null);
-    public IEnumerator Level4() => AidsAtOnce(3, null);
-    public IEnumerator Level5() => AidsAtOnce(4, SandTrlrL5);
-    public IEnumerator Level6() => AidsAtOnce(5, null);
-    public IEnumerator Level7() => AidsAtOnce(6, TrailerL7);
-    public IEnumerator Level8() => AidsAtOnce(7, TrailerL8);
-    public IEnumerator Level9() => AidsAtOnce(8, null);
-    public IEnumerator Level10() => AidsAtOnce(9, TrailerL10);
+    public IEnumerator Level3() => AidsAtOnce(2);
+    public IEnumerator Level4() => AidsAtOnce(3);
+    public IEnumerator Level5() => AidsAtOnce(4);
+    public IEnumerator Level6() => AidsAtOnce(5);
+    public IEnumerator Level7() => AidsAtOnce(6);
+    public IEnumerator Level8() => AidsAtOnce(7);
+    public IEnumerator Level9() => AidsAtOnce(8);
+    public IEnumerator Level10() => AidsAtOnce(9);
 
-    IEnumerator AidsAtOnce(int level, GameObject? trailer)
+    /// <summary>The level's trailer, where it has one in a field of its own, and its aids, all at once.</summary>
+    IEnumerator AidsAtOnce(int level)
     {
-        trailer?.SetActive(true);
+        SlotsOf(level).Trailer?.In(this)!.SetActive(true);
         ShowDrivingAids(level);
         yield return Wait.Seconds(0);
     }

@@ -57,8 +57,10 @@ public sealed partial class gameplay02
     {
         levelselection02.LevelNO++;
         StartSequence(next());
-        if (levelselection02.LevelNO is 10 or 20) BackToMenus("Level selection");
-        if (levelselection02.LevelNO == 30) BackToMenus("Mainmenu");
+        // After the last level of a set, back to choosing one; after the last level of all, home.
+        int level = levelselection02.LevelNO;
+        if (level % Tunables.LevelsPerSet == 0 && level < Tunables.LevelCount) BackToMenus("Level selection");
+        if (level == Tunables.LevelCount) BackToMenus("Mainmenu");
     }
 
     void BackToMenus(string scene)

@@ -5,6 +5,7 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
 using Haulport.Platform.Ui;
+using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
 
@@ -87,7 +88,7 @@ public sealed partial class gameplay02 : Script
         else if (level <= 19)
         {
             EngineButton.SetActive(true);
-            LevelNoImg[level % 10].SetActive(true);
+            LevelNoImg[level % Tunables.LevelsPerSet].SetActive(true);
         }
     }
 
@@ -105,21 +106,21 @@ public sealed partial class gameplay02 : Script
             case 21: LevelNoImg[1].SetActive(true); StartIntroduction(Level22()); break;
             case 22: LevelNoImg[2].SetActive(true); StartIntroduction(Level23()); break;
             case 23: LevelNoImg[3].SetActive(true); StartIntroduction(Level24()); break;
-            case 24: DrivenContainerLevel(4, TrailerL5MOD3, 21); break;
+            case 24: DrivenContainerLevel(24); break;
             case 25: LevelNoImg[5].SetActive(true); StartIntroduction(Level26()); break;
-            case 26: DrivenContainerLevel(6, TrailerL7MOD3, 22); break;
+            case 26: DrivenContainerLevel(26); break;
             case 27: LevelNoImg[7].SetActive(true); StartIntroduction(Level28()); break;
-            case 28: DrivenContainerLevel(8, TrailerL9MOD3, 23); break;
+            case 28: DrivenContainerLevel(28); break;
             case 29: StartIntroduction(Level26()); break;
         }
     }
 
-    void DrivenContainerLevel(int image, GameObject trailer, int slot)
+    void DrivenContainerLevel(int level)
     {
-        LevelNoImg[image].SetActive(true);
-        trailer.SetActive(true);
+        LevelNoImg[level % Tunables.LevelsPerSet].SetActive(true);
+        SlotsOf(level).Trailer!.In(this)!.SetActive(true);
         EngineButton.SetActive(true);
-        PlaceTruck(slot);
+        PlaceTruck(SlotOf(level));
     }
 
     /// <summary>Activates the chosen truck and gives it the world pose of its start slot.</summary>

@@ -43,8 +43,8 @@ public sealed partial class VehicleSelection : Script
 
     protected override void Update()
     {
-        if (_index is < 0 or > 2) return;
-        for (int i = 0; i < 3; i++) Specificationpanel[i].SetActive(i == _index);
+        if ((uint)_index >= (uint)Specificationpanel.Length) return;
+        for (int i = 0; i < Specificationpanel.Length; i++) Specificationpanel[i].SetActive(i == _index);
     }
 
     public void Left()

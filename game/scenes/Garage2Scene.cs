@@ -1,11 +1,13 @@
 using System.Globalization;
 using Haulport.Cameras;
 using Haulport.Content;
+using Haulport.Content.Vehicles;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay;
 using Haulport.Startup;
+using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes;
@@ -26,15 +28,15 @@ static class Garage2Scene
     public static void Build(Scene scene)
     {
         scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
-        var stage = Showroom.Build(scene, Math.Clamp(VehicleSelection1._index, 0, GameplayScene.Trucks.Length - 1));
+        var stage = Showroom.Build(scene, TruckCatalog.Clamp(VehicleSelection1._index));
         stage.Turntable.AddComponent(new camerascript());
 
         var garage = scene.CreateObject("VehicleSelection1").AddComponent(new VehicleSelection1());
         garage.Vehicle = stage.Vehicle;
-        garage.VehiclePrice = GarageScene.Prices;
+        garage.VehiclePrice = TruckCatalog.Prices();
         var root = Ui.Object(scene, null, "Canvas");
         garage.totalCoins = MenuUi.Header(scene, root, "SHOWROOM", garage.Back, "totalCoins");
-        garage.Pro = GameplayScene.Trucks.Select((t, i) => Card(scene, root, i)).ToArray();
+        garage.Pro = TruckCatalog.Trucks.Select((t, i) => Card(scene, root, i)).ToArray();
         garage.lockImage = MenuUi.Lock(scene, root, "lockImage", new Rectangle(584, 190, 112, 140), Anchor.Center);
         (garage.price, garage.buyButton, garage.selectButton) = GarageScene.PriceCard(scene, root, garage.Buy, garage.SelectVehicle);
 
@@ -50,7 +52,7 @@ static class Garage2Scene
 
         garage.Panel = new[]
         {
-            MenuUi.Message(scene, root, "Panel[0]", "NOT ENOUGH COINS", "You need more coins for this truck.\nEvery level you complete pays 500.", garage.Ok),
+            MenuUi.Message(scene, root, "Panel[0]", "NOT ENOUGH COINS", $"You need more coins for this truck.\nEvery level you complete pays {Tunables.LevelReward}.", garage.Ok),
             MenuUi.Message(scene, root, "Panel[1]", "TRUCK BOUGHT", "It is yours now, in both garages.", garage.Ok),
         };
     }
@@ -58,7 +60,7 @@ static class Garage2Scene
     /// <summary>The truck's name, what it is like and its figures, as text.</summary>
     static GameObject Card(Scene scene, GameObject root, int truck)
     {
-        var design = GameplayScene.Trucks[truck].design;
+        var design = TruckCatalog.Trucks[truck].Design;
         var figures = TruckFigures.Of(design);
         var card = Ui.Panel(scene, root, $"Pro[{truck}]", new Rectangle(20, 100, 340, 330), Anchor.TopLeft, MenuUi.Shade, radius: 18, active: false).GameObject;
         Ui.Text(scene, card, "Name", design.Name.ToUpperInvariant(), new Rectangle(20, 12, 300, 44), Anchor.Top, 28, HorizontalAlign.Left, Ui.Gold);

@@ -1,11 +1,13 @@
 using System.Globalization;
 using Haulport.Cameras;
 using Haulport.Content;
+using Haulport.Content.Vehicles;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay;
 using Haulport.Startup;
+using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes;
@@ -16,28 +18,25 @@ namespace Haulport.Scenes;
 /// </summary>
 static class GarageScene
 {
-    /// <summary>Coins per truck, rising with the trucks; the first comes free. Both garages sell at these.</summary>
-    public static readonly int[] Prices = { 0, 3000, 7500 };
-
     public static void Build(Scene scene)
     {
         scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
-        var stage = Showroom.Build(scene, Math.Clamp(VehicleSelection._index, 0, GameplayScene.Trucks.Length - 1));
+        var stage = Showroom.Build(scene, TruckCatalog.Clamp(VehicleSelection._index));
         stage.Turntable.AddComponent(new camerascript());
 
         var garage = scene.CreateObject("VehicleSelection").AddComponent(new VehicleSelection());
         garage.Vehicle = stage.Vehicle;
-        garage.VehiclePrice = Prices;
+        garage.VehiclePrice = TruckCatalog.Prices();
         var root = Ui.Object(scene, null, "Canvas");
         garage.totalCoins = MenuUi.Header(scene, root, "GARAGE", garage.Back, "totalCoins");
         MenuUi.Arrow(scene, root, "Left", right: false, new Rectangle(30, 392, 96, 96), Anchor.Left, garage.Left);
         MenuUi.Arrow(scene, root, "Right", right: true, new Rectangle(1154, 392, 96, 96), Anchor.Right, garage.Right);
-        garage.Specificationpanel = GameplayScene.Trucks.Select((t, i) => SpecificationPanel(scene, root, i)).ToArray();
+        garage.Specificationpanel = TruckCatalog.Trucks.Select((t, i) => SpecificationPanel(scene, root, i)).ToArray();
         garage.Lock = Fleet(scene, root);
         (garage.price, garage.buyButton, garage.selectButton) = PriceCard(scene, root, garage.Buy, garage.SelectVehicle);
         garage.Panel = new[]
         {
-            MenuUi.Message(scene, root, "Panel[0]", "NOT ENOUGH COINS", "You need more coins for this truck.\nEvery level you complete pays 500.", garage.Ok),
+            MenuUi.Message(scene, root, "Panel[0]", "NOT ENOUGH COINS", $"You need more coins for this truck.\nEvery level you complete pays {Tunables.LevelReward}.", garage.Ok),
             MenuUi.Message(scene, root, "Panel[1]", "TRUCK BOUGHT", "It is yours now: press Select\nto drive it.", garage.Ok),
         };
         garage.Loading = Ui.LoadingPanel(scene, root);
@@ -54,13 +53,13 @@ static class GarageScene
         return (price, buyButton, selectButton);
     }
 
-    /// <summary>Name and three bars: power, top speed and pulling capacity, each against the best of the three trucks.</summary>
+    /// <summary>Name and three bars: power, top speed and pulling capacity, each against the best of the fleet.</summary>
     static GameObject SpecificationPanel(Scene scene, GameObject root, int truck)
     {
-        var figures = GameplayScene.Trucks.Select(t => TruckFigures.Of(t.design)).ToArray();
+        var figures = TruckCatalog.Trucks.Select(t => TruckFigures.Of(t.Design)).ToArray();
         var mine = figures[truck];
         var panel = Ui.Panel(scene, root, $"Specificationpanel[{truck}]", new Rectangle(930, 100, 330, 250), Anchor.TopRight, MenuUi.Shade, radius: 18, active: false).GameObject;
-        Ui.Text(scene, panel, "Name", GameplayScene.Trucks[truck].design.Name.ToUpperInvariant(), new Rectangle(20, 12, 290, 44), Anchor.Top, 28, HorizontalAlign.Left, Ui.Gold);
+        Ui.Text(scene, panel, "Name", TruckCatalog.Trucks[truck].Design.Name.ToUpperInvariant(), new Rectangle(20, 12, 290, 44), Anchor.Top, 28, HorizontalAlign.Left, Ui.Gold);
         Bar(scene, panel, 0, "Power", Figure(mine.PowerKw, "kW"), mine.PowerKw / figures.Max(f => f.PowerKw));
         Bar(scene, panel, 1, "Top speed", Figure(mine.TopSpeedKmh, "km/h"), mine.TopSpeedKmh / figures.Max(f => f.TopSpeedKmh));
         Bar(scene, panel, 2, "Capacity", Figure(mine.PullKn, "kN pull"), mine.PullKn / figures.Max(f => f.PullKn));
@@ -82,11 +81,11 @@ static class GarageScene
     /// <summary>A tile per truck in its paint, bottom left; returns each tile's lock marker.</summary>
     static GameObject[] Fleet(Scene scene, GameObject root)
     {
-        var strip = Ui.Panel(scene, root, "Fleet", new Rectangle(20, 616, 330, 84), Anchor.BottomLeft, MenuUi.Shade, radius: 16).GameObject;
-        return GameplayScene.Trucks.Select((t, i) =>
+        var strip = Ui.Panel(scene, root, "Fleet", new Rectangle(20, 616, 12 + TruckCatalog.Count * 106, 84), Anchor.BottomLeft, MenuUi.Shade, radius: 16).GameObject;
+        return TruckCatalog.Trucks.Select((t, i) =>
         {
             var tile = Ui.Panel(scene, strip, $"Fleet[{i}]", new Rectangle(12 + i * 106, 10, 96, 64), Anchor.Left, new Color(40, 46, 60, 255), radius: 10).GameObject;
-            Ui.Object(scene, tile, "Picture").AddComponent(new ImageWidget { Sprite = Silhouette(t.paint), Rect = new Rectangle(6, 8, 84, 40), Anchor = Anchor.Top });
+            Ui.Object(scene, tile, "Picture").AddComponent(new ImageWidget { Sprite = Silhouette(t.Paint), Rect = new Rectangle(6, 8, 84, 40), Anchor = Anchor.Top });
             Ui.Text(scene, tile, "number", (i + 1).ToString(CultureInfo.InvariantCulture), new Rectangle(0, 44, 96, 20), Anchor.Top, 18, HorizontalAlign.Center, UiTheme.TextMuted);
             return MenuUi.Lock(scene, tile, $"Lock[{i}]", new Rectangle(54, 4, 40, 40), Anchor.TopRight);
         }).ToArray();

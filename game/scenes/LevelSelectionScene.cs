@@ -46,7 +46,7 @@ static class LevelSelectionScene
             Ui.Button(scene, root, text, text, new Rectangle(1280 - 20 - (Links.Length - i) * 230, 652, 220, 48), Anchor.BottomRight, () => select.Adds(url), 20);
         }
 
-        var buttons = new GameObject[30];
+        var buttons = new GameObject[Tunables.LevelCount];
         var panels = new GameObject[Modes.Length];
         for (int m = 0; m < Modes.Length; m++)
             (panels[m], cash[m + 1]) = LevelPanel(scene, root, select, Modes[m], m, buttons);
@@ -70,7 +70,7 @@ static class LevelSelectionScene
             Sprite = Pictures.TruckSilhouette(mode.Paint, new Color(200, 226, 246, 255)), Rect = new Rectangle(35, 96, 280, 100), Anchor = Anchor.Top,
         });
         Ui.Text(scene, card, "About", mode.About, new Rectangle(20, 214, 310, 70), Anchor.Top, 22, HorizontalAlign.Center, UiTheme.TextMuted);
-        Ui.Text(scene, card, "Count", "10 levels", new Rectangle(20, 292, 310, 32), Anchor.Top, 22, HorizontalAlign.Center);
+        Ui.Text(scene, card, "Count", $"{Tunables.LevelsPerSet} levels", new Rectangle(20, 292, 310, 32), Anchor.Top, 22, HorizontalAlign.Center);
         Ui.MainButton(scene, card, mode.Title + " play", "PLAY", new Rectangle(65, 350, 220, 64), Anchor.Top, () => mode.Open(select));
     }
 
@@ -79,9 +79,9 @@ static class LevelSelectionScene
     {
         var panel = Ui.Panel(scene, root, mode.Panel, new Rectangle(0, 0, 1280, 720), Anchor.Stretch, new Color(26, 40, 66, 255), new Color(12, 16, 28, 255), active: false).GameObject;
         var cash = MenuUi.Header(scene, panel, mode.Title + " LEVELS", () => panel.SetActive(false), $"Cash[{m + 1}]");
-        for (int k = 0; k < 10; k++)
+        for (int k = 0; k < Tunables.LevelsPerSet; k++)
         {
-            int level = m * 10 + k;
+            int level = m * Tunables.LevelsPerSet + k;
             buttons[level] = LevelButton(scene, panel, select, level, new Rectangle(150 + (k % 5) * 200, 170 + (k / 5) * 220, 180, 180));
         }
         return (panel, cash);
@@ -90,7 +90,7 @@ static class LevelSelectionScene
     /// <summary>A level's button. Children, in this order: the play-next marker, the number, the lock, and the best stars once it has some.</summary>
     static GameObject LevelButton(Scene scene, GameObject panel, levelselection02 select, int level, Rectangle rect)
     {
-        bool openFromStart = level % 10 == 0;
+        bool openFromStart = level % Tunables.LevelsPerSet == 0;
         var obj = Ui.Object(scene, panel, $"LevelButton[{level}]");
         // A clear frame first: the children lay out in it and are not dimmed with a locked button, so its lock shows in full.
         obj.AddComponent(new Panel { Rect = rect, Anchor = Anchor.Center, Fill = new Color(0, 0, 0, 0), BlocksPointer = false });
@@ -112,7 +112,7 @@ static class LevelSelectionScene
         play.BlocksPointer = false;
         Ui.Text(scene, play.GameObject, "Play", "PLAY", new Rectangle(0, 0, badge.Width, badge.Height), Anchor.Stretch, 22, HorizontalAlign.Center, new Color(40, 24, 6, 255));
 
-        string number = (level % 10 + 1).ToString(CultureInfo.InvariantCulture);
+        string number = LevelSets.PlaceOf(level).ToString(CultureInfo.InvariantCulture);
         Ui.Title(scene, obj, "Number", number, new Rectangle(0, 36, rect.Width, 90), 72, UiTheme.Text);
 
         var cover = Ui.Panel(scene, obj, "Lock", new Rectangle(0, 0, rect.Width, rect.Height), Anchor.Stretch, new Color(30, 36, 50, 255), new Color(20, 24, 34, 255), 20, active: !openFromStart);

@@ -11,8 +11,8 @@ using Color = Raylib_cs.Color;
 namespace Haulport.Scenes;
 
 /// <summary>
-/// A lit showroom hall with a round turntable in its middle, the three trucks of
-/// <see cref="GameplayScene.Trucks"/> standing on it (one shown at a time) and a camera framing them.
+/// A lit showroom hall with a round turntable in its middle, the trucks of
+/// <see cref="TruckCatalog.Trucks"/> standing on it (one shown at a time) and a camera framing them.
 /// <para>Use: <c>var stage = Showroom.Build(scene);</c> then make the turntable turn, slowly by itself
 /// (<c>stage.Turntable.AddComponent(new camerarotator { speed = 12 })</c>) or by the player's swipes
 /// (<c>new camerascript()</c>). <see cref="Vehicle"/> holds the trucks in vehicle order, only
@@ -24,7 +24,7 @@ sealed class Showroom
     /// <summary>The turning floor; the trucks are its children, so they turn with it.</summary>
     public required GameObject Turntable { get; init; }
 
-    /// <summary>One truck per design of <see cref="GameplayScene.Trucks"/>, in order.</summary>
+    /// <summary>One truck per design of <see cref="TruckCatalog.Trucks"/>, in order.</summary>
     public required GameObject[] Vehicle { get; init; }
 
     public required Camera Camera { get; init; }
@@ -40,13 +40,13 @@ sealed class Showroom
 
     public static Showroom Build(Scene scene, int shown = 0)
     {
-        if ((uint)shown >= (uint)GameplayScene.Trucks.Length)
-            throw new ArgumentOutOfRangeException(nameof(shown), shown, $"The showroom has trucks 0 to {GameplayScene.Trucks.Length - 1}.");
+        if ((uint)shown >= (uint)TruckCatalog.Count)
+            throw new ArgumentOutOfRangeException(nameof(shown), shown, $"The showroom has trucks 0 to {TruckCatalog.Count - 1}.");
         Hall.ApplyTo(SceneGraphics.Of(scene));
         var root = scene.CreateObject("Showroom");
         Room(root);
         var table = Table(scene, root);
-        var trucks = GameplayScene.Trucks.Select((t, i) => Truck(scene, table, t.design, t.cab, t.paint, i, i == shown)).ToArray();
+        var trucks = TruckCatalog.Trucks.Select((t, i) => Truck(scene, table, t.Design, t.Cab, t.Paint, i, i == shown)).ToArray();
 
         var view = scene.CreateObject("Showroom camera", root);
         var eye = new Vector3(-7.6f, 3.8f, 10.2f);

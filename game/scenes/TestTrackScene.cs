@@ -22,11 +22,11 @@ static class TestTrackScene
         BuildGround(scene);
         BuildCones(scene);
 
-        var truck = VehicleFactory.CreateTractor(scene, VehicleSpec.Medium, new Vector3(0, 0, -40));
+        var truck = VehicleFactory.CreateTractor(scene, TractorDesigns.Medium, new Vector3(0, 0, -40));
         TruckModels.DressTractor(truck, Cab.Sleeper, new Color(186, 38, 32, 255));
-        var trailer = VehicleFactory.CreateCoupledTrailer(scene, truck, VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 12000));
+        var trailer = VehicleFactory.CreateCoupledTrailer(scene, truck, TrailerDesigns.Trailer(TrailerKind.Box, cargoKg: 12000));
         TruckModels.DressTrailer(trailer, TrailerKind.Box, new Color(232, 234, 238, 255));
-        var parked = VehicleFactory.CreateTrailer(scene, VehicleSpec.Trailer(TrailerKind.Container, cargoKg: 8000), new Vector3(14, 0, -30), name: "Parked trailer");
+        var parked = VehicleFactory.CreateTrailer(scene, TrailerDesigns.Trailer(TrailerKind.Container, cargoKg: 8000), new Vector3(14, 0, -30), name: "Parked trailer");
         TruckModels.DressTrailer(parked, TrailerKind.Container, new Color(214, 110, 36, 255));
 
         var sound = truck.GameObject.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });

@@ -70,6 +70,20 @@ public sealed partial record VehicleSpec
         }
     }
 
+    /// <summary>Where the body boxes put the centre of mass before any offset: their volume-weighted middle.</summary>
+    public static Vector3 VolumeCenter(BodyBox[] body)
+    {
+        var sum = Vector3.Zero;
+        float volume = 0;
+        foreach (var box in body)
+        {
+            float v = box.Size.X * box.Size.Y * box.Size.Z;
+            sum += box.Center * v;
+            volume += v;
+        }
+        return sum / volume;
+    }
+
     /// <summary>Throws, saying what to fix, when the numbers cannot make a drivable vehicle.</summary>
     public void Validate()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Haulport.Content.Vehicles;
 using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Autopilot;
@@ -10,12 +11,12 @@ static class Courses
 
     public static TheoryData<string> All() => new(Names());
 
-    /// <summary>Every course with each of the three trucks.</summary>
+    /// <summary>Every course with each truck of the catalog.</summary>
     public static TheoryData<string, int> WithEachTruck()
     {
         var data = new TheoryData<string, int>();
         foreach (var name in Names())
-            for (int truck = 0; truck < 3; truck++) data.Add(name, truck);
+            for (int truck = 0; truck < TruckCatalog.Count; truck++) data.Add(name, truck);
         return data;
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay.Levels;
@@ -25,6 +27,8 @@ static class ProvingGrounds
     {
         Number = 3,
         Title = "L-turn",
+        Instruction = "Proving ground: L-turn.",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(Vector3.Zero, 0),
         Route = [Vector3.Zero, new(0, 0, 90), new(70, 0, 90)],
         Checkpoints = [new(0, 0, 60), new(40, 0, 90)],
@@ -45,6 +49,8 @@ static class ProvingGrounds
         {
             Number = 13,
             Title = "Dock",
+            Instruction = "Proving ground: Dock.",
+            Completion = CompletionKind.Parking,
             Start = new Pose(new Vector3(0, 0, -40), 0),
             Trailer = TrailerKind.Box,
             Route = route.ToArray(),
@@ -65,6 +71,8 @@ static class ProvingGrounds
         {
             Number = 12,
             Title = "Bay",
+            Instruction = "Proving ground: Bay.",
+            Completion = CompletionKind.Parking,
             Start = new Pose(new Vector3(0, 0, -30), 0),
             Route = route.ToArray(),
             ReverseInto = Enumerable.Range(2, route.Count - 2).ToHashSet(),
@@ -85,6 +93,8 @@ static class ProvingGrounds
         {
             Number = 24,
             Title = "Container yard",
+            Instruction = "Proving ground: Container yard.",
+            Completion = CompletionKind.ContainerParking,
             Start = new Pose(new Vector3(10, 0, 0), 0),
             Trailer = TrailerKind.Container,
             Route = route.ToArray(),

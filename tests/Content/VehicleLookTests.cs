@@ -18,7 +18,7 @@ public class VehicleLookTests
     public static TheoryData<string> Designs()
     {
         var data = new TheoryData<string>();
-        for (int i = 0; i < GameplayScene.Trucks.Length; i++) data.Add($"truck {i}");
+        for (int i = 0; i < TruckCatalog.Count; i++) data.Add($"truck {i}");
         foreach (var kind in Enum.GetValues<TrailerKind>()) data.Add(kind.ToString());
         return data;
     }
@@ -27,10 +27,10 @@ public class VehicleLookTests
     {
         if (name.StartsWith("truck "))
         {
-            var (design, cab, _) = GameplayScene.Trucks[int.Parse(name[6..])];
+            var (design, cab, _, _) = TruckCatalog.Trucks[int.Parse(name[6..])];
             return (design, TractorLooks.Body(design, cab, Paint));
         }
-        var trailer = VehicleSpec.Trailer(Enum.Parse<TrailerKind>(name));
+        var trailer = TrailerDesigns.Trailer(Enum.Parse<TrailerKind>(name));
         return (trailer, TrailerLooks.Body(trailer, Enum.Parse<TrailerKind>(name), Paint));
     }
 
@@ -83,7 +83,7 @@ public class VehicleLookTests
     public void The_three_trucks_differ_in_shape_not_only_in_paint()
     {
         // The roof line down the middle of each cab, measured from the cab box's front: the same cab recoloured would match.
-        var roofs = GameplayScene.Trucks.Select(t => RoofLine(TractorLooks.Body(t.design, t.cab, Paint), t.design.Body[1])).ToArray();
+        var roofs = TruckCatalog.Trucks.Select(t => RoofLine(TractorLooks.Body(t.Design, t.Cab, Paint), t.Design.Body[1])).ToArray();
         for (int a = 0; a < roofs.Length; a++)
         for (int b = a + 1; b < roofs.Length; b++)
         {
@@ -127,7 +127,7 @@ public class VehicleLookTests
     [InlineData(FlatbedLoad.Machinery)]
     public void A_flatbeds_load_lies_on_its_deck_within_its_width_between_the_headboard_and_the_rear(FlatbedLoad load)
     {
-        var flatbed = VehicleSpec.Trailer(TrailerKind.Flatbed);
+        var flatbed = TrailerDesigns.Trailer(TrailerKind.Flatbed);
         var (deck, headboard) = (flatbed.Body[0], flatbed.Body[1]);
         var points = TrailerLoads.Of(load, flatbed).Positions.ToArray();
         float deckTop = deck.Center.Y + deck.Size.Y / 2;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
@@ -17,7 +18,7 @@ public class ChaseCameraTests
         public Chase(float length, float orbit = 0, Action<Scene>? extra = null)
         {
             ChaseCamera? camera = null;
-            World = new DrivingWorld(VehicleSpec.Light, extra: scene =>
+            World = new DrivingWorld(TractorDesigns.Light, extra: scene =>
             {
                 camera = scene.CreateObject("camera").AddComponent(new ChaseCamera { LookPoint = Cab, Length = length, OrbitDegrees = orbit });
                 extra?.Invoke(scene);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Tests.Driving;
@@ -25,9 +26,9 @@ public class DrivetrainTests
     [Fact]
     public void Full_throttle_climbs_up_through_the_gears_and_the_heavier_the_tractor_the_longer_it_takes_to_50()
     {
-        var light = ZeroToFifty(VehicleSpec.Light);
-        var medium = ZeroToFifty(VehicleSpec.Medium);
-        var heavy = ZeroToFifty(VehicleSpec.Heavy);
+        var light = ZeroToFifty(TractorDesigns.Light);
+        var medium = ZeroToFifty(TractorDesigns.Medium);
+        var heavy = ZeroToFifty(TractorDesigns.Heavy);
 
         foreach (var (seconds, gears) in new[] { light, medium, heavy })
         {
@@ -70,7 +71,7 @@ public class DrivetrainTests
     [MemberData(nameof(Stops))]
     public void The_other_pedal_held_through_the_stop_holds_the_truck_a_moment_before_it_changes_direction_gently(string preset, float fromKmh, bool trailer)
     {
-        using var d = new DrivingWorld(SuspensionTests.Preset(preset), trailer ? VehicleSpec.Trailer(TrailerKind.Box, 20000) : null);
+        using var d = new DrivingWorld(SuspensionTests.Preset(preset), trailer ? TrailerDesigns.Trailer(TrailerKind.Box, 20000) : null);
         d.Run(0.5f);
         Rolling(d, fromKmh);
         bool forwards = fromKmh > 0;
@@ -98,7 +99,7 @@ public class DrivetrainTests
     [InlineData(false)]
     public void At_a_standstill_a_fresh_press_of_the_other_pedal_changes_direction_at_once(bool forwards)
     {
-        using var d = new DrivingWorld(VehicleSpec.Medium);
+        using var d = new DrivingWorld(TractorDesigns.Medium);
         d.Run(0.5f);
         if (!forwards)
         {
@@ -123,7 +124,7 @@ public class DrivetrainTests
         // Pulling away: the further down the pedal, the quicker.
         float SpeedAfter(float pedal)
         {
-            using var d = new DrivingWorld(VehicleSpec.Medium);
+            using var d = new DrivingWorld(TractorDesigns.Medium);
             d.Run(0.5f);
             d.Pedals(throttle: pedal);
             d.Run(3);
@@ -135,7 +136,7 @@ public class DrivetrainTests
         // Lifting off at 50: a closed throttle slows the truck more than a barely open one.
         float SlowedBy(float pedal)
         {
-            using var d = new DrivingWorld(VehicleSpec.Medium);
+            using var d = new DrivingWorld(TractorDesigns.Medium);
             d.GetUpTo(50);
             float from = d.Truck.SpeedKmh;
             d.Pedals(throttle: pedal);
@@ -149,7 +150,7 @@ public class DrivetrainTests
     [Fact]
     public void With_the_engine_off_the_accelerator_does_nothing_and_the_truck_stays_parked()
     {
-        using var d = new DrivingWorld(VehicleSpec.Light, engineOn: false);
+        using var d = new DrivingWorld(TractorDesigns.Light, engineOn: false);
         d.Run(1);
         var parked = d.Position;
         d.Pedals(throttle: 1, steer: 1);
@@ -175,7 +176,7 @@ public class DrivetrainTests
     [InlineData("nothing", false)]
     public void On_a_12_degree_slope_the_handbrake_or_a_stopped_engine_holds_the_truck(string holding, bool holds)
     {
-        using var d = new DrivingWorld(VehicleSpec.Heavy, slopeDegrees: 12, engineOn: holding != "engine off");
+        using var d = new DrivingWorld(TractorDesigns.Heavy, slopeDegrees: 12, engineOn: holding != "engine off");
         d.Pedals(handbrake: holding == "handbrake");
         d.Run(2);
         var start = d.Position;
@@ -183,7 +184,7 @@ public class DrivetrainTests
         float moved = Vector3.Distance(start, d.Position);
         if (holds) Assert.True(moved < 0.05f, $"slid {moved:0.000} m down the slope");
         else Assert.True(moved > 2, $"only rolled {moved:0.000} m with nothing holding it");
-        Assert.Equal(VehicleSpec.Heavy.WheelCount, d.Truck.WheelsOnGround);
+        Assert.Equal(TractorDesigns.Heavy.WheelCount, d.Truck.WheelsOnGround);
     }
 
     public static TheoryData<string, bool, float> Handbraked => new()
@@ -196,7 +197,7 @@ public class DrivetrainTests
     [MemberData(nameof(Handbraked))]
     public void From_parking_speed_the_handbrake_stops_the_rig_within_a_metre_and_holds_it_downhill_too(string preset, bool trailer, float slopeDegrees)
     {
-        using var d = new DrivingWorld(SuspensionTests.Preset(preset), trailer ? VehicleSpec.Trailer(TrailerKind.Box, 20000) : null, slopeDegrees);
+        using var d = new DrivingWorld(SuspensionTests.Preset(preset), trailer ? TrailerDesigns.Trailer(TrailerKind.Box, 20000) : null, slopeDegrees);
         d.Run(0.5f);
         d.GetUpTo(8);
         var start = d.Position;

@@ -1,3 +1,4 @@
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Driving;
 
@@ -9,7 +10,7 @@ public class EngineSoundTests
     public void The_engine_sound_plays_while_the_engine_runs_rising_from_the_idle_volume_towards_the_maximum_with_the_revs()
     {
         SoundSource? sound = null;
-        using var d = new DrivingWorld(VehicleSpec.Medium, engineOn: false, extra: scene =>
+        using var d = new DrivingWorld(TractorDesigns.Medium, engineOn: false, extra: scene =>
             sound = scene.CreateObject("engine sound").AddComponent(new SoundSource(new SoundClip("engine", new float[4410]))));
         var truck = d.Truck;
         truck.EngineSound = sound;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Tests.Driving;
@@ -30,7 +31,7 @@ public class HandlingTests
     [InlineData(-1)]
     public void Steering_at_speed_turns_the_way_the_wheel_is_turned(float steer)
     {
-        using var d = new DrivingWorld(VehicleSpec.Medium);
+        using var d = new DrivingWorld(TractorDesigns.Medium);
         d.GetUpTo(40);
         var heading = d.Truck.Transform.Forward;
         float yawRate = 0;
@@ -68,11 +69,11 @@ public class HandlingTests
     [Fact]
     public void At_80_the_wheels_turn_far_less_and_full_lock_leaves_the_truck_on_its_wheels()
     {
-        using var d = new DrivingWorld(VehicleSpec.Light);
+        using var d = new DrivingWorld(TractorDesigns.Light);
         d.Pedals(steer: 1);
         d.Run(1);
         float standingLock = d.Truck.SteerAngleDegrees;
-        Assert.Equal(VehicleSpec.Light.Steering!.MaxAngleDegrees, standingLock, 0.5f);
+        Assert.Equal(TractorDesigns.Light.Steering!.MaxAngleDegrees, standingLock, 0.5f);
 
         d.Pedals();
         d.GetUpTo(80);

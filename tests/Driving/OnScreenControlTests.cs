@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Ui;
@@ -21,7 +22,7 @@ public sealed class OnScreenControlTests : IDisposable
     DrivingWorld Rig(MobileControlScheme scheme)
     {
         DrivingSettings.Scheme = scheme;
-        var d = new DrivingWorld(VehicleSpec.Light, input: _devices, extra: scene =>
+        var d = new DrivingWorld(TractorDesigns.Light, input: _devices, extra: scene =>
         {
             _controls = scene.CreateObject("Controllers").AddComponent(new DrivingControls());
             scene.Objects.First(o => o.GetComponent<VehicleController>() is not null).AddComponent(new PlayerDriver());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Tests.Driving;
@@ -9,9 +10,9 @@ public class SuspensionTests
 
     public static VehicleSpec Preset(string name) => name switch
     {
-        "Light" => VehicleSpec.Light,
-        "Medium" => VehicleSpec.Medium,
-        "Heavy" => VehicleSpec.Heavy,
+        "Light" => TractorDesigns.Light,
+        "Medium" => TractorDesigns.Medium,
+        "Heavy" => TractorDesigns.Heavy,
         _ => throw new ArgumentException(name),
     };
 
@@ -47,8 +48,8 @@ public class SuspensionTests
     [Fact]
     public void A_coupled_trailer_rests_its_nose_on_the_tractors_rear_springs()
     {
-        using var alone = new DrivingWorld(VehicleSpec.Medium);
-        using var coupled = new DrivingWorld(VehicleSpec.Medium, VehicleSpec.Trailer(TrailerKind.Box, cargoKg: 10000));
+        using var alone = new DrivingWorld(TractorDesigns.Medium);
+        using var coupled = new DrivingWorld(TractorDesigns.Medium, TrailerDesigns.Trailer(TrailerKind.Box, cargoKg: 10000));
         alone.Run(3);
         coupled.Run(3);
         float rearAlone = alone.Truck.GetWheel(2).Compression, rearCoupled = coupled.Truck.GetWheel(2).Compression;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Driving;
 using Haulport.Tests.Core;
 
@@ -7,7 +8,7 @@ namespace Haulport.Tests.Driving;
 public class TrailerTests
 {
     static DrivingWorld Rig(TrailerKind kind = TrailerKind.Box, float cargoKg = 10000) =>
-        new(VehicleSpec.Medium, VehicleSpec.Trailer(kind, cargoKg));
+        new(TractorDesigns.Medium, TrailerDesigns.Trailer(kind, cargoKg));
 
     [Theory]
     [InlineData(TrailerKind.Box)]
@@ -93,7 +94,7 @@ public class TrailerTests
         Assert.True(Vector3.Distance(parked, trailer.Transform.Position) < 0.05f, "the parked trailer moved");
         Assert.True(trailer.Transform.Up.Y > 0.99f, "the parked trailer tipped");
         // Low enough for a fifth wheel to slide in under the king pin, and no lower than it takes.
-        Assert.InRange(trailer.KingPinPosition.Y, 1.1f, VehicleSpec.Medium.FifthWheel!.Value.Y);
+        Assert.InRange(trailer.KingPinPosition.Y, 1.1f, TractorDesigns.Medium.FifthWheel!.Value.Y);
         Assert.False(TrailerHitch.InReach(d.Truck, trailer));
         var e = Assert.Throws<InvalidOperationException>(() => TrailerHitch.Couple(d.Truck, trailer));
         Assert.Contains("bring it within", e.Message);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
@@ -9,7 +10,7 @@ public class WheelVisualTests
     [Fact]
     public void Wheel_objects_sit_at_the_end_of_their_springs_steer_with_the_front_axle_and_roll_with_the_road()
     {
-        var design = VehicleSpec.Light;
+        var design = TractorDesigns.Light;
         var wheels = new Transform[design.WheelCount];
         // A wheel model lying on its side: the turn the scene gave it stays under steering and rolling.
         var modelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);

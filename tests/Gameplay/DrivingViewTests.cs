@@ -70,7 +70,7 @@ public class DrivingViewTests(ITestOutputHelper output)
         if (chosen == DrivingCamera.View.TopDown) Assert.True(camera.Forward.Y < -0.999f, $"the top-down view looks along {camera.Forward}");
         else
         {
-            var eye = next.Truck.Transform.TransformPoint(TractorLooks.DriverEye(next.Truck.Design, GameplayScene.Trucks[1].cab));
+            var eye = next.Truck.Transform.TransformPoint(TractorLooks.DriverEye(next.Truck.Design, TruckCatalog.Trucks[1].Cab));
             Assert.True(Vector3.Distance(camera.Position, eye) < 0.01f, $"the cabin view is at {camera.Position}, not at the driver's eye {eye}");
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Gameplay;
 using Haulport.Menus;
 using Haulport.Platform.Animation;
@@ -7,12 +8,13 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Time;
 using Haulport.Platform.Ui;
+using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>
 /// A gameplay scene in miniature: gameplay02 with every field wired to named, inactive objects,
-/// the three trucks with a body and Player, and the music objects. The selections are static, so
+/// a truck per catalog row with a body and Player, and the music objects. The selections are static, so
 /// tests that use this fixture run one at a time.
 /// </summary>
 sealed class GameplayFixture : IDisposable
@@ -90,13 +92,13 @@ sealed class GameplayFixture : IDisposable
         game.Gameplay = GameplayMusic;
         game.Cash = s.CreateObject("Cash").AddComponent(new Label());
 
-        game.Player_truck = new GameObject[3];
-        for (int t = 0; t < 3; t++)
+        game.Player_truck = new GameObject[TruckCatalog.Count];
+        for (int t = 0; t < TruckCatalog.Count; t++)
         {
             var body = s.CreateObject($"Player_truck[{t}]", tag: "Player", active: false);
             body.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 3, 7) });
             body.AddComponent(new Rigidbody { Mass = 8000, UseGravity = false });
-            body.AddComponent(new Player { Game = game });
+            body.AddComponent(new Player { Game = game, Ending = LevelCatalog.Find(levelselection02.LevelNO)?.EndingIn(game) });
             game.Player_truck[t] = body;
         }
         Game = game;

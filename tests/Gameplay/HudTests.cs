@@ -26,15 +26,15 @@ public class HudTests
         if (level == 29) Assert.Empty(badges);              // it plays level 25's introduction and shows no badge
         else Assert.Equal(new[] { $"{set} {level % 10 + 1}" }, badges);
 
-        if (LevelInstructions.For(level) is { } line) Assert.NotNull(layer.Find(line));
+        if (LevelCatalog.Find(level)?.Instruction is { } line) Assert.NotNull(layer.Find(line));
         else Assert.Null(LevelCatalog.Find(level));        // only crane stages go without a line
     }
 
     [Fact]
     public void Every_driven_level_has_its_own_line_short_enough_for_the_panel()
     {
-        var lines = LevelCatalog.DrivenLevels.Select(l => LevelInstructions.For(l) ?? $"level {l} has no line").ToList();
-        Assert.DoesNotContain(lines, l => l.EndsWith("has no line"));
+        var lines = LevelCatalog.DrivenLevels.Select(l => LevelCatalog.Find(l)!.Instruction).ToList();
+        Assert.All(lines, l => Assert.False(string.IsNullOrWhiteSpace(l)));
         Assert.Equal(lines.Count, lines.Distinct().Count());
         // The panel's text box is 760 units wide at 24 units a line: about 66 characters.
         Assert.All(lines, l => Assert.True(l.Length <= 66, $"'{l}' is {l.Length} characters long"));

@@ -1,3 +1,4 @@
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
 
@@ -51,7 +52,7 @@ public class LevelSetupTests
         var slots = truck switch { 0 => f.Game.Start_pos1, 1 => f.Game.Start_pos2, _ => f.Game.Start_pos3 };
         var body = f.Game.Player_truck[truck].Transform;
         Assert.True(System.Numerics.Vector3.Distance(slots[slot].Transform.Position, body.Position) < 0.05f, $"{body.Position}");
-        for (int t = 0; t < 3; t++) Assert.Equal(t == truck, f.Game.Player_truck[t].ActiveSelf);
+        for (int t = 0; t < TruckCatalog.Count; t++) Assert.Equal(t == truck, f.Game.Player_truck[t].ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay.Parking;
 using Haulport.Platform.Core;
@@ -119,8 +120,8 @@ public class ParkingRuleTests
     [Fact]
     public void A_spot_is_the_rigs_outline_with_the_levels_slack_round_it()
     {
-        var tractor = VehicleSpec.Light;
-        var trailer = VehicleSpec.Trailer(TrailerKind.Box);
+        var tractor = TractorDesigns.Light;
+        var trailer = TrailerDesigns.Trailer(TrailerKind.Box);
         var solo = SpotLayout.Around(Vector3.Zero, 90, tractor, null, new Vector2(0.5f, 1));
         var rig = SpotLayout.Around(Vector3.Zero, 90, tractor, trailer, new Vector2(0.5f, 1));
         var cab = Footprint.Of(tractor);

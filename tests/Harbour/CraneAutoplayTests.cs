@@ -1,4 +1,5 @@
 using Haulport.Autopilot;
+using Haulport.Content.Vehicles;
 using Haulport.Scenes.Gameplay;
 using Haulport.State;
 using Haulport.Tests.Autopilot;
@@ -26,7 +27,7 @@ public class CraneAutoplayTests(ITestOutputHelper output)
     {
         var data = new TheoryData<int, int, string>();
         foreach (var (level, groups) in Scripts)
-            for (int truck = 0; truck < GameplayScene.Trucks.Length; truck++) data.Add(level, truck, groups);
+            for (int truck = 0; truck < TruckCatalog.Count; truck++) data.Add(level, truck, groups);
         return data;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Tests.Autopilot;
@@ -90,7 +91,7 @@ public class LevelBoundsTests
     [Theory, MemberData(nameof(Levels))]
     public void A_rig_driven_flat_out_from_the_start_in_16_headings_stays_inside_the_level(int level)
     {
-        using var run = new DriveOut(level, truck: level % 3);
+        using var run = new DriveOut(level, truck: level % TruckCatalog.Count);
         var escapes = new List<string>();
         for (int i = 0; i < 16; i++)
             if (run.Drive(i * 22.5f, Horizon, Stalled) is { Escape: { } escape } outcome)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
@@ -154,8 +155,8 @@ public class RouteClearanceTests
 
         public IEnumerable<(float along, (string name, Vector3 front, Vector3 back, float half)[] bodies)> Poses(float step, int reportEvery)
         {
-            var tractor = VehicleSpec.Heavy;
-            var trailer = plan.Trailer is { } kind ? VehicleSpec.Trailer(kind) : null;
+            var tractor = TractorDesigns.Heavy;
+            var trailer = plan.Trailer is { } kind ? TrailerDesigns.Trailer(kind) : null;
             float rearAxle = -tractor.Axles.Where(a => !a.Steered).Average(a => a.Z);
             float fifthWheel = tractor.FifthWheel!.Value.Z;
             var (tractorFront, tractorBack, tractorHalf) = Extent(tractor);

@@ -1,3 +1,4 @@
+using Haulport.Content.Vehicles;
 using Haulport.Menus;
 using Haulport.Platform.Services;
 using Haulport.Scenes;
@@ -43,9 +44,10 @@ public class GarageTests
     {
         using var f = Garage();
         var prices = f.Controller<VehicleSelection>().VehiclePrice;
-        Assert.Equal(3, f.Controller<VehicleSelection>().Vehicle.Length);
+        Assert.Equal(TruckCatalog.Count, f.Controller<VehicleSelection>().Vehicle.Length);
+        Assert.Equal(TruckCatalog.Prices(), prices);
         Assert.Equal(0, prices[0]);
-        Assert.True(prices[0] < prices[1] && prices[1] < prices[2], string.Join(", ", prices));
+        Assert.True(prices.Zip(prices.Skip(1)).All(pair => pair.First < pair.Second), string.Join(", ", prices));
     }
 
     [Theory]
@@ -54,7 +56,7 @@ public class GarageTests
     [InlineData(1200, true)]
     public void Buying_needs_a_balance_of_at_least_the_price(int overPrice, bool bought)
     {
-        int price = GarageScene.Prices[1];
+        int price = TruckCatalog.Trucks[1].Price;
         using var f = Garage(1, ("TotalCash", price + overPrice));
         f.Controller<VehicleSelection>().Buy();
         Assert.Equal(bought ? overPrice : price + overPrice, f.Pref("TotalCash"));
@@ -83,7 +85,7 @@ public class GarageTests
     [Fact]
     public void Buying_vehicle_2_hides_every_lock_marker_but_leaves_vehicle_1_for_sale()
     {
-        using var f = Garage(2, ("TotalCash", GarageScene.Prices[2]));
+        using var f = Garage(2, ("TotalCash", TruckCatalog.Trucks[2].Price));
         var garage = f.Controller<VehicleSelection>();
         Assert.False(f.On("Lock[2]"));   // hidden by the scene start already, owned or not
         garage.Buy();
@@ -92,7 +94,7 @@ public class GarageTests
 
         garage.Left();
         Assert.Equal(0, f.Pref("Vehicle1"));
-        Assert.Equal(GarageScene.Prices[1].ToString(), f.Text("price"));
+        Assert.Equal(TruckCatalog.Trucks[1].Price.ToString(), f.Text("price"));
         Assert.True(f.On("buyButton"));
         Assert.True(f.On("Vehicle[1]"));
         Assert.False(f.On("Vehicle[2]"));

@@ -1,3 +1,4 @@
+using Haulport.Content.Vehicles;
 using Haulport.Menus;
 using Haulport.Scenes;
 
@@ -22,7 +23,7 @@ public class SecondGarageTests
         Assert.False(f.On("buyButton"));
 
         f.Controller<VehicleSelection1>().Right();
-        Assert.Equal(GarageScene.Prices[1].ToString(), f.Text("price"));
+        Assert.Equal(TruckCatalog.Trucks[1].Price.ToString(), f.Text("price"));
         Assert.True(f.On("lockImage"));
         Assert.True(f.On("buyButton"));
         Assert.False(f.On("selectButton"));
@@ -35,7 +36,7 @@ public class SecondGarageTests
     [InlineData(-1, false)]
     public void It_buys_by_the_same_rule_and_keys_as_the_first_garage(int overPrice, bool bought)
     {
-        int price = GarageScene.Prices[2];
+        int price = TruckCatalog.Trucks[2].Price;
         using var f = Garage2(2, ("TotalCash", price + overPrice));
         f.Controller<VehicleSelection1>().Buy();
         Assert.Equal(bought ? overPrice : price + overPrice, f.Pref("TotalCash"));
@@ -115,7 +116,7 @@ public class SecondGarageTests
         using var f = Garage2(2);
         Assert.Equal(1, f.Pref("Vehicle0"));
         Assert.Equal(0, f.Pref("Vehicle2"));
-        Assert.Equal(GarageScene.Prices[2].ToString(), f.Text("price"));
+        Assert.Equal(TruckCatalog.Trucks[2].Price.ToString(), f.Text("price"));
         Assert.True(f.On("lockImage"));
     }
 }

@@ -1,3 +1,4 @@
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Rendering;
 using Haulport.Platform.Traffic;
 using Haulport.Tests.Core;
@@ -29,7 +30,7 @@ public class TrafficCarLooksTests
         for (int paint = 1; paint < TrafficCarLooks.PaintCount; paint++)
             Assert.NotEqual(look.Body.Colors.ToArray(), TrafficCarLooks.Get(kind, paint).Body.Colors.ToArray());
 
-        using var w = new TestWorld(("road", s => TrafficSpawner.Spawn(s, new TrafficRoute(Roads.Square(40, true), 40), 0, kind, 2)));
+        using var w = new TestWorld(("road", s => TrafficSpawner.Spawn(s, new TrafficRoute(Roads.Square(40, true), 40), 0, TrafficCarLooks.Get(kind, 2))));
         w.Engine.Start();
         Assert.Equal(2, SceneGraphics.Of(w.Engine.Scenes.Active).Renderers.Count);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
@@ -26,7 +27,7 @@ public class TrafficCarTests
         var square = Roads.Square(40, turningRight);
         var route = new TrafficRoute(square, 40);
         TrafficCar car = null!;
-        using var w = World(s => car = TrafficSpawner.Spawn(s, route, 10, CarKind.Sedan, 0));
+        using var w = World(s => car = TrafficSpawner.Spawn(s, route, 10, TrafficCarLooks.Get(CarKind.Sedan, 0)));
 
         float progress = 0, worst = 0, fastest = 0, slowest = float.MaxValue;
         float along = route.Locate(car.Transform.Position, out _);
@@ -61,7 +62,7 @@ public class TrafficCarTests
         SoundSource horn = null!;
         using var w = World(s =>
         {
-            car = TrafficSpawner.Spawn(s, route, 5, CarKind.Hatchback, 1);
+            car = TrafficSpawner.Spawn(s, route, 5, TrafficCarLooks.Get(CarKind.Hatchback, 1));
             horn = car.GameObject.AddComponent(new SoundSource(new SoundClip("horn", new float[SoundClip.SampleRate * 30])));
             car.Horn = horn;
             truck = Roads.PlayerTruck(s, new Vector3(0.6f, 0, 45));   // a little off the middle of the lane
@@ -100,7 +101,7 @@ public class TrafficCarTests
         TrafficCar car = null!;
         using var w = World(s =>
         {
-            car = TrafficSpawner.Spawn(s, route, 5, CarKind.Hatchback, 1);
+            car = TrafficSpawner.Spawn(s, route, 5, TrafficCarLooks.Get(CarKind.Hatchback, 1));
             Roads.PlayerTruck(s, new Vector3(-3.5f, 0, 45));
         });
         w.Frames(60 * 12);
@@ -114,9 +115,9 @@ public class TrafficCarTests
         TrafficCar follower = null!, leader = null!;
         using var w = World(s =>
         {
-            leader = TrafficSpawner.Spawn(s, route, 30, CarKind.Van, 2, "slow van");
+            leader = TrafficSpawner.Spawn(s, route, 30, TrafficCarLooks.Get(CarKind.Van, 2), "slow van");
             leader.Mover!.MaxSpeedKmh = 15;
-            follower = TrafficSpawner.Spawn(s, route, 0, CarKind.Sedan, 3);
+            follower = TrafficSpawner.Spawn(s, route, 0, TrafficCarLooks.Get(CarKind.Sedan, 3));
         });
         float startGap = Roads.BumperGap(follower, leader);
 
@@ -142,8 +143,8 @@ public class TrafficCarTests
         var cars = new List<TrafficCar>();
         using var w = World(s =>
         {
-            cars.Add(TrafficSpawner.Spawn(s, route, 0, CarKind.Sedan, 0));
-            cars.Add(TrafficSpawner.Spawn(s, route, 15, CarKind.Van, 1));
+            cars.Add(TrafficSpawner.Spawn(s, route, 0, TrafficCarLooks.Get(CarKind.Sedan, 0)));
+            cars.Add(TrafficSpawner.Spawn(s, route, 15, TrafficCarLooks.Get(CarKind.Van, 1)));
             Roads.PlayerTruck(s, new Vector3(0, 0, 50));
         });
         w.Frames(10);

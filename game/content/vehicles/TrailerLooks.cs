@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Rendering;
 using Color = Raylib_cs.Color;

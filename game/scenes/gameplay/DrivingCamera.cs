@@ -79,7 +79,7 @@ sealed class DrivingCamera : Script
         int shown = Array.FindIndex(Trucks, t => t.ActiveSelf);
         _truck = shown < 0 ? null : Trucks[shown].GetComponent<VehicleController>();
         if (_truck is null) return;
-        _eye = TractorLooks.DriverEye(_truck.Design, GameplayScene.Trucks[shown].cab);
+        _eye = TractorLooks.DriverEye(_truck.Design, TruckCatalog.Trucks[shown].Cab);
         var cab = _truck.Design.Body[1];
         _cabTop = new Vector3(0, cab.Center.Y + cab.Size.Y / 2, cab.Center.Z);
         _tractorCorners = Footprint(_truck.Design);

@@ -15,24 +15,18 @@ using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay.HarbourMode;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Startup;
+using Haulport.State;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay;
 
 /// <summary>
-/// The gameplay scene: its controller with every field wired, the three trucks, the cameras, the
+/// The gameplay scene: its controller with every field wired, a truck per catalog row, the cameras, the
 /// screens and thirty level roots. Only the selected level's world is built; the other roots stay
 /// empty, since the set-up never shows them.
 /// </summary>
 static class GameplayScene
 {
-    public static readonly (VehicleSpec design, Cab cab, Color paint)[] Trucks =
-    {
-        (VehicleSpec.Light, Cab.DayCab, new Color(196, 40, 34, 255)),
-        (VehicleSpec.Medium, Cab.Sleeper, new Color(34, 86, 170, 255)),
-        (VehicleSpec.Heavy, Cab.Bonnet, new Color(236, 178, 30, 255)),
-    };
-
     public static void Build(Scene scene) => Build(scene, LevelCatalog.Find(levelselection02.LevelNO));
 
     /// <summary>The scene with <paramref name="plan"/> as the selected level's plan (null for a level with nothing to drive).</summary>
@@ -57,7 +51,7 @@ static class GameplayScene
 
         var controls = scene.CreateObject("Controllers").AddComponent(new DrivingControls());
         game.Controllers = controls.GameObject;
-        game.Player_truck = Trucks.Select((t, i) => Truck(scene, game, controls, t.design, t.cab, t.paint, i)).ToArray();
+        game.Player_truck = TruckCatalog.Trucks.Select((t, i) => Truck(scene, game, controls, t, i)).ToArray();
         var view = camera.AddComponent(new DrivingCamera
         {
             Chase = chase, Trucks = game.Player_truck,
@@ -65,7 +59,7 @@ static class GameplayScene
             GoalForward = plan?.Parking.Forward ?? Vector3.UnitZ,
         });
         view.Orbit = camera.AddComponent(new CamMovement { Cam = camera.RequireComponent<Camera>() });
-        for (int i = 0; i < Trucks.Length; i++) Cabin(game.Player_truck[i], Trucks[i].design, Trucks[i].cab, view);
+        for (int i = 0; i < TruckCatalog.Count; i++) Cabin(game.Player_truck[i], TruckCatalog.Trucks[i], view);
         game.Smoke = Exhaust(scene, game.Player_truck);
 
         bool craneStage = HarbourScene.IsCraneStage(selected);
@@ -80,7 +74,7 @@ static class GameplayScene
             craneButtons = HarbourScene.Build(scene, game, game.levels[selected], harbourCanvas, selected);
             controls.GameObject.SetActive(false);   // the crane stages drive no truck
         }
-        else HarbourPlaceholders(scene, game);
+        else NoHarbour(game);
         if (GameplaySettings.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
         if (GameplaySettings.Telemetry is { } telemetry && !craneStage)
             scene.CreateObject("Telemetry").AddComponent(new Telemetry { Writer = telemetry, Trucks = game.Player_truck, View = view });
@@ -102,12 +96,12 @@ static class GameplayScene
         scene.CreateObject("Autopilot").AddComponent(new Haulport.Autopilot.Autopilot { Game = game, Plan = plan });
     }
 
-    static GameObject Truck(Scene scene, gameplay02 game, DrivingControls controls, VehicleSpec design, Cab cab, Color paint, int index)
+    static GameObject Truck(Scene scene, gameplay02 game, DrivingControls controls, TruckModel model, int index)
     {
-        var truck = VehicleFactory.CreateTractor(scene, design, Vector3.Zero, 0, $"Player_truck[{index}]");
+        var truck = VehicleFactory.CreateTractor(scene, model.Design, Vector3.Zero, 0, $"Player_truck[{index}]");
         var body = truck.GameObject;
         body.Tag = "Player";
-        TruckModels.DressTractor(truck, cab, paint);
+        TruckModels.DressTractor(truck, model.Cab, model.Paint);
         truck.EngineSound = body.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });
         body.AddComponent(new PlayerDriver { Controls = controls });
         body.AddComponent(new Player { Game = game });
@@ -117,14 +111,14 @@ static class GameplayScene
     }
 
     /// <summary>The inside of the cab around the driver's eye, for the cabin view.</summary>
-    static void Cabin(GameObject truck, VehicleSpec design, Cab cab, DrivingCamera view)
+    static void Cabin(GameObject truck, TruckModel model, DrivingCamera view)
     {
         var scene = truck.Scene;
-        var eye = TractorLooks.DriverEye(design, cab);
+        var eye = TractorLooks.DriverEye(model.Design, model.Cab);
         var holder = scene.CreateObject($"{truck.Name} cabin", truck);
         holder.Transform.LocalPosition = eye;
         var inside = scene.CreateObject("Inside", holder, active: false);
-        inside.AddComponent(new MeshRenderer(CabinLooks.Interior(design, eye), CabinMaterial) { CastsShadows = false });
+        inside.AddComponent(new MeshRenderer(CabinLooks.Interior(model.Design, eye), CabinMaterial) { CastsShadows = false });
 
         Transform Part(string name, MeshData mesh, Vector3 at)
         {
@@ -155,25 +149,28 @@ static class GameplayScene
 
     static void Levels(Scene scene, gameplay02 game, int selected, LevelPlan? plan, ParkingUi parking)
     {
-        var roots = new GameObject[30];
-        for (int i = 0; i < 30; i++) roots[i] = scene.CreateObject($"levels[{i}]", active: false);
+        var roots = new GameObject[Tunables.LevelCount];
+        for (int i = 0; i < roots.Length; i++) roots[i] = scene.CreateObject($"levels[{i}]", active: false);
         game.levels = roots;
 
-        // Only the selected level is built: its start slot takes its plan's start. The driven container
-        // levels 24, 26 and 28 start from slots 21 to 23, so the slot is the level's aid index.
-        var slots = Enumerable.Range(0, 30).Select(i => LevelCatalog.StartOf(i)).ToArray();
-        if (plan is not null && LevelAids.AidIndex(plan.Number) is int slot) slots[slot] = plan.Start;
+        // Only the selected level is built: its start slot takes its plan's start.
+        var slots = Enumerable.Range(0, Tunables.LevelCount).Select(i => LevelCatalog.StartOf(i)).ToArray();
+        if (plan is not null) slots[gameplay02.SlotOf(plan.Number)] = plan.Start;
         game.Start_pos1 = Slots(scene, "Start_pos1", slots);
         game.Start_pos2 = Slots(scene, "Start_pos2", slots);
         game.Start_pos3 = Slots(scene, "Start_pos3", slots);
 
-        var aids = new LevelAids(scene, game);
-        aids.FillPlaceholders();
-        game.AnimCam = Enumerable.Range(0, 15).Select(i => scene.CreateObject($"AnimCam[{i}]", active: false)).ToArray();
+        // Slots by their fixed indices; the selected level's builder fills the ones it uses and names any it cannot.
+        game.Arrows = new GameObject[LevelCatalog.SlotCount];
+        game.Parking = new GameObject[LevelCatalog.SlotCount];
+        game.AnimCam = new GameObject[AnimCamSlots];
         if (plan is null) return;
         LevelBuilder.Build(scene, game, roots[selected], plan, parking);
         plan.Light.ApplyTo(SceneGraphics.Of(scene));
     }
+
+    /// <summary>The introduction cameras of the driven levels and the crane stages, by their index.</summary>
+    const int AnimCamSlots = 15;
 
     static GameObject[] Slots(Scene scene, string name, Pose[] poses) => poses.Select((pose, i) =>
     {
@@ -183,23 +180,10 @@ static class GameplayScene
         return slot;
     }).ToArray();
 
-    /// <summary>Empty hidden objects named name[0] to name[count - 1], for array slots a level leaves unused.</summary>
-    internal static GameObject[] Hidden(Scene scene, string name, int count) =>
-        Enumerable.Range(0, count).Select(i => scene.CreateObject($"{name}[{i}]", active: false)).ToArray();
-
-    /// <summary>The harbour's objects belong to the crane stages: in the driven levels the fields hold hidden objects.</summary>
-    static void HarbourPlaceholders(Scene scene, gameplay02 game)
+    /// <summary>The driven levels switch nothing of the harbour's; a crane stage's builder fills these.</summary>
+    static void NoHarbour(gameplay02 game)
     {
-        GameObject[] Many(string name, int count) => Hidden(scene, name, count);
-        game.Boats = Many("Boats", 3);
-        game.ContainerModButtons = Many("ContainerModButtons", 24);
-        game.Crane = Many("Crane", 10);
-        game.GetPosMod3 = Many("GetPosMod3", 24);
-        game.Cube = Many("Cube", 24);
-        game.Containers = Many("Containers", 15);
-        game.ParkingMod3 = Many("ParkingMod3", 15);
-        game.RotaeCam = Many("RotaeCam", 6);
-        game.Boat = scene.CreateObject("Boat").AddComponent(new Animator());
-        game.Craneanim = new[] { scene.CreateObject("Craneanim").AddComponent(new Animator { Enabled = false }) };
+        game.Boats = game.ContainerModButtons = game.Crane = game.GetPosMod3 = game.Cube = game.Containers = game.ParkingMod3 = game.RotaeCam = [];
+        game.Craneanim = [];
     }
 }

@@ -23,11 +23,11 @@ static class GameplayUi
         var root = Ui.Object(scene, null, "Canvas");
         var (pause, parking) = Hud(scene, root, game, camera, driving);
         game.PanelCraneMode = [ContainerModePanel(scene, root)];
-        game.Instruction_panel = Enumerable.Range(0, 10).Select(i => InstructionPanel(scene, root, $"Instruction_panel[{i}]", i, InstructionTop, shown: false)).ToArray();
+        game.Instruction_panel = Enumerable.Range(0, Tunables.LevelsPerSet).Select(i => InstructionPanel(scene, root, $"Instruction_panel[{i}]", LevelCatalog.Find(i)?.Instruction, InstructionTop, shown: false)).ToArray();
         // The levels without an introduction show their line as they start; the first container level's goes under the mode's panel.
-        if (level >= 10 && LevelInstructions.For(level) is not null)
-            InstructionPanel(scene, root, "Instruction", level, level == 20 ? InstructionTop + 104 : InstructionTop, shown: true);
-        game.LevelNoImg = Enumerable.Range(0, 10).Select(i => LevelBadge(scene, root, LevelSets.NameOf(level), i)).ToArray();
+        if (level >= 10 && LevelCatalog.Find(level) is { } plan)
+            InstructionPanel(scene, root, "Instruction", plan.Instruction, level == 20 ? InstructionTop + 104 : InstructionTop, shown: true);
+        game.LevelNoImg = Enumerable.Range(0, Tunables.LevelsPerSet).Select(i => LevelBadge(scene, root, LevelSets.NameOf(level), i)).ToArray();
         PausePanel(scene, root, game, pause, recover);
         game.Completepanel = CompletionPanel(scene, root, game, parking);
         game.Loading = Ui.LoadingPanel(scene, root);
@@ -66,10 +66,10 @@ static class GameplayUi
         return (pause, ParkingUi.Build(scene, hud));
     }
 
-    static GameObject InstructionPanel(Scene scene, GameObject root, string name, int level, float top, bool shown)
+    static GameObject InstructionPanel(Scene scene, GameObject root, string name, string? line, float top, bool shown)
     {
         var panel = Ui.Panel(scene, root, name, new Rectangle(240, top, 800, 64), Anchor.Top, new Color(16, 20, 30, 200), radius: 14, active: shown);
-        Ui.Text(scene, panel.GameObject, "text", LevelInstructions.For(level) ?? "", new Rectangle(20, 0, 760, 64), Anchor.Left, 24, HorizontalAlign.Center);
+        Ui.Text(scene, panel.GameObject, "text", line ?? "", new Rectangle(20, 0, 760, 64), Anchor.Left, 24, HorizontalAlign.Center);
         panel.GameObject.AddComponent(new HideAfter { Seconds = 8 });
         return panel.GameObject;
     }

@@ -47,19 +47,32 @@ static class HarbourScene
         int stage = selected == 29 ? 25 : selected;
         foreach (var gantry in GantryStage.All) GantryYard.Build(controls, root, gantry, gantry.Level == stage);
         Lighting.Day.ApplyTo(SceneGraphics.Of(scene));
-        return HarbourButtons.Build(scene, canvas, controls);
+        var buttons = HarbourButtons.Build(scene, canvas, controls);
+        RequireFilled(game);
+        return buttons;
     }
 
-    /// <summary>Hidden objects in every slot the stages leave empty, so no index the chain uses is missing.</summary>
+    /// <summary>The chain's slots by their indices, empty until the stages fill them.</summary>
     static void Placeholders(Scene scene, gameplay02 game)
     {
-        GameObject[] Many(string name, int count) => GameplayScene.Hidden(scene, name, count);
-        game.Crane = Many("Crane", 10);
-        game.GetPosMod3 = Many("GetPosMod3", 1);
-        game.Cube = Many("Cube", 5);
-        game.Containers = Many("Containers", 15);
-        game.ParkingMod3 = Many("ParkingMod3", 15);
-        game.RotaeCam = Many("RotaeCam", 6);
+        game.Crane = new GameObject[10];
+        game.GetPosMod3 = new GameObject[1];
+        game.Cube = new GameObject[5];
+        game.Containers = new GameObject[15];
+        game.ParkingMod3 = new GameObject[15];
+        game.RotaeCam = new GameObject[6];
+    }
+
+    /// <summary>Every slot the chain, the introductions and the completions index holds an object; else the missing ones are named.</summary>
+    static void RequireFilled(gameplay02 game)
+    {
+        var arrays = new (string Name, GameObject[] Slots, int From)[]
+        {
+            ("Boats", game.Boats, 0), ("ContainerModButtons", game.ContainerModButtons, 0), ("Crane", game.Crane, 0), ("GetPosMod3", game.GetPosMod3, 0),
+            ("Cube", game.Cube, 1), ("Containers", game.Containers, 0), ("ParkingMod3", game.ParkingMod3, 0), ("RotaeCam", game.RotaeCam, 0),
+        };   // no step shows Cube[0]
+        var missing = arrays.SelectMany(a => Enumerable.Range(a.From, a.Slots.Length - a.From).Where(i => a.Slots[i] is null).Select(i => $"{a.Name}[{i}]")).ToList();
+        if (missing.Count > 0) throw new InvalidOperationException($"The harbour has no {string.Join(", ", missing)}: the quay or the gantry stage that uses each must build it.");
     }
 
     static void World(GameObject root)

@@ -1,38 +1,43 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
-using Haulport.Platform.Rendering;
-using Haulport.Platform.Traffic;
+using Haulport.Platform.Driving;
+using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
-/// <summary>Level 3: the tractor alone up the high street, left at the end and right into the fuel station, to stop at the pumps.</summary>
+/// <summary>Level 2: timber from the forest landing, up the forest road and right into the sawmill yard.</summary>
 static class Level02
 {
     const float Lane = Roads.LaneWidth / 2;
-    const float Kerb = Roads.LaneWidth + Roads.PavementWidth;
-    const float CornerZ = 120, Radius = 16;
-    static readonly Vector3 Corner = new(-Radius, 0, CornerZ);
-    const float WestRoadZ = CornerZ + Radius;
-    /// <summary>The forecourt's entrance, where the west road has no kerbs.</summary>
-    const float EntranceEast = -81, EntranceWest = -111;
-    const float StationX = -100, StationZ = 174, TurnIn = 14;
-    static readonly Vector3 Pumps = new(StationX, 0, StationZ);
+    const float Radius = 24;
+    const float CornerZ = 110;
+    static readonly Vector3 Corner = new(Radius, 0, CornerZ);
+    const float MillRoadZ = CornerZ + Radius;
+    const float YardGateX = 80;
+    static readonly Vector3 Spot = new(112, 0, MillRoadZ - Lane);
 
     public static LevelPlan Plan() => new()
     {
-        Number = 2,
-        Title = "Fill up",
+        Number = 1,
+        Title = "Timber to the sawmill",
+        Instruction = "Pick up the timber and take it to the sawmill.",
+        Completion = CompletionKind.Delivery,
+        // From the side round to the front: from behind, the trailer's roof would fill the view.
+        Shots = [new(4, CameraShot.AroundStart(12, 4, 90), CameraShot.AroundStart(24, 8, 40), 7)],
+        IntroTrailer = TrailerKind.Box,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
+        Trailer = TrailerKind.Flatbed,
+        Load = FlatbedLoad.Timber,
         Route = RouteBuilder.Start(new Vector3(Lane, 0, 0))
             .To(new Vector3(Lane, 0, CornerZ))
-            .Arc(Corner, Radius + Lane, 0, -90)
-            .To(new Vector3(StationX + TurnIn, 0, WestRoadZ + Lane))
-            .Arc(new Vector3(StationX + TurnIn, 0, WestRoadZ + Lane + TurnIn), TurnIn, 270, 90)
-            .To(Pumps)
+            .Arc(Corner, Radius - Lane, 0, 90)
+            .To(Spot)
             .Build(),
-        Checkpoints = new[] { new Vector3(0, 0, 90) },
-        Parking = new Pose(Pumps, 0),
+        Checkpoints = new[] { new Vector3(0, 0, 60) },
+        Parking = new Pose(Spot, 90),
         Light = Lighting.Day,
         BuildWorld = Build,
     };
@@ -40,96 +45,113 @@ static class Level02
     static void Build(LevelSite site)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(-60, 0, 80), 0, new Vector2(480, 480), seed: 22);
-        Roads.Straight(root, new Vector3(0, 0, -50), 0, CornerZ + 50, pavements: true);
-        Roads.Curve(root, new Vector3(0, 0, CornerZ), 0, Radius, -90, pavements: true);
-        Roads.Straight(root, new Vector3(-Radius, 0, WestRoadZ), 270, -Radius - EntranceEast, pavements: true);
-        Roads.Straight(root, new Vector3(EntranceEast, 0, WestRoadZ), 270, EntranceEast - EntranceWest);
-        Roads.Pavement(root, new Vector3(EntranceEast, 0, WestRoadZ - Kerb + Roads.PavementWidth / 2), 270, EntranceEast - EntranceWest);
-        Roads.Straight(root, new Vector3(EntranceWest, 0, WestRoadZ), 270, EntranceWest + 230, pavements: true);
-        Roads.Crossing(root, new Vector3(0, 0, 60), 0);
-        HighStreet(root);
-        WestRoad(root);
-        Forecourt(root);
+        Ground.Terrain(root, new Vector3(50, 0, 80), 0, new Vector2(480, 480), seed: 21);
+        Roads.Straight(root, new Vector3(0, 0, -60), 0, CornerZ + 60);
+        Roads.Curve(root, new Vector3(0, 0, CornerZ), 0, Radius, 90);
+        Roads.Straight(root, new Vector3(Radius, 0, MillRoadZ), 90, YardGateX - Radius);
+        Landing(root);
+        Sawmill(root);
+        Forest(root);
     }
 
-    static void HighStreet(GameObject root)
+    /// <summary>The forest landing by the start, where the felled trunks wait for the trucks.</summary>
+    static void Landing(GameObject root)
     {
-        Buildings.Row(root, new Vector3(Kerb + 0.5f, 0, -50), 0, 166, seed: 31, BuildingStyle.Shop, BuildingStyle.Brick, BuildingStyle.Shop, BuildingStyle.Office);
-        Buildings.Row(root, new Vector3(-Kerb - 0.5f, 0, 106), 180, 156, seed: 32, BuildingStyle.Brick, BuildingStyle.Shop, BuildingStyle.House);
-        // The corner block facing down the street, outside the bend.
-        Buildings.Office(root, new Vector3(-2, 0, 152), 180, seed: 33, new Vector2(16, 14));
-        for (float z = -40; z < CornerZ - 6; z += 22)
+        Ground.Patch(root, new Vector3(-20, 0, 4), 0, new Vector2(32, 52), Surface.Gravel);
+        LogPile(root, new Vector3(-14, 0, -12), 0, 4, seed: 1);
+        LogPile(root, new Vector3(-22, 0, -12), 0, 3, seed: 2);
+        LogPile(root, new Vector3(-14, 0, 12), 0, 4, seed: 3);
+        LogPile(root, new Vector3(-27, 0, 16), 90, 3, seed: 4);
+        Cargo.Container(root, new Vector3(-30, 0, -10), 0, 3, longBox: false);
+        Fences.Wooden(root, new Vector3(-36, 0, -22), 0, 52);
+        // A last pile across the road, clear of the opening camera's path.
+        LogPile(root, new Vector3(20, 0, 16), 90, 3, seed: 5);
+        for (int i = 0; i < 4; i++) Greenery.Bush(root, new Vector3(12 + i * 5, 0, 22), 0, 50 + i);
+        for (int i = 0; i < 5; i++)
+            Countryside.Rock(root, new Vector3(-6.5f, 0, -18 + i * 11), 0, 0.8f + i % 2 * 0.4f, seed: 30 + i);
+    }
+
+    /// <summary>The mill: a fenced concrete yard with the saw hall, its chimney and the log and plank stacks.</summary>
+    static void Sawmill(GameObject root)
+    {
+        const float south = 110, north = 180, east = 154, gateHalf = 6;
+        Ground.Patch(root, new Vector3((YardGateX + east) / 2, 0, (south + north) / 2), 0, new Vector2(east - YardGateX, north - south), Surface.Concrete);
+        Fences.Gate(root, new Vector3(YardGateX, 0, MillRoadZ), 90, gateHalf * 2);
+        Fences.Metal(root, new Vector3(YardGateX, 0, south), 0, MillRoadZ - gateHalf - south);
+        Fences.Metal(root, new Vector3(YardGateX, 0, MillRoadZ + gateHalf), 0, north - MillRoadZ - gateHalf);
+        Fences.Metal(root, new Vector3(YardGateX, 0, south), 90, east - YardGateX);
+        Fences.Metal(root, new Vector3(YardGateX, 0, north), 90, east - YardGateX);
+        Fences.Metal(root, new Vector3(east, 0, south), 0, north - south);
+
+        Industrial.Warehouse(root, new Vector3(124, 0, 168), 180, docks: 3, depth: 24, seed: 5);
+        Industrial.Chimney(root, new Vector3(143, 0, 172), 0, 28);
+        Industrial.OilTank(root, new Vector3(96, 0, 170), 0, 3.5f, 6, seed: 4);
+        // Trunks waiting to be sawn along the south fence, planks ready to go by the hall.
+        for (int i = 0; i < 5; i++)
+            LogPile(root, new Vector3(90 + i * 11, 0, 117), 90, 3 + i % 2, seed: 10 + i);
+        LogPile(root, new Vector3(140, 0, 134), 0, 4, seed: 20);
+        LogPile(root, new Vector3(147, 0, 134), 0, 3, seed: 21);
+        for (int i = 0; i < 4; i++)
         {
-            StreetFurniture.StreetLamp(root, new Vector3(Kerb - 0.6f, Kerbs.Top, z), 270);
-            Greenery.Tree(root, new Vector3(-Kerb + 1.1f, Kerbs.Top, z + 11), 0, 60 + (int)z);
+            Cargo.Pallet(root, new Vector3(102 + i * 1.6f, 0, 152), 0, seed: 40 + i);
+            Cargo.Crate(root, new Vector3(108 + i * 1.4f, 0, 150), i * 7, 1.1f);
         }
-        StreetFurniture.BusStop(root, new Vector3(-Kerb + 1.1f, Kerbs.Top, -20), 90);
-        StreetFurniture.Bench(root, new Vector3(Kerb - 0.8f, Kerbs.Top, 72), 270);
-        StreetFurniture.TrafficLight(root, new Vector3(Kerb - 0.5f, Kerbs.Top, 56), 180);
-        StreetFurniture.TrafficLight(root, new Vector3(-Kerb + 0.5f, Kerbs.Top, 64), 0);
-        // Cars parked along the far kerb, facing the oncoming way.
-        ParkedCars.Row(root, new Vector3(-Lane - 0.9f, 0, 108), 180, 4, seed: 34);
-        ParkedCars.Row(root, new Vector3(-Lane - 0.9f, 0, 40), 180, 3, seed: 35);
+        Fences.Wall(root, new Vector3(133, 0, 146), 90, 14, 1.2f);
     }
 
-    static void WestRoad(GameObject root)
+    /// <summary>
+    /// Felled trunks stacked in a pyramid, lying along the heading, <paramref name="layers"/> high.
+    /// Each trunk shows its pale cut ends inside the bark.
+    /// </summary>
+    static void LogPile(GameObject root, Vector3 position, float heading, int layers, int seed)
     {
-        Buildings.Row(root, new Vector3(-26, 0, WestRoadZ + Kerb + 0.5f), 270, 48, seed: 36, BuildingStyle.Shop, BuildingStyle.House);
-        Buildings.Row(root, new Vector3(-230, 0, WestRoadZ - Kerb - 0.5f), 90, 204, seed: 37, BuildingStyle.House, BuildingStyle.House, BuildingStyle.Shop);
-        for (float x = -30; x > -230; x -= 26)
-            StreetFurniture.StreetLamp(root, new Vector3(x, Kerbs.Top, WestRoadZ - Kerb + 0.6f), 0);
-        // Past the station the town gives way to fields.
-        Countryside.Strips(root, new Vector3(-200, 0, 200), 90, new Vector2(80, 110), 4, seed: 38);
-        Fences.Wooden(root, new Vector3(-140, 0, WestRoadZ + Kerb + 2), 270, 95);
-        Greenery.Row(root, new Vector3(-142, 0, 150), 0, 8, 12, seed: 39);
-        Countryside.Hill(root, new Vector3(-170, 0, 300), 20, new Vector2(200, 110), 22, seed: 40);
-    }
-
-    /// <summary>The fuel station, its entrance from the west road and the lorries' car park beside it.</summary>
-    static void Forecourt(GameObject root)
-    {
-        Industrial.FuelStation(root, Pumps, 0, seed: 7);
-        float entranceDepth = StationZ - 20 - (WestRoadZ + Roads.LaneWidth);
-        Ground.Patch(root, new Vector3((EntranceEast + EntranceWest) / 2, 0, WestRoadZ + Roads.LaneWidth + entranceDepth / 2), 0, new Vector2(EntranceEast - EntranceWest, entranceDepth), Surface.Asphalt);
-        foreach (float x in (ReadOnlySpan<float>)[EntranceEast - 1, EntranceWest + 1])
-            DrivingAids.Bollard(root, new Vector3(x, 0, WestRoadZ + Roads.LaneWidth + 1), 0);
-        // A lorry park east of the pumps: the trailers of drivers on their break.
-        Ground.Patch(root, new Vector3(-62, 0, 178), 0, new Vector2(34, 40), Surface.Asphalt);
-        DrivingAids.ParkingBays(root, new Vector3(-62, 0, 182), 180, 6, yellow: true);
-        Cargo.Container(root, new Vector3(-68, 0, 185), 180, 1);
-        Cargo.Container(root, new Vector3(-56, 0, 184), 180, 5);
-        Greenery.Row(root, new Vector3(-44, 0, 160), 0, 4, 9, seed: 41);
-        for (int i = 0; i < 5; i++) Greenery.Bush(root, new Vector3(-134, 0, 158 + i * 8), 0, 70 + i);
-    }
-}
-
-/// <summary>Cars left at the kerb, solid and still: the street scenery the cargo levels share.</summary>
-static class ParkedCars
-{
-    /// <summary>One car standing on <paramref name="position"/>, facing <paramref name="heading"/>.</summary>
-    public static GameObject Car(GameObject parent, Vector3 position, float heading, CarKind kind, int paint)
-    {
-        var look = TrafficCarLooks.Get(kind, paint);
-        var car = Piece.Root(parent, $"Parked {kind}", position, heading);
-        // A small piece, like the kit's: not drawn past its distance.
-        car.AddComponent(new MeshRenderer(look.Body, TrafficCarLooks.BodyMaterial, isStatic: true) { DrawDistance = Detail.SmallPieceDistance });
-        car.AddComponent(new MeshRenderer(look.Wheels, TrafficCarLooks.WheelMaterial, isStatic: true) { DrawDistance = Detail.SmallPieceDistance });
-        Piece.Solid(car, new Vector3(0, look.Size.Y * 0.5f, 0), look.Size);
-        return car;
-    }
-
-    /// <summary><paramref name="count"/> cars nose to tail along the heading from <paramref name="start"/>, with gaps; kinds and paints follow the seed.</summary>
-    public static void Row(GameObject parent, Vector3 start, float heading, int count, int seed)
-    {
+        const float radius = 0.32f, length = 7.5f;
+        var pile = Piece.Root(root, "Log pile", position, heading);
+        var parts = new Parts();
         var r = new WorldRandom(seed);
-        var along = Piece.Direction(heading);
-        float at = 0;
-        for (int i = 0; i < count; i++)
+        var cut = new Color(214, 178, 126, 255);
+        int bottom = layers + 2;
+        for (int layer = 0; layer < layers; layer++)
         {
-            var kind = r.Pick(Enum.GetValues<CarKind>());
-            Car(parent, start + along * at, heading, kind, r.Range(0, TrafficCarLooks.PaintCount));
-            at += 5.2f + r.Range(0.8f, 3.5f);
+            int count = bottom - layer;
+            for (int i = 0; i < count; i++)
+            {
+                float x = (i - (count - 1) * 0.5f) * radius * 2.05f;
+                float y = radius + layer * radius * 1.75f;
+                float k = r.Range(0.85f, 1.1f);
+                var at = new Vector3(x, y, r.Range(-0.3f, 0.3f));
+                parts.Add(Palette.Flat, Shapes.Frustum(radius * k, radius * k, length, 8), Piece.Tilted(at, 0, 90), Tint.Scale(Tint.Bark, r.Range(0.85f, 1.15f)));
+                parts.Add(Palette.Flat, Shapes.Frustum(radius * k * 0.8f, radius * k * 0.8f, length + 0.04f, 8), Piece.Tilted(at, 0, 90), cut);
+            }
         }
+        parts.AttachTo(pile);
+        float width = bottom * radius * 2.05f, height = radius * 2 + (layers - 1) * radius * 1.75f;
+        Piece.Solid(pile, new Vector3(0, height * 0.5f, 0), new Vector3(width, height, length));
+    }
+
+    /// <summary>Pines all round, kept off the roads, the landing, the yard and the clearing the opening camera flies through.</summary>
+    static void Forest(GameObject root)
+    {
+        var r = new WorldRandom(77);
+        int planted = 0;
+        for (int attempt = 0; attempt < 2000 && planted < 520; attempt++)
+        {
+            var at = new Vector3(r.Range(-110f, 200f), 0, r.Range(-90f, 240f));
+            if (!Wooded(at)) continue;
+            if (r.Chance(0.8f)) Greenery.Pine(root, at, 0, r.Range(0, int.MaxValue));
+            else Greenery.Tree(root, at, 0, r.Range(0, int.MaxValue));
+            planted++;
+        }
+    }
+
+    static bool Wooded(Vector3 p)
+    {
+        bool Inside(float x0, float x1, float z0, float z1) => p.X > x0 && p.X < x1 && p.Z > z0 && p.Z < z1;
+        if (Inside(-40, 2, -26, 34) || Inside(4, 34, -36, 22)) return false;          // landing, opening clearing
+        if (Inside(YardGateX - 4, 160, 104, 186)) return false;                         // the mill
+        if (MathF.Abs(p.X) < 9 && p.Z < CornerZ + 4) return false;                      // forest road
+        if (MathF.Abs(p.Z - MillRoadZ) < 9 && p.X > 0 && p.X < YardGateX) return false; // mill road
+        float fromCorner = Vector3.Distance(p, Corner);
+        return !(p.X > -9 && p.Z > CornerZ - 4 && fromCorner > Radius - 9 && fromCorner < Radius + 9);
     }
 }

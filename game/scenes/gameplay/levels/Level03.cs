@@ -1,162 +1,140 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
+using Haulport.Platform.Rendering;
 using Haulport.Platform.Traffic;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
-/// <summary>
-/// Level 4: a box trailer through the industrial estate: up the estate road past two side roads,
-/// right along the works, left at the end and into the depot's lorry bays.
-/// </summary>
+/// <summary>Level 3: the tractor alone up the high street, left at the end and right into the fuel station, to stop at the pumps.</summary>
 static class Level03
 {
     const float Lane = Roads.LaneWidth / 2;
-    const float Half = Roads.LaneWidth;
     const float Kerb = Roads.LaneWidth + Roads.PavementWidth;
-    const float FirstCornerZ = 120, FirstRadius = 20;
-    const float WorksRoadZ = FirstCornerZ + FirstRadius;
-    const float SecondCornerX = 120, SecondRadius = 22;
-    const float DepotRoadX = SecondCornerX + SecondRadius;
-    const float EastJunctionZ = 50, WestJunctionZ = 95, NorthJunctionX = 70;
-    static readonly Vector3 Spot = new(DepotRoadX + Lane, 0, 228);
+    const float CornerZ = 120, Radius = 16;
+    static readonly Vector3 Corner = new(-Radius, 0, CornerZ);
+    const float WestRoadZ = CornerZ + Radius;
+    /// <summary>The forecourt's entrance, where the west road has no kerbs.</summary>
+    const float EntranceEast = -81, EntranceWest = -111;
+    const float StationX = -100, StationZ = 174, TurnIn = 14;
+    static readonly Vector3 Pumps = new(StationX, 0, StationZ);
 
     public static LevelPlan Plan() => new()
     {
-        Number = 3,
-        Title = "The depot",
+        Number = 2,
+        Title = "Fill up",
+        Instruction = "Drive to the fuel station and fill up.",
+        Completion = CompletionKind.Refuel,
+        Shots = [new(LevelEnding.RefuelCamera, CameraShot.AroundSpot(12, 5, 120), CameraShot.AroundSpot(14, 6, 170), 7)],
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
-        Trailer = TrailerKind.Box,
         Route = RouteBuilder.Start(new Vector3(Lane, 0, 0))
-            .To(new Vector3(Lane, 0, FirstCornerZ))
-            .Arc(new Vector3(FirstRadius, 0, FirstCornerZ), FirstRadius - Lane, 0, 90)
-            .To(new Vector3(SecondCornerX, 0, WorksRoadZ - Lane))
-            .Arc(new Vector3(SecondCornerX, 0, WorksRoadZ + SecondRadius), SecondRadius + Lane, 90, -90)
-            .To(Spot)
+            .To(new Vector3(Lane, 0, CornerZ))
+            .Arc(Corner, Radius + Lane, 0, -90)
+            .To(new Vector3(StationX + TurnIn, 0, WestRoadZ + Lane))
+            .Arc(new Vector3(StationX + TurnIn, 0, WestRoadZ + Lane + TurnIn), TurnIn, 270, 90)
+            .To(Pumps)
             .Build(),
-        Checkpoints = new[] { new Vector3(96, 0, WorksRoadZ) },
-        Parking = new Pose(Spot, 0),
-        Light = Lighting.Overcast,
+        Checkpoints = new[] { new Vector3(0, 0, 90) },
+        Parking = new Pose(Pumps, 0),
+        Light = Lighting.Day,
         BuildWorld = Build,
     };
 
     static void Build(LevelSite site)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(70, 0, 110), 0, new Vector2(460, 460), seed: 23);
-        Streets(root);
-        EstateRoad(root);
-        Works(root);
-        Depot(root);
+        Ground.Terrain(root, new Vector3(-60, 0, 80), 0, new Vector2(480, 480), seed: 22);
+        Roads.Straight(root, new Vector3(0, 0, -50), 0, CornerZ + 50, pavements: true);
+        Roads.Curve(root, new Vector3(0, 0, CornerZ), 0, Radius, -90, pavements: true);
+        Roads.Straight(root, new Vector3(-Radius, 0, WestRoadZ), 270, -Radius - EntranceEast, pavements: true);
+        Roads.Straight(root, new Vector3(EntranceEast, 0, WestRoadZ), 270, EntranceEast - EntranceWest);
+        Roads.Pavement(root, new Vector3(EntranceEast, 0, WestRoadZ - Kerb + Roads.PavementWidth / 2), 270, EntranceEast - EntranceWest);
+        Roads.Straight(root, new Vector3(EntranceWest, 0, WestRoadZ), 270, EntranceWest + 230, pavements: true);
+        Roads.Crossing(root, new Vector3(0, 0, 60), 0);
+        HighStreet(root);
+        WestRoad(root);
+        Forecourt(root);
     }
 
-    static void Streets(GameObject root)
+    static void HighStreet(GameObject root)
     {
-        // The estate road, broken by a side road to the right and one to the left.
-        Roads.Straight(root, new Vector3(0, 0, -50), 0, EastJunctionZ - Half + 50, pavements: true);
-        Junctions.TJunction(root, new Vector3(0, 0, EastJunctionZ), 0, pavements: true);
-        Roads.Straight(root, new Vector3(0, 0, EastJunctionZ + Half), 0, WestJunctionZ - EastJunctionZ - Half * 2, pavements: true);
-        Junctions.TJunction(root, new Vector3(0, 0, WestJunctionZ), 180, pavements: true);
-        Roads.Straight(root, new Vector3(0, 0, WestJunctionZ + Half), 0, FirstCornerZ - WestJunctionZ - Half, pavements: true);
-        Roads.Straight(root, new Vector3(Half, 0, EastJunctionZ), 90, 56, pavements: true);
-        Roads.Straight(root, new Vector3(-Half, 0, WestJunctionZ), 270, 70, pavements: true);
-
-        Roads.Curve(root, new Vector3(0, 0, FirstCornerZ), 0, FirstRadius, 90, pavements: true);
-        Roads.Straight(root, new Vector3(FirstRadius, 0, WorksRoadZ), 90, NorthJunctionX - Half - FirstRadius, pavements: true);
-        Junctions.TJunction(root, new Vector3(NorthJunctionX, 0, WorksRoadZ), 270, pavements: true);
-        Roads.Straight(root, new Vector3(NorthJunctionX + Half, 0, WorksRoadZ), 90, SecondCornerX - NorthJunctionX - Half, pavements: true);
-        Roads.Straight(root, new Vector3(NorthJunctionX, 0, WorksRoadZ + Half), 0, 40, pavements: true);
-        Roads.Curve(root, new Vector3(SecondCornerX, 0, WorksRoadZ), 90, SecondRadius, -90, pavements: true);
-        Roads.Straight(root, new Vector3(DepotRoadX, 0, WorksRoadZ + SecondRadius), 0, 198 - WorksRoadZ - SecondRadius, pavements: true);
-    }
-
-    /// <summary>Unit yards either side of the estate road: sheds with their docks towards the road, fenced, with vans and pallets about.</summary>
-    static void EstateRoad(GameObject root)
-    {
-        Unit(root, new Vector3(-Kerb, 0, -10), 270, 50, docks: 4, seed: 1);
-        Unit(root, new Vector3(Kerb, 0, -14), 90, 50, docks: 3, seed: 2);
-        Unit(root, new Vector3(-Kerb, 0, 60), 270, 26, docks: 2, seed: 3);
-        // The tank farm across from the left side road.
-        Ground.Patch(root, new Vector3(28, 0, 84), 0, new Vector2(40, 48), Surface.Gravel);
-        Industrial.OilTank(root, new Vector3(22, 0, 74), 270, 6, 10, seed: 1);
-        Industrial.OilTank(root, new Vector3(38, 0, 72), 270, 5, 9, seed: 2);
-        Industrial.OilTank(root, new Vector3(30, 0, 95), 270, 5.5f, 11, seed: 3);
-        Fences.Metal(root, new Vector3(Kerb + 1.5f, 0, 60), 0, 48);
-        // The side roads end at yards of their own.
-        Ground.Patch(root, new Vector3(72, 0, EastJunctionZ), 0, new Vector2(24, 34), Surface.Concrete);
-        Cargo.ContainerStack(root, new Vector3(72, 0, EastJunctionZ), 0, 3, 2, 2, seed: 5);
-        Cargo.ContainerStack(root, new Vector3(84, 0, 0), 0, 4, 3, 3, seed: 4);
-        Greenery.Row(root, new Vector3(-62, 0, -50), 0, 11, 12, seed: 10);
-        Greenery.Row(root, new Vector3(56, 0, -50), 0, 6, 14, seed: 11, pines: true);
-        Industrial.Warehouse(root, new Vector3(-92, 0, WestJunctionZ), 90, docks: 5, seed: 6);
-        Ground.Patch(root, new Vector3(-70, 0, WestJunctionZ), 0, new Vector2(14, 40), Surface.Concrete);
-
-        ParkedCars.Row(root, new Vector3(-Lane - 0.9f, 0, 36), 180, 4, seed: 7);
-        ParkedCars.Car(root, new Vector3(-Lane - 0.9f, 0, 112), 180, CarKind.Van, 2);
-        for (int i = 0; i < 3; i++)
-            Cargo.Pallet(root, new Vector3(Kerb - 0.8f, Kerbs.Top, 66 + i * 1.6f), 90, seed: 8 + i);
-        for (float z = -40; z < FirstCornerZ; z += 30)
+        Buildings.Row(root, new Vector3(Kerb + 0.5f, 0, -50), 0, 166, seed: 31, BuildingStyle.Shop, BuildingStyle.Brick, BuildingStyle.Shop, BuildingStyle.Office);
+        Buildings.Row(root, new Vector3(-Kerb - 0.5f, 0, 106), 180, 156, seed: 32, BuildingStyle.Brick, BuildingStyle.Shop, BuildingStyle.House);
+        // The corner block facing down the street, outside the bend.
+        Buildings.Office(root, new Vector3(-2, 0, 152), 180, seed: 33, new Vector2(16, 14));
+        for (float z = -40; z < CornerZ - 6; z += 22)
+        {
             StreetFurniture.StreetLamp(root, new Vector3(Kerb - 0.6f, Kerbs.Top, z), 270);
+            Greenery.Tree(root, new Vector3(-Kerb + 1.1f, Kerbs.Top, z + 11), 0, 60 + (int)z);
+        }
+        StreetFurniture.BusStop(root, new Vector3(-Kerb + 1.1f, Kerbs.Top, -20), 90);
+        StreetFurniture.Bench(root, new Vector3(Kerb - 0.8f, Kerbs.Top, 72), 270);
+        StreetFurniture.TrafficLight(root, new Vector3(Kerb - 0.5f, Kerbs.Top, 56), 180);
+        StreetFurniture.TrafficLight(root, new Vector3(-Kerb + 0.5f, Kerbs.Top, 64), 0);
+        // Cars parked along the far kerb, facing the oncoming way.
+        ParkedCars.Row(root, new Vector3(-Lane - 0.9f, 0, 108), 180, 4, seed: 34);
+        ParkedCars.Row(root, new Vector3(-Lane - 0.9f, 0, 40), 180, 3, seed: 35);
     }
 
-    /// <summary>
-    /// A unit off the road: a shed on a concrete yard behind a fence with a gap for the gate, the
-    /// road's kerb line at <paramref name="kerb"/>, the yard reaching <paramref name="length"/> along it.
-    /// </summary>
-    static void Unit(GameObject root, Vector3 kerb, float facing, float length, int docks, int seed)
+    static void WestRoad(GameObject root)
     {
-        // facing: where the yard lies from the road, 90 (east) or 270 (west).
-        var outward = Piece.Direction(facing);
-        const float yardDepth = 20;
-        var yard = kerb + outward * (yardDepth / 2 + 0.5f) + new Vector3(0, 0, length / 2);
-        Ground.Patch(root, yard, 0, new Vector2(yardDepth, length), Surface.Concrete);
-        float shedDepth = 26;
-        Industrial.Warehouse(root, kerb + outward * (yardDepth + shedDepth / 2 + 0.5f) + new Vector3(0, 0, length / 2), facing + 180, docks, shedDepth, seed);
-        var fence = kerb + outward * 0.6f;
-        Fences.Metal(root, fence, 0, length * 0.55f);
-        Fences.Metal(root, fence + new Vector3(0, 0, length * 0.55f + 10), 0, length * 0.45f - 10);
-        Cargo.Pallet(root, yard - outward * 4 - new Vector3(0, 0, length * 0.3f), 0, seed: seed);
-        Cargo.Pallet(root, yard - outward * 4 - new Vector3(0, 0, length * 0.3f - 1.6f), 0, seed: seed + 1);
+        Buildings.Row(root, new Vector3(-26, 0, WestRoadZ + Kerb + 0.5f), 270, 48, seed: 36, BuildingStyle.Shop, BuildingStyle.House);
+        Buildings.Row(root, new Vector3(-230, 0, WestRoadZ - Kerb - 0.5f), 90, 204, seed: 37, BuildingStyle.House, BuildingStyle.House, BuildingStyle.Shop);
+        for (float x = -30; x > -230; x -= 26)
+            StreetFurniture.StreetLamp(root, new Vector3(x, Kerbs.Top, WestRoadZ - Kerb + 0.6f), 0);
+        // Past the station the town gives way to fields.
+        Countryside.Strips(root, new Vector3(-200, 0, 200), 90, new Vector2(80, 110), 4, seed: 38);
+        Fences.Wooden(root, new Vector3(-140, 0, WestRoadZ + Kerb + 2), 270, 95);
+        Greenery.Row(root, new Vector3(-142, 0, 150), 0, 8, 12, seed: 39);
+        Countryside.Hill(root, new Vector3(-170, 0, 300), 20, new Vector2(200, 110), 22, seed: 40);
     }
 
-    /// <summary>Along the works road: the brick works with its chimney on the right, sheds and a container yard on the left.</summary>
-    static void Works(GameObject root)
+    /// <summary>The fuel station, its entrance from the west road and the lorries' car park beside it.</summary>
+    static void Forecourt(GameObject root)
     {
-        Buildings.Brick(root, new Vector3(58, 0, WorksRoadZ - Kerb - 14), 0, seed: 12, new Vector2(44, 26));
-        Industrial.Chimney(root, new Vector3(86, 0, WorksRoadZ - Kerb - 20), 0, 40);
-        Cargo.ContainerStack(root, new Vector3(104, 0, WorksRoadZ - Kerb - 22), 90, 2, 2, 3, seed: 13);
-        Industrial.Warehouse(root, new Vector3(40, 0, WorksRoadZ + Kerb + 30), 180, docks: 3, seed: 14);
-        Ground.Patch(root, new Vector3(40, 0, WorksRoadZ + Kerb + 8.5f), 0, new Vector2(30, 16), Surface.Concrete);
-        Industrial.Warehouse(root, new Vector3(NorthJunctionX + 2, 0, WorksRoadZ + 64), 180, docks: 2, depth: 20, seed: 15);
-        Ground.Patch(root, new Vector3(NorthJunctionX, 0, WorksRoadZ + 48.5f), 0, new Vector2(22, 9.5f), Surface.Concrete);
-        // Beyond the bend: a distribution shed and its trailer park.
-        Industrial.Warehouse(root, new Vector3(190, 0, 110), 270, docks: 6, seed: 18);
-        Ground.Patch(root, new Vector3(160, 0, 110), 0, new Vector2(30, 60), Surface.Asphalt);
-        Cargo.ContainerStack(root, new Vector3(158, 0, 100), 90, 3, 1, 1, seed: 19);
-        Greenery.Row(root, new Vector3(214, 0, 60), 0, 10, 13, seed: 20, pines: true);
-        ParkedCars.Row(root, new Vector3(30, 0, WorksRoadZ + Lane + 0.9f), 270, 2, seed: 16);
-        for (float x = 28; x < SecondCornerX; x += 28)
-            StreetFurniture.StreetLamp(root, new Vector3(x, Kerbs.Top, WorksRoadZ - Kerb + 0.6f), 0);
+        Industrial.FuelStation(root, Pumps, 0, seed: 7);
+        float entranceDepth = StationZ - 20 - (WestRoadZ + Roads.LaneWidth);
+        Ground.Patch(root, new Vector3((EntranceEast + EntranceWest) / 2, 0, WestRoadZ + Roads.LaneWidth + entranceDepth / 2), 0, new Vector2(EntranceEast - EntranceWest, entranceDepth), Surface.Asphalt);
+        foreach (float x in (ReadOnlySpan<float>)[EntranceEast - 1, EntranceWest + 1])
+            DrivingAids.Bollard(root, new Vector3(x, 0, WestRoadZ + Roads.LaneWidth + 1), 0);
+        // A lorry park east of the pumps: the trailers of drivers on their break.
+        Ground.Patch(root, new Vector3(-62, 0, 178), 0, new Vector2(34, 40), Surface.Asphalt);
+        DrivingAids.ParkingBays(root, new Vector3(-62, 0, 182), 180, 6, yellow: true);
+        Cargo.Container(root, new Vector3(-68, 0, 185), 180, 1);
+        Cargo.Container(root, new Vector3(-56, 0, 184), 180, 5);
+        Greenery.Row(root, new Vector3(-44, 0, 160), 0, 4, 9, seed: 41);
+        for (int i = 0; i < 5; i++) Greenery.Bush(root, new Vector3(-134, 0, 158 + i * 8), 0, 70 + i);
+    }
+}
+
+/// <summary>Cars left at the kerb, solid and still: the street scenery the cargo levels share.</summary>
+static class ParkedCars
+{
+    /// <summary>One car standing on <paramref name="position"/>, facing <paramref name="heading"/>.</summary>
+    public static GameObject Car(GameObject parent, Vector3 position, float heading, CarKind kind, int paint)
+    {
+        var look = TrafficCarLooks.Get(kind, paint);
+        var car = Piece.Root(parent, $"Parked {kind}", position, heading);
+        // A small piece, like the kit's: not drawn past its distance.
+        car.AddComponent(new MeshRenderer(look.Body, TrafficCarLooks.BodyMaterial, isStatic: true) { DrawDistance = Detail.SmallPieceDistance });
+        car.AddComponent(new MeshRenderer(look.Wheels, TrafficCarLooks.WheelMaterial, isStatic: true) { DrawDistance = Detail.SmallPieceDistance });
+        Piece.Solid(car, new Vector3(0, look.Size.Y * 0.5f, 0), look.Size);
+        return car;
     }
 
-    /// <summary>The depot at the end: a fenced yard with lorry bays before the big shed.</summary>
-    static void Depot(GameObject root)
+    /// <summary><paramref name="count"/> cars nose to tail along the heading from <paramref name="start"/>, with gaps; kinds and paints follow the seed.</summary>
+    public static void Row(GameObject parent, Vector3 start, float heading, int count, int seed)
     {
-        const float south = 198, north = 270, west = DepotRoadX - 36, east = DepotRoadX + 36, gateHalf = 7;
-        Ground.Patch(root, new Vector3(DepotRoadX, 0, (south + north) / 2), 0, new Vector2(east - west, north - south), Surface.Concrete);
-        Fences.Gate(root, new Vector3(DepotRoadX, 0, south), 0, gateHalf * 2);
-        Fences.Metal(root, new Vector3(west, 0, south), 90, DepotRoadX - gateHalf - west);
-        Fences.Metal(root, new Vector3(DepotRoadX + gateHalf, 0, south), 90, east - DepotRoadX - gateHalf);
-        Fences.Metal(root, new Vector3(west, 0, south), 0, north - south);
-        Fences.Metal(root, new Vector3(east, 0, south), 0, north - south);
-        Industrial.Warehouse(root, new Vector3(DepotRoadX, 0, 252), 180, docks: 8, depth: 28, seed: 17);
-        var bays = Spot - new Vector3(0, 0, 6.5f);
-        DrivingAids.ParkingBays(root, bays, 180, 5, yellow: true);
-        Cargo.Container(root, bays + new Vector3(-8, 0, 0), 180, 4);
-        Cargo.Container(root, bays + new Vector3(8, 0, 0), 180, 6);
-        for (int i = 0; i < 6; i++)
-            Cargo.Pallet(root, new Vector3(east - 6, 0, 205 + i * 1.6f), 0, seed: 30 + i);
-        Industrial.OilTank(root, new Vector3(west + 8, 0, 210), 0, 3, 5, seed: 9);
+        var r = new WorldRandom(seed);
+        var along = Piece.Direction(heading);
+        float at = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var kind = r.Pick(Enum.GetValues<CarKind>());
+            Car(parent, start + along * at, heading, kind, r.Range(0, TrafficCarLooks.PaintCount));
+            at += 5.2f + r.Range(0.8f, 3.5f);
+        }
     }
 }

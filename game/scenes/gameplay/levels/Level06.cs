@@ -1,159 +1,276 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
-using Haulport.Platform.Traffic;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>
-/// Level 7: a box trailer from town to the port: along the harbour road, in through the gate and
-/// up the quay under the cranes, then back through the container stacks to the loading bay.
+/// Level 6: a flatbed along a winding country lane, no pavements and boulders by the verges, between
+/// fields under the hills, to the farmyard at the end.
 /// </summary>
 static class Level06
 {
     const float Lane = Roads.LaneWidth / 2;
-    const float Kerb = Roads.LaneWidth + Roads.PavementWidth;
-    const float Shore = 170;
-    const float TownCornerZ = 40, TownRadius = 22;
-    const float HarbourRoadZ = TownCornerZ + TownRadius;
-    const float QuayCornerX = 134, QuayRadius = 24;
-    const float QuayRoadX = QuayCornerX + QuayRadius;
-    const float QuayEndZ = 180, StackCornerRadius = 22;
-    const float StackRoadZ = QuayEndZ + StackCornerRadius;
-    const float StackRoadEndX = 100, AisleRadius = 20;
-    const float AisleX = StackRoadEndX - AisleRadius;
-    const float AisleEndZ = 150, BayRadius = 20;
-    const float BayRoadZ = AisleEndZ - BayRadius;
-    const float BayRoadEndX = AisleX - BayRadius;
-    const float PortGateZ = 96, PortWest = -30, PortNorth = 236;
-    static readonly Vector3 Spot = new(20, 0, BayRoadZ + Lane);
+
+    static readonly Course CountryLane = new Course(new Pose(new Vector3(0, 0, -40), 0))
+        .Straight(80)
+        .Bend(45, 60)
+        .Straight(40)
+        .Bend(35, -90)
+        .Straight(40)
+        .Bend(40, 120)
+        .Straight(50)
+        .Bend(35, 90)
+        .Straight(44);
+
+    static readonly Pose LaneEnd = CountryLane.End;
+    static readonly Vector3 Spot = LaneEnd.Ahead(28).Beside(Lane).Position;
 
     public static LevelPlan Plan() => new()
     {
-        Number = 6,
-        Title = "The loading bay",
+        Number = 5,
+        Title = "The farm",
+        Instruction = "Follow the country road to the farm.",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
-        Trailer = TrailerKind.Box,
-        Route = RouteBuilder.Start(new Vector3(Lane, 0, 0))
-            .To(new Vector3(Lane, 0, TownCornerZ))
-            .Arc(new Vector3(TownRadius, 0, TownCornerZ), TownRadius - Lane, 0, 90)
-            .To(new Vector3(QuayCornerX, 0, HarbourRoadZ - Lane))
-            .Arc(new Vector3(QuayCornerX, 0, HarbourRoadZ + QuayRadius), QuayRadius + Lane, 90, -90)
-            .To(new Vector3(QuayRoadX + Lane, 0, QuayEndZ))
-            .Arc(new Vector3(QuayRoadX - StackCornerRadius, 0, QuayEndZ), StackCornerRadius + Lane, 0, -90)
-            .To(new Vector3(StackRoadEndX, 0, StackRoadZ + Lane))
-            .Arc(new Vector3(StackRoadEndX, 0, StackRoadZ - AisleRadius), AisleRadius + Lane, 270, -90)
-            .To(new Vector3(AisleX - Lane, 0, AisleEndZ))
-            .Arc(new Vector3(AisleX - BayRadius, 0, AisleEndZ), BayRadius - Lane, 180, 90)
-            .To(Spot)
-            .Build(),
-        Checkpoints = new[] { new Vector3(80, 0, HarbourRoadZ), new Vector3(QuayRoadX, 0, 132) },
-        Parking = new Pose(Spot, 270),
-        Light = Lighting.Day,
+        Trailer = TrailerKind.Flatbed,
+        Load = FlatbedLoad.HayBales,
+        Route = CountryLane.Follow(RouteBuilder.Start(new Vector3(Lane, 0, 0))).To(Spot).Build(),
+        Checkpoints = new[] { CountryLane.At(2, 20).Position, CountryLane.At(6, 25).Position },
+        Parking = new Pose(Spot, LaneEnd.Heading),
+        Light = Lighting.LateAfternoon,
         BuildWorld = Build,
     };
 
     static void Build(LevelSite site)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3((Shore - 280) / 2, 0, 100), 0, new Vector2(Shore + 280, 480), seed: 26);
-        Water.Sea(root, new Vector3(Shore + 300, 0, 100), 0, new Vector2(600, 700));
-        Harbour.Quay(root, new Vector3(Shore, 0, -140), 0, 480, apron: 16);
-        Streets(root);
-        Town(root);
-        Quayside(root);
-        Stacks(root);
-        LoadingBay(root);
-        PortFence(root);
+        Ground.Terrain(root, new Vector3(80, 0, 110), 0, new Vector2(480, 480), seed: 25);
+        CountryLane.Lay(root);
+        Fields(root);
+        Verges(root);
+        Farm(root);
     }
 
-    static void Streets(GameObject root)
+    /// <summary>Fields in the loops of the lane and beyond, fenced from it, with hills on the skyline.</summary>
+    static void Fields(GameObject root)
     {
-        Roads.Straight(root, new Vector3(0, 0, -60), 0, TownCornerZ + 60, pavements: true);
-        Roads.Curve(root, new Vector3(0, 0, TownCornerZ), 0, TownRadius, 90, pavements: true);
-        Roads.Straight(root, new Vector3(TownRadius, 0, HarbourRoadZ), 90, QuayCornerX - TownRadius, pavements: true);
-        Roads.Curve(root, new Vector3(QuayCornerX, 0, HarbourRoadZ), 90, QuayRadius, -90);
-        Roads.Straight(root, new Vector3(QuayRoadX, 0, HarbourRoadZ + QuayRadius), 0, QuayEndZ - HarbourRoadZ - QuayRadius);
-        Roads.Curve(root, new Vector3(QuayRoadX, 0, QuayEndZ), 0, StackCornerRadius, -90);
-        Roads.Straight(root, new Vector3(QuayRoadX - StackCornerRadius, 0, StackRoadZ), 270, QuayRoadX - StackCornerRadius - StackRoadEndX);
-        Roads.Curve(root, new Vector3(StackRoadEndX, 0, StackRoadZ), 270, AisleRadius, -90);
-        Roads.Straight(root, new Vector3(AisleX, 0, StackRoadZ - AisleRadius), 180, StackRoadZ - AisleRadius - AisleEndZ);
-        Roads.Curve(root, new Vector3(AisleX, 0, AisleEndZ), 180, BayRadius, 90);
-        Roads.Straight(root, new Vector3(BayRoadEndX, 0, BayRoadZ), 270, BayRoadEndX - Spot.X - 18);
+        Countryside.Strips(root, new Vector3(-45, 0, 10), 0, new Vector2(60, 90), 3, seed: 50);
+        Countryside.Field(root, new Vector3(45, 0, 20), 0, new Vector2(60, 70), Crop.Wheat);
+        Countryside.Field(root, new Vector3(-40, 0, 120), 90, new Vector2(60, 60), Crop.Rapeseed);
+        Countryside.Strips(root, new Vector3(106, 0, 76), 90, new Vector2(70, 70), 4, seed: 51);
+        Countryside.Field(root, new Vector3(118, 0, 175), 0, new Vector2(36, 44), Crop.Pasture);
+        Fences.Wooden(root, new Vector3(-12, 0, -40), 0, 100);
+        Fences.Wooden(root, new Vector3(12, 0, -40), 0, 90);
+        Fences.Wooden(root, new Vector3(98, 0, 152), 90, 40);
+        Fences.Wooden(root, new Vector3(98, 0, 152), 0, 46);
+        foreach (var (x, z, w, d, h) in (ReadOnlySpan<(float, float, float, float, float)>)[(-150, 60, 120, 160, 30), (230, 40, 140, 120, 24), (40, 330, 220, 90, 34), (-100, 240, 90, 80, 18)])
+            Countryside.Hill(root, new Vector3(x, 0, z), 15, new Vector2(w, d), h, seed: (int)(x - z));
+        Countryside.Barn(root, new Vector3(-60, 0, 70), 90, seed: 52);
+        for (int i = 0; i < 6; i++)
+            Countryside.HayBale(root, new Vector3(40 + i * 5, 0, 40 + i % 2 * 4), 0, round: true);
     }
 
-    /// <summary>The harbour quarter the level starts in: terraces and shops, the harbour road's sheds and cars.</summary>
-    static void Town(GameObject root)
+    /// <summary>Trees and hedges along the lane, and boulders on the verges outside the bends.</summary>
+    static void Verges(GameObject root)
     {
-        Buildings.Row(root, new Vector3(Kerb + 0.5f, 0, -60), 0, TownCornerZ + 56, seed: 61, BuildingStyle.Brick, BuildingStyle.Shop, BuildingStyle.Brick);
-        Buildings.Row(root, new Vector3(-Kerb - 0.5f, 0, TownCornerZ + 30), 180, TownCornerZ + 88, seed: 62, BuildingStyle.Brick, BuildingStyle.House, BuildingStyle.Shop);
-        Buildings.Row(root, new Vector3(TownRadius + 8, 0, HarbourRoadZ - Kerb - 0.5f), 90, 90, seed: 63, BuildingStyle.Brick, BuildingStyle.Office);
-        Buildings.Office(root, new Vector3(-4, 0, HarbourRoadZ + 20), 90, seed: 64, new Vector2(19.2f, 16));
-        for (float z = -50; z < TownCornerZ; z += 22)
+        var r = new WorldRandom(53);
+        for (float d = 6; d < CountryLane.Length - 4; d += r.Range(7f, 13f))
         {
-            StreetFurniture.StreetLamp(root, new Vector3(Kerb - 0.6f, Kerbs.Top, z), 270);
-            StreetFurniture.StreetLamp(root, new Vector3(-Kerb + 0.6f, Kerbs.Top, z + 11), 90);
+            var (p, bend) = CountryLane.Sample(d);
+            float side = r.Sign();
+            if (r.Chance(0.55f)) Greenery.Tree(root, p.Beside(side * r.Range(9f, 14f)).Position, 0, r.Range(0, int.MaxValue));
+            else Greenery.Bush(root, p.Beside(side * r.Range(5.5f, 8f)).Position, 0, r.Range(0, int.MaxValue));
+            // A boulder on the outside of a bend, where a wide swing would meet it.
+            if (bend != 0 && r.Chance(0.5f))
+                Countryside.Rock(root, p.Beside(-bend * r.Range(6f, 8f)).Position, 0, r.Range(0.8f, 1.4f), r.Range(0, 1000));
         }
-        ParkedCars.Row(root, new Vector3(-Lane - 0.9f, 0, 28), 180, 5, seed: 65);
-        ParkedCars.Row(root, new Vector3(70, 0, HarbourRoadZ + Lane + 0.9f), 270, 4, seed: 66);
-        // The harbour road's north side: the haulier's yard outside the port fence.
-        Ground.Patch(root, new Vector3(80, 0, (HarbourRoadZ + Kerb + PortGateZ) / 2), 0, new Vector2(100, PortGateZ - HarbourRoadZ - Kerb - 1), Surface.Asphalt);
-        Cargo.Container(root, new Vector3(60, 0, 80), 90, 2);
-        Cargo.Container(root, new Vector3(60, 0, 84), 90, 7);
-        Cargo.Container(root, new Vector3(104, 0, 82), 90, 4);
-        Greenery.Row(root, new Vector3(Kerb + 2, 0, HarbourRoadZ + Kerb + 2), 0, 3, 10, seed: 67);
+        Greenery.Row(root, new Vector3(-6, 0, 152), 30, 8, 9, seed: 54, pines: true);
+        // A spinney of pines in the big loop, clear of the lane by its verges.
+        for (int i = 0; i < 30; i++)
+            Greenery.Pine(root, new Vector3(r.Range(60f, 100f), 0, r.Range(195f, 225f)), 0, 500 + i);
     }
 
-    /// <summary>The quay: two cranes over the apron, a ship alongside, boxes waiting under the cranes.</summary>
-    static void Quayside(GameObject root)
+    /// <summary>The farmyard through its gate: barn, silos, the farmhouse and the bales stacked along the way in.</summary>
+    static void Farm(GameObject root)
     {
-        Harbour.Ship(root, new Vector3(Shore + 12, Water.SeaLevel, 130), 0, 140, seed: 68);
-        Harbour.QuayCrane(root, new Vector3(Shore - 9.5f, 0, 112), 0, seed: 1);
-        Harbour.QuayCrane(root, new Vector3(Shore - 9.5f, 0, 152), 0, seed: 3);
-        Harbour.Ship(root, new Vector3(Shore + 60, Water.SeaLevel, -40), 20, 90, seed: 69);
-        Cargo.ContainerStack(root, new Vector3(QuayRoadX - 12, 0, 132), 0, 2, 2, 2, seed: 70);
+        var gate = LaneEnd;
+        var yard = gate.Ahead(30);
+        Ground.Patch(root, yard.Position, gate.Heading, new Vector2(56, 60), Surface.Gravel);
+        Fences.Gate(root, gate.Position, gate.Heading, 10);
+        var corner = gate.Beside(-28);
+        Fences.Wooden(root, gate.Beside(5).Position, gate.Heading + 90, 23);
+        Fences.Wooden(root, gate.Beside(-5).Position, gate.Heading - 90, 23);
+        Fences.Wooden(root, gate.Beside(28).Position, gate.Heading, 60);
+        Fences.Wooden(root, corner.Position, gate.Heading, 60);
+        // Ahead of the spot, the big barn; to the left the silos and the house, to the right the stacked bales.
+        Countryside.Barn(root, yard.Ahead(18).Position, gate.Heading + 180, seed: 55);
+        Industrial.OilTank(root, yard.Beside(-16).Ahead(4).Position, gate.Heading + 90, 3, 12, seed: 56);
+        Industrial.OilTank(root, yard.Beside(-16).Ahead(-4).Position, gate.Heading + 90, 3, 12, seed: 57);
+        Buildings.House(root, yard.Beside(-18).Ahead(-20).Position, gate.Heading + 90, seed: 58);
+        for (int i = 0; i < 5; i++)
+        {
+            var bale = gate.Ahead(6 + i * 2.6f).Beside(Lane + 4.2f).Position;
+            Countryside.HayBale(root, bale, gate.Heading, round: false);
+            if (i % 2 == 0) Countryside.HayBale(root, bale + new Vector3(0, 0.9f, 0), gate.Heading, round: false);
+        }
+        Greenery.Tree(root, yard.Beside(20).Ahead(12).Position, 0, 59);
+        Greenery.Tree(root, yard.Beside(-24).Ahead(-20).Position, 0, 60);
+    }
+}
+
+/// <summary>
+/// A road laid as straights and bends from a start pose, and the right lane of it as a route: the
+/// cargo levels' winding roads are written once and the road and the route cannot disagree.
+/// </summary>
+sealed class Course
+{
+    const float Lane = Roads.LaneWidth / 2;
+
+    const float Kerb = Roads.LaneWidth + Roads.PavementWidth;
+
+    /// <summary>A junction a course passes straight through; its side roads are the level's to lay.</summary>
+    public enum Junction { None, Crossroads, BranchRight, BranchLeft }
+
+    enum Kind { Road, Bridge }
+
+    readonly record struct Stretch(Pose From, float Length, float Radius, float Angle, bool Pavements, Junction Junction = Junction.None, Kind Kind = Kind.Road)
+    {
+        public bool IsBend => Radius > 0;
     }
 
-    /// <summary>The container stacks the way winds through; every box stands clear of the lanes.</summary>
-    static void Stacks(GameObject root)
+    readonly List<Stretch> _stretches = new();
+
+    public Course(Pose start) => End = start;
+
+    /// <summary>Where the road laid so far ends.</summary>
+    public Pose End { get; private set; }
+
+    public float Length => _stretches.Sum(s => s.Length);
+
+    /// <summary>Metres along the centre line of stretch number <paramref name="stretch"/>.</summary>
+    public float LengthOf(int stretch) => _stretches[stretch].Length;
+
+    public Course Straight(float length, bool pavements = false)
     {
-        Ground.Patch(root, new Vector3((PortWest + Shore - 16) / 2, 0, (PortGateZ + PortNorth) / 2), 0, new Vector2(Shore - 16 - PortWest, PortNorth - PortGateZ), Surface.Concrete);
-        // North of the stack road, between it and the fence.
-        Cargo.ContainerStack(root, new Vector3(122, 0, StackRoadZ + 15), 90, 3, 2, 3, seed: 71);
-        Cargo.ContainerStack(root, new Vector3(78, 0, StackRoadZ + 15), 90, 3, 3, 3, seed: 72);
-        // Between the quay road and the aisle.
-        Cargo.ContainerStack(root, new Vector3(104, 0, 170), 0, 5, 2, 3, seed: 73);
-        Cargo.ContainerStack(root, new Vector3(128, 0, 150), 0, 3, 3, 2, seed: 74);
-        Cargo.ContainerStack(root, new Vector3(104, 0, 118), 90, 3, 3, 2, seed: 75);
-        // Inside the last loop, west of the aisle.
-        Cargo.ContainerStack(root, new Vector3(60, 0, 186), 0, 4, 2, 3, seed: 76);
-        Cargo.ContainerStack(root, new Vector3(24, 0, 180), 0, 4, 3, 2, seed: 77);
-        Cargo.ContainerStack(root, new Vector3(40, 0, 112), 90, 2, 2, 2, seed: 78);
-        for (int i = 0; i < 4; i++)
-            StreetFurniture.StreetLamp(root, new Vector3(AisleX + 5.5f, 0, 160 + i * 12), 270, 12);
+        Piece.RequirePositive(length, nameof(length));
+        _stretches.Add(new Stretch(End, length, 0, 0, pavements));
+        End = End.Ahead(length);
+        return this;
     }
 
-    /// <summary>The bays before the port's transit shed, a box trailer parked in the bay beside the spot.</summary>
-    static void LoadingBay(GameObject root)
+    /// <summary>A junction across the road, <see cref="Roads.Width"/> long; returns its centre, where side roads meet it.</summary>
+    public Course Through(Junction junction, bool pavements, out Pose center)
     {
-        Industrial.Warehouse(root, new Vector3(Spot.X - 26, 0, BayRoadZ + 4), 90, docks: 6, depth: 30, seed: 79);
-        var bays = Spot + new Vector3(6.5f, 0, 0);
-        DrivingAids.ParkingBays(root, bays, 90, 5, yellow: true);
-        Cargo.Container(root, bays + new Vector3(0, 0, -4), 90, 3);
-        Cargo.Container(root, bays + new Vector3(0, 0, 8), 90, 5);
-        for (int i = 0; i < 4; i++)
-            Cargo.Pallet(root, new Vector3(Spot.X - 6, 0, BayRoadZ + 16 + i * 1.4f), 0, seed: 80 + i);
+        float size = Roads.Width(2);
+        center = End.Ahead(size / 2);
+        _stretches.Add(new Stretch(End, size, 0, 0, pavements, junction));
+        End = End.Ahead(size);
+        return this;
     }
 
-    static void PortFence(GameObject root)
+    /// <summary>A road bridge spanning <paramref name="span"/> metres: lay the river under its middle.</summary>
+    public Course Bridge(float span)
     {
-        const float gateHalf = 7;
-        Fences.Gate(root, new Vector3(QuayRoadX, 0, PortGateZ), 0, gateHalf * 2);
-        Fences.Metal(root, new Vector3(PortWest, 0, PortGateZ), 90, QuayRoadX - gateHalf - PortWest);
-        Fences.Metal(root, new Vector3(QuayRoadX + gateHalf, 0, PortGateZ), 90, Shore - 1 - QuayRoadX - gateHalf);
-        Fences.Metal(root, new Vector3(PortWest, 0, PortGateZ), 0, PortNorth - PortGateZ);
-        Fences.Metal(root, new Vector3(PortWest, 0, PortNorth), 90, Shore - 1 - PortWest);
-        Cargo.Container(root, new Vector3(QuayRoadX - 12, 0, PortGateZ + 5), 0, 3, longBox: false);
+        _stretches.Add(new Stretch(End, span, 0, 0, false, Kind: Kind.Bridge));
+        End = End.Ahead(span);
+        return this;
+    }
+
+    /// <summary>A bend of <paramref name="radius"/> at the centre line, turning <paramref name="angle"/> degrees (positive: right).</summary>
+    public Course Bend(float radius, float angle, bool pavements = false)
+    {
+        _stretches.Add(new Stretch(End, radius * MathF.Abs(angle) * MathF.PI / 180, radius, angle, pavements));
+        End = Roads.CurveEnd(End.Position, End.Heading, radius, angle);
+        return this;
+    }
+
+    /// <summary>The road's centre line <paramref name="distance"/> metres into stretch number <paramref name="stretch"/>.</summary>
+    public Pose At(int stretch, float distance)
+    {
+        var s = _stretches[stretch];
+        if (!s.IsBend) return s.From.Ahead(distance);
+        float angle = MathF.Sign(s.Angle) * distance / s.Radius * 180 / MathF.PI;
+        return Roads.CurveEnd(s.From.Position, s.From.Heading, s.Radius, angle);
+    }
+
+    /// <summary>The centre line <paramref name="distance"/> metres from the start, and which way the road bends there (1 right, -1 left, 0 straight).</summary>
+    public (Pose pose, int bend) Sample(float distance)
+    {
+        for (int i = 0; i < _stretches.Count; i++)
+        {
+            var s = _stretches[i];
+            if (distance <= s.Length || i == _stretches.Count - 1) return (At(i, Math.Min(distance, s.Length)), Math.Sign(s.Angle));
+            distance -= s.Length;
+        }
+        throw new InvalidOperationException("The course has no stretches yet.");
+    }
+
+    /// <summary>Adds the right lane of every stretch to <paramref name="route"/>, which must stand on the first one's lane.</summary>
+    public RouteBuilder Follow(RouteBuilder route)
+    {
+        foreach (var s in _stretches)
+        {
+            if (!s.IsBend) route.To(s.From.Ahead(s.Length).Beside(Lane).Position);
+            else
+            {
+                float side = MathF.Sign(s.Angle);
+                route.Arc(s.From.Position + s.From.Right * (side * s.Radius), s.Radius - side * Lane, s.From.Heading, s.Angle);
+            }
+        }
+        return route;
+    }
+
+    public void Lay(GameObject root)
+    {
+        foreach (var s in _stretches)
+        {
+            var middle = s.From.Ahead(s.Length / 2);
+            if (s.Kind == Kind.Bridge)
+            {
+                Water.Bridge(root, middle.Position, middle.Heading, s.Length);
+                continue;
+            }
+            switch (s.Junction)
+            {
+                case Junction.Crossroads: Junctions.Crossroads(root, middle.Position, middle.Heading, pavements: s.Pavements); break;
+                case Junction.BranchRight: Junctions.TJunction(root, middle.Position, middle.Heading, pavements: s.Pavements); break;
+                case Junction.BranchLeft: Junctions.TJunction(root, middle.Position, middle.Heading + 180, pavements: s.Pavements); break;
+                default:
+                    if (s.IsBend) Roads.Curve(root, s.From.Position, s.From.Heading, s.Radius, s.Angle, pavements: s.Pavements);
+                    else Roads.Straight(root, s.From.Position, s.From.Heading, s.Length, pavements: s.Pavements);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A row of buildings behind the pavement of straight number <paramref name="stretch"/>, between two distances along it.</summary>
+    public void Frontage(GameObject root, int stretch, float from, float to, bool right, int seed, params BuildingStyle[] styles)
+    {
+        var line = right ? At(stretch, from).Beside(Kerb + 0.5f) : At(stretch, to).Beside(-Kerb - 0.5f);
+        Buildings.Row(root, line.Position, right ? line.Heading : line.Heading + 180, to - from, seed, styles);
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> cars at the far kerb of stretch number <paramref name="stretch"/>, facing the
+    /// oncoming way, from <paramref name="at"/> metres along it back towards its start.
+    /// </summary>
+    public void KerbsideCars(GameObject root, int stretch, float at, int count, int seed)
+    {
+        var kerb = At(stretch, at).Beside(-Lane - 0.9f);
+        ParkedCars.Row(root, kerb.Position, kerb.Heading + 180, count, seed);
+    }
+
+    /// <summary>Street lamps on the right-hand pavement of stretch number <paramref name="stretch"/>, leaning over the road.</summary>
+    public void Lamps(GameObject root, int stretch, float spacing)
+    {
+        for (float d = spacing * 0.3f; d < LengthOf(stretch) - 3; d += spacing)
+        {
+            var pose = At(stretch, d);
+            StreetFurniture.StreetLamp(root, pose.Beside(Kerb - 0.6f).Position + new Vector3(0, Kerbs.Top, 0), pose.Heading - 90);
+        }
     }
 }

@@ -1,154 +1,162 @@
 using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
+using Haulport.Platform.Traffic;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>
-/// Level 8: machinery on a flatbed through the old mill town: six corners between terraces built
-/// up to the pavements, cars parked along the far kerbs, and in through the factory gate between
-/// the crates of the yard.
+/// Level 7: a box trailer from town to the port: along the harbour road, in through the gate and
+/// up the quay under the cranes, then back through the container stacks to the loading bay.
 /// </summary>
 static class Level07
 {
     const float Lane = Roads.LaneWidth / 2;
     const float Kerb = Roads.LaneWidth + Roads.PavementWidth;
-    const float Corner = 19;
-
-    static Pose _crossroads, _sideRoad;
-
-    static readonly Course Town = new Course(new Pose(new Vector3(0, 0, -60), 0))
-        .Straight(80, pavements: true)
-        .Through(Course.Junction.Crossroads, pavements: true, out _crossroads)
-        .Straight(42.5f, pavements: true)
-        .Bend(Corner, 90, pavements: true)
-        .Straight(30, pavements: true)
-        .Through(Course.Junction.BranchLeft, pavements: true, out _sideRoad)
-        .Straight(33.5f, pavements: true)
-        .Bend(Corner, -90, pavements: true)
-        .Straight(42, pavements: true)
-        .Bend(Corner, -90, pavements: true)
-        .Straight(70, pavements: true)
-        .Bend(Corner, 90, pavements: true)
-        .Straight(42, pavements: true)
-        .Bend(22, -90, pavements: true)
-        .Straight(30, pavements: true)
-        .Bend(Corner, -90, pavements: true)
-        .Straight(30, pavements: true);
-
-    static readonly Pose Gate = Town.End;
-    static readonly Vector3 Spot = Gate.Ahead(43).Beside(Lane).Position;
+    const float Shore = 170;
+    const float TownCornerZ = 40, TownRadius = 22;
+    const float HarbourRoadZ = TownCornerZ + TownRadius;
+    const float QuayCornerX = 134, QuayRadius = 24;
+    const float QuayRoadX = QuayCornerX + QuayRadius;
+    const float QuayEndZ = 180, StackCornerRadius = 22;
+    const float StackRoadZ = QuayEndZ + StackCornerRadius;
+    const float StackRoadEndX = 100, AisleRadius = 20;
+    const float AisleX = StackRoadEndX - AisleRadius;
+    const float AisleEndZ = 150, BayRadius = 20;
+    const float BayRoadZ = AisleEndZ - BayRadius;
+    const float BayRoadEndX = AisleX - BayRadius;
+    const float PortGateZ = 96, PortWest = -30, PortNorth = 236;
+    static readonly Vector3 Spot = new(20, 0, BayRoadZ + Lane);
 
     public static LevelPlan Plan() => new()
     {
-        Number = 7,
-        Title = "The factory yard",
+        Number = 6,
+        Title = "The loading bay",
+        Instruction = "Bring the trailer to the port's loading bay.",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(new Vector3(Lane, 0, 0), 0),
-        Trailer = TrailerKind.Flatbed,
-        Load = FlatbedLoad.Machinery,
-        Route = Town.Follow(RouteBuilder.Start(new Vector3(Lane, 0, 0))).To(Spot).Build(),
-        Checkpoints = new[] { Town.At(8, 22).Position, Town.At(10, 40).Position },
-        Parking = new Pose(Spot, Gate.Heading),
-        Light = Lighting.Overcast,
-        Traffic = new[] { SideStreetLoop.Around(_crossroads, 80 + Roads.LaneWidth, 70, 30, 3) },
+        Trailer = TrailerKind.Box,
+        Route = RouteBuilder.Start(new Vector3(Lane, 0, 0))
+            .To(new Vector3(Lane, 0, TownCornerZ))
+            .Arc(new Vector3(TownRadius, 0, TownCornerZ), TownRadius - Lane, 0, 90)
+            .To(new Vector3(QuayCornerX, 0, HarbourRoadZ - Lane))
+            .Arc(new Vector3(QuayCornerX, 0, HarbourRoadZ + QuayRadius), QuayRadius + Lane, 90, -90)
+            .To(new Vector3(QuayRoadX + Lane, 0, QuayEndZ))
+            .Arc(new Vector3(QuayRoadX - StackCornerRadius, 0, QuayEndZ), StackCornerRadius + Lane, 0, -90)
+            .To(new Vector3(StackRoadEndX, 0, StackRoadZ + Lane))
+            .Arc(new Vector3(StackRoadEndX, 0, StackRoadZ - AisleRadius), AisleRadius + Lane, 270, -90)
+            .To(new Vector3(AisleX - Lane, 0, AisleEndZ))
+            .Arc(new Vector3(AisleX - BayRadius, 0, AisleEndZ), BayRadius - Lane, 180, 90)
+            .To(Spot)
+            .Build(),
+        Checkpoints = new[] { new Vector3(80, 0, HarbourRoadZ), new Vector3(QuayRoadX, 0, 132) },
+        Parking = new Pose(Spot, 270),
+        Light = Lighting.Day,
         BuildWorld = Build,
     };
 
     static void Build(LevelSite site)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(-20, 0, 120), 0, new Vector2(540, 520), seed: 27);
-        Town.Lay(root);
-        SideRoads(root);
-        Terraces(root);
-        StreetLife(root);
-        Park(root);
-        Factory(root);
+        Ground.Terrain(root, new Vector3((Shore - 280) / 2, 0, 100), 0, new Vector2(Shore + 280, 480), seed: 26);
+        Water.Sea(root, new Vector3(Shore + 300, 0, 100), 0, new Vector2(600, 700));
+        Harbour.Quay(root, new Vector3(Shore, 0, -140), 0, 480, apron: 16);
+        Streets(root);
+        Town(root);
+        Quayside(root);
+        Stacks(root);
+        LoadingBay(root);
+        PortFence(root);
     }
 
-    static void SideRoads(GameObject root)
+    static void Streets(GameObject root)
     {
-        foreach (int arm in (ReadOnlySpan<int>)[1, 3])
+        Roads.Straight(root, new Vector3(0, 0, -60), 0, TownCornerZ + 60, pavements: true);
+        Roads.Curve(root, new Vector3(0, 0, TownCornerZ), 0, TownRadius, 90, pavements: true);
+        Roads.Straight(root, new Vector3(TownRadius, 0, HarbourRoadZ), 90, QuayCornerX - TownRadius, pavements: true);
+        Roads.Curve(root, new Vector3(QuayCornerX, 0, HarbourRoadZ), 90, QuayRadius, -90);
+        Roads.Straight(root, new Vector3(QuayRoadX, 0, HarbourRoadZ + QuayRadius), 0, QuayEndZ - HarbourRoadZ - QuayRadius);
+        Roads.Curve(root, new Vector3(QuayRoadX, 0, QuayEndZ), 0, StackCornerRadius, -90);
+        Roads.Straight(root, new Vector3(QuayRoadX - StackCornerRadius, 0, StackRoadZ), 270, QuayRoadX - StackCornerRadius - StackRoadEndX);
+        Roads.Curve(root, new Vector3(StackRoadEndX, 0, StackRoadZ), 270, AisleRadius, -90);
+        Roads.Straight(root, new Vector3(AisleX, 0, StackRoadZ - AisleRadius), 180, StackRoadZ - AisleRadius - AisleEndZ);
+        Roads.Curve(root, new Vector3(AisleX, 0, AisleEndZ), 180, BayRadius, 90);
+        Roads.Straight(root, new Vector3(BayRoadEndX, 0, BayRoadZ), 270, BayRoadEndX - Spot.X - 18);
+    }
+
+    /// <summary>The harbour quarter the level starts in: terraces and shops, the harbour road's sheds and cars.</summary>
+    static void Town(GameObject root)
+    {
+        Buildings.Row(root, new Vector3(Kerb + 0.5f, 0, -60), 0, TownCornerZ + 56, seed: 61, BuildingStyle.Brick, BuildingStyle.Shop, BuildingStyle.Brick);
+        Buildings.Row(root, new Vector3(-Kerb - 0.5f, 0, TownCornerZ + 30), 180, TownCornerZ + 88, seed: 62, BuildingStyle.Brick, BuildingStyle.House, BuildingStyle.Shop);
+        Buildings.Row(root, new Vector3(TownRadius + 8, 0, HarbourRoadZ - Kerb - 0.5f), 90, 90, seed: 63, BuildingStyle.Brick, BuildingStyle.Office);
+        Buildings.Office(root, new Vector3(-4, 0, HarbourRoadZ + 20), 90, seed: 64, new Vector2(19.2f, 16));
+        for (float z = -50; z < TownCornerZ; z += 22)
         {
-            var start = Junctions.ArmStart(_crossroads.Position, _crossroads.Heading, Roads.Width(2), arm);
-            Roads.Straight(root, start.Position, start.Heading, 70, pavements: true);
+            StreetFurniture.StreetLamp(root, new Vector3(Kerb - 0.6f, Kerbs.Top, z), 270);
+            StreetFurniture.StreetLamp(root, new Vector3(-Kerb + 0.6f, Kerbs.Top, z + 11), 90);
         }
-        var side = Junctions.ArmStart(_sideRoad.Position, _sideRoad.Heading, Roads.Width(2), 3);
-        Roads.Straight(root, side.Position, side.Heading, 48, pavements: true);
+        ParkedCars.Row(root, new Vector3(-Lane - 0.9f, 0, 28), 180, 5, seed: 65);
+        ParkedCars.Row(root, new Vector3(70, 0, HarbourRoadZ + Lane + 0.9f), 270, 4, seed: 66);
+        // The harbour road's north side: the haulier's yard outside the port fence.
+        Ground.Patch(root, new Vector3(80, 0, (HarbourRoadZ + Kerb + PortGateZ) / 2), 0, new Vector2(100, PortGateZ - HarbourRoadZ - Kerb - 1), Surface.Asphalt);
+        Cargo.Container(root, new Vector3(60, 0, 80), 90, 2);
+        Cargo.Container(root, new Vector3(60, 0, 84), 90, 7);
+        Cargo.Container(root, new Vector3(104, 0, 82), 90, 4);
+        Greenery.Row(root, new Vector3(Kerb + 2, 0, HarbourRoadZ + Kerb + 2), 0, 3, 10, seed: 67);
     }
 
-    /// <summary>Houses and shops shoulder to shoulder along every street, cut back where a corner or a side road needs the room.</summary>
-    static void Terraces(GameObject root)
+    /// <summary>The quay: two cranes over the apron, a ship alongside, boxes waiting under the cranes.</summary>
+    static void Quayside(GameObject root)
     {
-        var town = new[] { BuildingStyle.Brick, BuildingStyle.Shop, BuildingStyle.Brick, BuildingStyle.House };
-        var mill = new[] { BuildingStyle.Brick, BuildingStyle.Office, BuildingStyle.Brick };
-        foreach (var (stretch, from, to, right, seed, styles) in new (int, float, float, bool, int, BuildingStyle[])[]
-        {
-            (0, 0, 76, true, 101, town), (0, 0, 76, false, 102, town), (2, 3.5f, 42.5f, true, 103, town), (2, 3.5f, 42.5f, false, 104, town),
-            (4, 8, 71, true, 105, mill), (4, 0, 27, false, 106, town), (6, 3, 33.5f, false, 107, town), (8, 0, 42, true, 108, mill),
-            (8, 8, 42, false, 109, town), (10, 0, 70, true, 110, town), (10, 8, 70, false, 111, mill), (12, 8, 42, true, 112, town),
-            (12, 0, 42, false, 113, town), (14, 0, 30, true, 114, mill), (14, 8, 30, false, 115, mill), (16, 0, 28, true, 116, town),
-            (16, 8, 28, false, 117, mill),
-        })
-            Town.Frontage(root, stretch, from, to, right, seed, styles);
+        Harbour.Ship(root, new Vector3(Shore + 12, Water.SeaLevel, 130), 0, 140, seed: 68);
+        Harbour.QuayCrane(root, new Vector3(Shore - 9.5f, 0, 112), 0, seed: 1);
+        Harbour.QuayCrane(root, new Vector3(Shore - 9.5f, 0, 152), 0, seed: 3);
+        Harbour.Ship(root, new Vector3(Shore + 60, Water.SeaLevel, -40), 20, 90, seed: 69);
+        Cargo.ContainerStack(root, new Vector3(QuayRoadX - 12, 0, 132), 0, 2, 2, 2, seed: 70);
     }
 
-    /// <summary>Cars along the far kerbs (none on the first street, where traffic drives), kept off the stretch a trailer sweeps coming out of a left-hand corner; lamps and lights.</summary>
-    static void StreetLife(GameObject root)
+    /// <summary>The container stacks the way winds through; every box stands clear of the lanes.</summary>
+    static void Stacks(GameObject root)
     {
-        foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(2, 34, 3, 121), (4, 26, 3, 122), (6, 28, 3, 123), (8, 37, 3, 124), (10, 44, 3, 125), (12, 34, 4, 126), (14, 26, 2, 127)])
-            Town.KerbsideCars(root, stretch, at, count, seed);
-        foreach (int stretch in (ReadOnlySpan<int>)[0, 2, 4, 6, 8, 10, 12, 14, 16])
-            Town.Lamps(root, stretch, 20);
-        var c = _crossroads;
-        foreach (var (x, z, turn) in (ReadOnlySpan<(float, float, float)>)[(1, -1, 180), (-1, 1, 0), (1, 1, 270), (-1, -1, 90)])
-            StreetFurniture.TrafficLight(root, c.Beside(x * (Kerb - 0.5f)).Ahead(z * (Kerb - 0.5f)).Position + new Vector3(0, Kerbs.Top, 0), c.Heading + turn);
-        Roads.Crossing(root, c.Ahead(-Kerb - 2).Position, c.Heading);
-        var stop = Town.At(10, 60);
-        StreetFurniture.BusStop(root, stop.Beside(-Kerb + 1.1f).Position + new Vector3(0, Kerbs.Top, 0), stop.Heading + 90);
+        Ground.Patch(root, new Vector3((PortWest + Shore - 16) / 2, 0, (PortGateZ + PortNorth) / 2), 0, new Vector2(Shore - 16 - PortWest, PortNorth - PortGateZ), Surface.Concrete);
+        // North of the stack road, between it and the fence.
+        Cargo.ContainerStack(root, new Vector3(122, 0, StackRoadZ + 15), 90, 3, 2, 3, seed: 71);
+        Cargo.ContainerStack(root, new Vector3(78, 0, StackRoadZ + 15), 90, 3, 3, 3, seed: 72);
+        // Between the quay road and the aisle.
+        Cargo.ContainerStack(root, new Vector3(104, 0, 170), 0, 5, 2, 3, seed: 73);
+        Cargo.ContainerStack(root, new Vector3(128, 0, 150), 0, 3, 3, 2, seed: 74);
+        Cargo.ContainerStack(root, new Vector3(104, 0, 118), 90, 3, 3, 2, seed: 75);
+        // Inside the last loop, west of the aisle.
+        Cargo.ContainerStack(root, new Vector3(60, 0, 186), 0, 4, 2, 3, seed: 76);
+        Cargo.ContainerStack(root, new Vector3(24, 0, 180), 0, 4, 3, 2, seed: 77);
+        Cargo.ContainerStack(root, new Vector3(40, 0, 112), 90, 2, 2, 2, seed: 78);
+        for (int i = 0; i < 4; i++)
+            StreetFurniture.StreetLamp(root, new Vector3(AisleX + 5.5f, 0, 160 + i * 12), 270, 12);
     }
 
-    /// <summary>The green between the town and the works: trees and benches behind a low wall.</summary>
-    static void Park(GameObject root)
+    /// <summary>The bays before the port's transit shed, a box trailer parked in the bay beside the spot.</summary>
+    static void LoadingBay(GameObject root)
     {
-        Countryside.Field(root, new Vector3(-19, 0, 130), 0, new Vector2(22, 70), Crop.Pasture);
-        var r = new WorldRandom(130);
-        for (int i = 0; i < 14; i++)
-            Greenery.Tree(root, new Vector3(r.Range(-28f, -10f), 0, r.Range(98f, 162f)), 0, 131 + i);
-        for (int i = 0; i < 3; i++)
-            StreetFurniture.Bench(root, new Vector3(-14, 0, 115 + i * 14), 90);
-        Fences.Wall(root, new Vector3(-31, 0, 95), 0, 70, 1.1f);
+        Industrial.Warehouse(root, new Vector3(Spot.X - 26, 0, BayRoadZ + 4), 90, docks: 6, depth: 30, seed: 79);
+        var bays = Spot + new Vector3(6.5f, 0, 0);
+        DrivingAids.ParkingBays(root, bays, 90, 5, yellow: true);
+        Cargo.Container(root, bays + new Vector3(0, 0, -4), 90, 3);
+        Cargo.Container(root, bays + new Vector3(0, 0, 8), 90, 5);
+        for (int i = 0; i < 4; i++)
+            Cargo.Pallet(root, new Vector3(Spot.X - 6, 0, BayRoadZ + 16 + i * 1.4f), 0, seed: 80 + i);
     }
 
-    /// <summary>The works behind the gate: the mill hall, the machine shop ahead, tanks, chimneys and the crates lining the way in.</summary>
-    static void Factory(GameObject root)
+    static void PortFence(GameObject root)
     {
-        var gate = Gate;
-        var yard = gate.Ahead(45);
-        Ground.Patch(root, yard.Position, gate.Heading, new Vector2(70, 90), Surface.Concrete);
-        Fences.Gate(root, gate.Position, gate.Heading, 10);
-        Fences.Metal(root, gate.Beside(5).Position, gate.Heading + 90, 30);
-        Fences.Metal(root, gate.Beside(-5).Position, gate.Heading - 90, 30);
-        Fences.Metal(root, gate.Beside(35).Position, gate.Heading, 90);
-        Fences.Metal(root, gate.Beside(-35).Position, gate.Heading, 90);
-        Fences.Metal(root, gate.Ahead(90).Beside(-35).Position, gate.Heading + 90, 70);
-        Buildings.Brick(root, yard.Beside(24).Position, gate.Heading - 90, seed: 140, new Vector2(56, 20));
-        Industrial.Warehouse(root, gate.Ahead(72).Position, gate.Heading + 180, docks: 3, depth: 24, seed: 141);
-        Industrial.Chimney(root, gate.Ahead(12).Beside(28).Position, 0, 42);
-        Industrial.Chimney(root, gate.Ahead(80).Beside(-28).Position, 0, 34);
-        Industrial.OilTank(root, gate.Ahead(20).Beside(-22).Position, 0, 5, 9, seed: 142);
-        Industrial.OilTank(root, gate.Ahead(38).Beside(-24).Position, 0, 4, 8, seed: 143);
-        // The machinery waiting to go out, close either side of the way in.
-        for (int i = 0; i < 6; i++)
-        {
-            var at = gate.Ahead(8 + i * 5.5f);
-            Cargo.Crate(root, at.Beside(Lane + 3.4f).Position, gate.Heading, 1.4f);
-            if (i % 2 == 0) Cargo.Crate(root, at.Beside(Lane - 3.4f).Position, gate.Heading, 1.4f);
-            else Cargo.Pallet(root, at.Beside(Lane - 3.3f).Position, gate.Heading, seed: 144 + i);
-        }
-        Cargo.Container(root, gate.Ahead(52).Beside(Lane + 5).Position, gate.Heading, 3, longBox: false);
-        Cargo.Container(root, gate.Ahead(52).Beside(Lane - 6).Position, gate.Heading, 1, longBox: false);
+        const float gateHalf = 7;
+        Fences.Gate(root, new Vector3(QuayRoadX, 0, PortGateZ), 0, gateHalf * 2);
+        Fences.Metal(root, new Vector3(PortWest, 0, PortGateZ), 90, QuayRoadX - gateHalf - PortWest);
+        Fences.Metal(root, new Vector3(QuayRoadX + gateHalf, 0, PortGateZ), 90, Shore - 1 - QuayRoadX - gateHalf);
+        Fences.Metal(root, new Vector3(PortWest, 0, PortGateZ), 0, PortNorth - PortGateZ);
+        Fences.Metal(root, new Vector3(PortWest, 0, PortNorth), 90, Shore - 1 - PortWest);
+        Cargo.Container(root, new Vector3(QuayRoadX - 12, 0, PortGateZ + 5), 0, 3, longBox: false);
     }
 }

@@ -1,201 +1,191 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
+using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>
-/// Level 10: a container through the old town to the docks: an S of tight corners round a block,
-/// across the roundabout, down the high street to the port gate, and along the quay between the
-/// stacked boxes to stop under the crane beside the ship.
+/// Level 9: a box trailer through the west bank's streets, over the river bridge and down through
+/// the east bank to the market square, where the stalls leave one lane to the market hall.
 /// </summary>
 static class Level09
 {
     const float Lane = Roads.LaneWidth / 2;
     const float Kerb = Roads.LaneWidth + Roads.PavementWidth;
-    const float Shore = 170;
+    const float RiverX = 70, RiverWidth = 20, BridgeSpan = 30;
 
-    // The roundabout: a ring driven at Ring metres from its middle, joined from the arms by bends of Entry metres.
-    const float RoundaboutRadius = 24, Ring = 20, Entry = 16;
-    static readonly Vector3 Roundabout = new(-5, 0, 170);
-    static readonly float EntryOffset = Lane + Entry;
-    static readonly float EntryAlong = MathF.Sqrt((Ring + Entry) * (Ring + Entry) - EntryOffset * EntryOffset);
-    static readonly float EntryTurn = 90 - MathF.Atan2(EntryOffset, EntryAlong) * 180 / MathF.PI;
+    static Pose _crossroads, _sideRoad;
 
-    static Pose _sideStreet, _crossroads;
-
-    static readonly Course OldTown = new Course(new Pose(new Vector3(0, 0, -70), 0))
-        .Straight(50, pavements: true)
-        .Through(Course.Junction.BranchLeft, pavements: true, out _sideStreet)
-        .Straight(32.5f, pavements: true)
-        .Bend(17, 90, pavements: true)
-        .Straight(20, pavements: true)
-        .Bend(18, -90, pavements: true)
-        .Straight(20, pavements: true)
-        .Bend(18, -90, pavements: true)
-        .Straight(25, pavements: true)
-        .Bend(17, 90, pavements: true)
-        .Straight(Roundabout.Z - EntryAlong - 110);
-
-    static readonly Course HighStreet = new Course(new Pose(Roundabout + new Vector3(0, 0, EntryAlong), 0))
-        .Straight(214 - Roundabout.Z - EntryAlong)
-        .Bend(20, 90, pavements: true)
-        .Straight(16, pavements: true)
+    static readonly Course Streets = new Course(new Pose(new Vector3(0, 0, -60), 0))
+        .Straight(60, pavements: true)
         .Through(Course.Junction.Crossroads, pavements: true, out _crossroads)
-        .Straight(16.5f, pavements: true)
+        .Straight(42.5f, pavements: true)
+        .Bend(20, -90, pavements: true)
+        .Straight(40, pavements: true)
+        .Bend(19, 90, pavements: true)
+        .Straight(45, pavements: true)
+        .Bend(22, 90, pavements: true)
+        .Straight(30, pavements: true)
+        .Through(Course.Junction.BranchRight, pavements: true, out _sideRoad)
+        .Straight(74.5f, pavements: true)
+        .Bridge(BridgeSpan)
+        .Straight(25, pavements: true)
         .Bend(20, 90, pavements: true)
-        .Straight(50, pavements: true)
-        .Bend(18, -90, pavements: true)
-        .Straight(48, pavements: true)
-        .Bend(17, 90)
-        .Straight(29);
+        .Straight(40, pavements: true)
+        .Bend(19, -90, pavements: true)
+        .Straight(30, pavements: true)
+        .Bend(19, 90, pavements: true)
+        .Straight(30, pavements: true);
 
-    static readonly Pose QuayRoad = HighStreet.End;
-    const float PortGateZ = 118;
-    static readonly Vector3 Spot = new(QuayRoad.Position.X - Lane, 0, 64);
-    static readonly Vector3 Start = new(Lane, 0, -45);
+    static readonly Pose SquareEntry = Streets.End;
+    static readonly Vector3 Spot = SquareEntry.Ahead(33).Beside(Lane).Position;
+    static readonly Vector3 Start = new(Lane, 0, -20);
 
     public static LevelPlan Plan() => new()
     {
-        Number = 9,
-        Title = "The heavy load to the dock",
+        Number = 8,
+        Title = "Over the river to market",
+        Instruction = "Cross the river and reach the market.",
+        Completion = CompletionKind.Delivery,
         Start = new Pose(Start, 0),
-        Trailer = TrailerKind.Container,
-        Route = HighStreet.Follow(AcrossTheRoundabout(OldTown.Follow(RouteBuilder.Start(Start)))).To(Spot).Build(),
-        Checkpoints = new[] { OldTown.At(2, 16).Position, OldTown.At(10, 14).Position, HighStreet.At(6, 25).Position },
-        Parking = new Pose(Spot, 180),
-        Light = Lighting.Day,
-        Traffic = new[] { SideStreetLoop.Around(_sideStreet, 50 + Roads.LaneWidth, 60, 30, 3) },
+        Trailer = TrailerKind.Box,
+        Route = Streets.Follow(RouteBuilder.Start(Start)).To(Spot).Build(),
+        Checkpoints = new[] { Streets.At(6, 24).Position, Streets.At(10, 40).Position, Streets.At(16, 16).Position },
+        Parking = new Pose(Spot, SquareEntry.Heading),
+        Light = Lighting.LateAfternoon,
+        Traffic = new[] { SideStreetLoop.Around(_crossroads, 60 + Roads.LaneWidth, 40, 30, 3) },
         BuildWorld = Build,
     };
-
-    /// <summary>In from the south arm, anticlockwise round the ring and out of the north arm, each bend an arc.</summary>
-    static RouteBuilder AcrossTheRoundabout(RouteBuilder route) => route
-        .Arc(Roundabout + new Vector3(EntryOffset, 0, -EntryAlong), Entry, 0, EntryTurn)
-        .Arc(Roundabout, Ring, EntryTurn, -2 * EntryTurn)
-        .Arc(Roundabout + new Vector3(EntryOffset, 0, EntryAlong), Entry, -EntryTurn, EntryTurn);
 
     static void Build(LevelSite site)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3((Shore - 250) / 2, 0, 80), 0, new Vector2(Shore + 250, 480), seed: 30);
-        Water.Sea(root, new Vector3(Shore + 300, 0, 80), 0, new Vector2(600, 700));
-        Harbour.Quay(root, new Vector3(Shore, 0, -160), 0, 480, apron: 16);
-        OldTown.Lay(root);
-        HighStreet.Lay(root);
-        RoundaboutAndArms(root);
-        TownBlocks(root);
-        StreetLife(root);
-        Docks(root);
+        float west = RiverX - RiverWidth / 2, east = RiverX + RiverWidth / 2;
+        Ground.Terrain(root, new Vector3((west - 280) / 2, 0, 20), 0, new Vector2(west + 280, 520), seed: 28);
+        Ground.Terrain(root, new Vector3((east + 320) / 2, 0, 20), 0, new Vector2(320 - east, 520), seed: 29);
+        Water.River(root, new Vector3(RiverX, 0, -240), 0, 520, RiverWidth);
+        Streets.Lay(root);
+        SideRoads(root);
+        WestBank(root);
+        Riverside(root);
+        EastBank(root);
+        Market(root);
     }
 
-    static void RoundaboutAndArms(GameObject root)
+    static void SideRoads(GameObject root)
     {
-        Junctions.Roundabout(root, Roundabout, 0, RoundaboutRadius);
-        float stub = EntryAlong - RoundaboutRadius;
-        Roads.Straight(root, Junctions.ArmStart(Roundabout, 0, RoundaboutRadius * 2, 2).Position, 180, stub);
-        Roads.Straight(root, Junctions.ArmStart(Roundabout, 0, RoundaboutRadius * 2, 0).Position, 0, stub);
-        var east = Junctions.ArmStart(Roundabout, 0, RoundaboutRadius * 2, 1);
-        var west = Junctions.ArmStart(Roundabout, 0, RoundaboutRadius * 2, 3);
-        Roads.Straight(root, east.Position, east.Heading, 30, pavements: true);
-        Roads.Straight(root, west.Position, west.Heading, 60, pavements: true);
-        var side = Junctions.ArmStart(_sideStreet.Position, _sideStreet.Heading + 180, Roads.Width(2), 1);
-        Roads.Straight(root, side.Position, side.Heading, 60, pavements: true);
         foreach (int arm in (ReadOnlySpan<int>)[1, 3])
         {
             var start = Junctions.ArmStart(_crossroads.Position, _crossroads.Heading, Roads.Width(2), arm);
-            Roads.Straight(root, start.Position, start.Heading, 40, pavements: true);
+            Roads.Straight(root, start.Position, start.Heading, arm == 1 ? 50 : 40, pavements: true);
         }
-        // A car park off the east arm, and the ring's corner plots.
-        var carPark = east.Ahead(38);
-        Ground.Patch(root, carPark.Position, 0, new Vector2(20, 30), Surface.Asphalt);
-        DrivingAids.ParkingBays(root, carPark.Position, 270, 5, width: 2.6f, length: 5.5f);
-        ParkedCars.Car(root, carPark.Beside(-2.6f).Position, 90, Platform.Traffic.CarKind.Sedan, 1);
-        ParkedCars.Car(root, carPark.Beside(5.2f).Position, 90, Platform.Traffic.CarKind.Hatchback, 4);
-        Buildings.Office(root, Roundabout + new Vector3(-32, 0, -32), 45, seed: 301, new Vector2(16, 16));
-        Buildings.Brick(root, Roundabout + new Vector3(23, 0, 34), 225, seed: 302, new Vector2(12, 12));
-        Buildings.Shop(root, Roundabout + new Vector3(30, 0, -30), 315, seed: 303);
-        Buildings.Shop(root, Roundabout + new Vector3(-30, 0, 30), 135, seed: 304);
+        var side = Junctions.ArmStart(_sideRoad.Position, _sideRoad.Heading, Roads.Width(2), 1);
+        Roads.Straight(root, side.Position, side.Heading, 60, pavements: true);
     }
 
-    /// <summary>Terraces close along every street, cut back where the corners and side streets need the room.</summary>
-    static void TownBlocks(GameObject root)
+    /// <summary>The west bank: terraces along the streets, shops by the crossroads, cars at the far kerbs.</summary>
+    static void WestBank(GameObject root)
     {
-        var old = new[] { BuildingStyle.Brick, BuildingStyle.House, BuildingStyle.Brick, BuildingStyle.Shop };
-        var high = new[] { BuildingStyle.Shop, BuildingStyle.Office, BuildingStyle.Brick };
+        var terrace = new[] { BuildingStyle.Brick, BuildingStyle.House, BuildingStyle.Brick };
+        var shops = new[] { BuildingStyle.Shop, BuildingStyle.Brick, BuildingStyle.Shop };
         foreach (var (stretch, from, to, right, seed, styles) in new (int, float, float, bool, int, BuildingStyle[])[]
         {
-            (0, 0, 50, true, 310, old), (0, 0, 47, false, 311, old), (2, 0, 32.5f, true, 312, old), (2, 2.5f, 32.5f, false, 313, old),
-            (4, 9.5f, 20, true, 314, old), (4, 0, 20, false, 315, old), (6, 0, 20, true, 316, old), (6, 8, 20, false, 317, old),
-            (8, 0, 25, true, 318, old), (8, 8, 25, false, 319, old), (10, 0, 28, false, 327, new[] { BuildingStyle.House, BuildingStyle.Shop }),
+            (0, 0, 56, true, 201, shops), (0, 0, 56, false, 202, shops), (2, 3.5f, 42.5f, true, 203, shops), (2, 3.5f, 42.5f, false, 204, terrace),
+            (4, 0, 40, true, 205, terrace), (4, 8, 40, false, 206, terrace), (6, 8, 45, true, 207, terrace), (6, 0, 45, false, 208, terrace),
+            (8, 8, 27, true, 209, terrace), (8, 0, 30, false, 210, shops), (10, 3, 60, true, 211, shops), (10, 0, 60, false, 212, terrace),
         })
-            OldTown.Frontage(root, stretch, from, to, right, seed, styles);
-        // Behind the S-bend's outer pavements, far enough out that the corners keep their room.
-        Buildings.Row(root, new Vector3(-Kerb - 1, 0, 94), 180, 70, seed: 328, old);
-        Buildings.Row(root, new Vector3(40, 0, 37 - Kerb - 0.5f), 90, 20, seed: 329, old);
-        Buildings.Row(root, new Vector3(55 + Kerb + 0.5f, 0, -20), 0, 68, seed: 338, old);
-        Buildings.Row(root, new Vector3(55 + Kerb + 0.5f, 0, 78), 0, 60, seed: 339, high);
-        foreach (var (stretch, from, to, right, seed, styles) in new (int, float, float, bool, int, BuildingStyle[])[]
-        {
-            (2, 0, 13, false, 320, high), (4, 2.5f, 16.5f, false, 321, high), (4, 2.5f, 16.5f, true, 322, high),
-            (6, 8, 26, true, 323, high), (6, 0, 50, false, 324, high), (8, 8, 48, false, 325, high), (8, 0, 40, true, 326, high),
-        })
-            HighStreet.Frontage(root, stretch, from, to, right, seed, styles);
-    }
-
-    /// <summary>Cars at the far kerbs (none on the first street, where traffic drives), bollards and lamps on the pavements, lights at the crossroads.</summary>
-    static void StreetLife(GameObject root)
-    {
-        foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(2, 28, 3, 331), (4, 16, 1, 332), (8, 22, 1, 333), (10, 24, 2, 334)])
-            OldTown.KerbsideCars(root, stretch, at, count, seed);
-        foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(6, 40, 4, 335), (8, 44, 3, 336)])
-            HighStreet.KerbsideCars(root, stretch, at, count, seed);
-        foreach (int stretch in (ReadOnlySpan<int>)[0, 2, 4, 6, 8])
-            OldTown.Lamps(root, stretch, 18);
-        foreach (int stretch in (ReadOnlySpan<int>)[2, 4, 6, 8])
-            HighStreet.Lamps(root, stretch, 18);
-        // Bollards guarding the pavement where the S-bend's corners are tightest.
-        foreach (var (stretch, at) in (ReadOnlySpan<(int, float)>)[(4, 4), (4, 16), (6, 4), (6, 16), (8, 6)])
-        {
-            var kerb = OldTown.At(stretch, at).Beside(Lane + 3.9f);
-            DrivingAids.Bollard(root, kerb.Position + new Vector3(0, Kerbs.Top, 0), 0);
-        }
+            Streets.Frontage(root, stretch, from, to, right, seed, styles);
+        foreach (var (stretch, at, count, seed) in (ReadOnlySpan<(int, float, int, int)>)[(2, 40, 3, 214), (4, 36, 2, 215), (6, 42, 4, 216), (10, 56, 5, 217)])
+            Streets.KerbsideCars(root, stretch, at, count, seed);
+        foreach (int stretch in (ReadOnlySpan<int>)[0, 2, 4, 6, 8, 10])
+            Streets.Lamps(root, stretch, 22);
         var c = _crossroads;
         foreach (var (x, z, turn) in (ReadOnlySpan<(float, float, float)>)[(1, -1, 180), (-1, 1, 0), (1, 1, 270), (-1, -1, 90)])
             StreetFurniture.TrafficLight(root, c.Beside(x * (Kerb - 0.5f)).Ahead(z * (Kerb - 0.5f)).Position + new Vector3(0, Kerbs.Top, 0), c.Heading + turn);
-        var stop = HighStreet.At(6, 12);
-        StreetFurniture.BusStop(root, stop.Beside(-Kerb + 1.1f).Position + new Vector3(0, Kerbs.Top, 0), stop.Heading + 90);
-        Greenery.Row(root, Roundabout + new Vector3(-40, 0, 40), 0, 6, 10, seed: 337);
+        Roads.Crossing(root, c.Ahead(-Kerb - 2).Position, c.Heading);
+        // A chapel and its tower on the corner the first left turn swings round.
+        Buildings.Brick(root, new Vector3(-8, 0, 90), 180, seed: 218, new Vector2(14, 22));
+        Industrial.Chimney(root, new Vector3(-8, 0, 104), 0, 24);
     }
 
-    /// <summary>The container port: fenced stacks, the gate on the quay road, the crane and the ship, and the tight lane of boxes to the spot.</summary>
-    static void Docks(GameObject root)
+    /// <summary>Trees along both banks, a bench-lined walk on the east bank and the river wall on the west.</summary>
+    static void Riverside(GameObject root)
     {
-        const float west = 90, south = -10, gateHalf = 6;
-        float quayX = QuayRoad.Position.X;
-        Ground.Patch(root, new Vector3((west + Shore - 16) / 2, 0, (south + PortGateZ) / 2), 0, new Vector2(Shore - 16 - west, PortGateZ - south), Surface.Concrete);
-        Fences.Gate(root, new Vector3(quayX, 0, PortGateZ), 180, gateHalf * 2);
-        Fences.Metal(root, new Vector3(west, 0, PortGateZ), 90, quayX - gateHalf - west);
-        Fences.Metal(root, new Vector3(quayX + gateHalf, 0, PortGateZ), 90, Shore - 1 - quayX - gateHalf);
-        Fences.Metal(root, new Vector3(west, 0, south), 0, PortGateZ - south);
-        Fences.Metal(root, new Vector3(west, 0, south), 90, Shore - 1 - west);
-        Cargo.Container(root, new Vector3(quayX - 10, 0, PortGateZ - 5), 0, 2, longBox: false);
-
-        Harbour.Ship(root, new Vector3(Shore + 12, Water.SeaLevel, 70), 0, 150, seed: 340);
-        Harbour.QuayCrane(root, new Vector3(Shore - 9.5f, 0, Spot.Z), 0, seed: 2);
-        Harbour.QuayCrane(root, new Vector3(Shore - 9.5f, 0, Spot.Z - 46), 0, seed: 1);
-        // The lane to the spot: stacks to the right, boxes waiting for the ship to the left, each 2.4 m off the line.
-        const float clear = 2.4f;
-        float rightStack = Spot.X - clear - (Cargo.ContainerWidth + 0.3f) / 2 - Cargo.ContainerWidth / 2;
-        Cargo.ContainerStack(root, new Vector3(rightStack, 0, 95), 0, 2, 2, 3, seed: 341);
-        Cargo.ContainerStack(root, new Vector3(rightStack, 0, 40), 0, 2, 2, 2, seed: 342);
-        for (int i = 0; i < 2; i++)
-            Cargo.Container(root, new Vector3(Spot.X + clear + Cargo.ContainerWidth / 2, 0, 88 + i * 13), 0, 3 + i);
-        // The rest of the yard.
-        var r = new WorldRandom(343);
+        var r = new WorldRandom(220);
+        float bridge = Streets.At(11, 0).Position.Z, lane = _crossroads.Position.Z;
+        for (float z = -230; z < 250; z += r.Range(12f, 20f))
+        {
+            if (MathF.Abs(z - bridge) < 14 || MathF.Abs(z - lane) < 10) continue;
+            Greenery.Tree(root, new Vector3(RiverX - RiverWidth / 2 - r.Range(3f, 6f), 0, z), 0, r.Range(0, int.MaxValue));
+            Greenery.Tree(root, new Vector3(RiverX + RiverWidth / 2 + r.Range(3f, 6f), 0, z + 7), 0, r.Range(0, int.MaxValue));
+        }
         for (int i = 0; i < 6; i++)
-            Cargo.ContainerStack(root, new Vector3(104 + (i % 3) * 14, 0, 20 + (i / 3) * 48), 0, 3, 2, r.Range(1, 4), seed: 344 + i);
-        Industrial.Warehouse(root, new Vector3(110, 0, 100), 90, docks: 3, depth: 24, seed: 350);
+            StreetFurniture.Bench(root, new Vector3(RiverX + RiverWidth / 2 + 2, 0, 40 + i * 14), 270);
+        Fences.Wall(root, new Vector3(RiverX - RiverWidth / 2 - 1, 0, -230), 0, 370, 0.9f);
+    }
+
+    /// <summary>The east bank: a quieter town of houses and offices down to the square.</summary>
+    static void EastBank(GameObject root)
+    {
+        var houses = new[] { BuildingStyle.House, BuildingStyle.House, BuildingStyle.Brick };
+        var offices = new[] { BuildingStyle.Office, BuildingStyle.Brick, BuildingStyle.Shop };
+        foreach (var (stretch, from, to, right, seed, styles) in new (int, float, float, bool, int, BuildingStyle[])[]
+        {
+            (14, 0, 40, false, 221, offices), (14, 8, 40, true, 222, houses), (16, 8, 30, false, 223, houses), (16, 0, 30, true, 224, offices),
+            (18, 0, 30, false, 225, offices), (18, 8, 30, true, 226, houses),
+        })
+            Streets.Frontage(root, stretch, from, to, right, seed, styles);
+        Buildings.Row(root, Streets.At(12, 105).Beside(-Kerb - 0.5f).Position, 270, 100, seed: 227, BuildingStyle.Office, BuildingStyle.Brick);
+        Streets.KerbsideCars(root, 14, 36, 3, 228);
+        Streets.KerbsideCars(root, 18, 28, 2, 229);
+        foreach (int stretch in (ReadOnlySpan<int>)[12, 14, 16, 18])
+            Streets.Lamps(root, stretch, 20);
+    }
+
+    /// <summary>The square: paving, two rows of stalls either side of the way in, trees and benches, the market hall facing down it.</summary>
+    static void Market(GameObject root)
+    {
+        var entry = SquareEntry;
+        var middle = entry.Ahead(30);
+        Ground.Patch(root, middle.Position, entry.Heading, new Vector2(64, 60), Surface.Concrete);
+        Buildings.Brick(root, entry.Ahead(62).Position, entry.Heading + 180, seed: 230, new Vector2(36, 18));
+        var r = new WorldRandom(231);
+        for (int i = 0; i < 5; i++)
+        {
+            var row = entry.Ahead(8 + i * 8);
+            Stall(root, row.Beside(Lane + 3.7f).Position, entry.Heading - 90, r.Pick(Tint.Awnings), r.Range(0, 1000));
+            Stall(root, row.Beside(Lane - 3.7f).Position, entry.Heading + 90, r.Pick(Tint.Awnings), r.Range(0, 1000));
+            Stall(root, row.Beside(Lane + 14).Position, entry.Heading - 90, r.Pick(Tint.Awnings), r.Range(0, 1000));
+        }
+        foreach (float side in (ReadOnlySpan<float>)[-24, 26])
+            for (int i = 0; i < 3; i++)
+            {
+                Greenery.Tree(root, entry.Ahead(10 + i * 16).Beside(side).Position, 0, 232 + i);
+                StreetFurniture.Bench(root, entry.Ahead(14 + i * 16).Beside(side).Position, entry.Heading + (side > 0 ? -90 : 90));
+            }
+        for (int i = 0; i < 6; i++)
+            DrivingAids.Bollard(root, entry.Ahead(1).Beside(-Kerb - 1 - i * 1.6f).Position, 0);
+    }
+
+    /// <summary>A market stall: a striped canopy on four poles over a table of produce crates, its front towards the heading.</summary>
+    static void Stall(GameObject root, Vector3 position, float heading, Color stripe, int seed)
+    {
+        const float width = 3.2f, depth = 2.2f, height = 2.4f;
+        var stall = Piece.Root(root, "Market stall", position, heading);
+        var parts = new Parts();
+        var r = new WorldRandom(seed);
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1, -1), (1, -1), (-1, 1), (1, 1)])
+            parts.Post(new Vector3(x * width / 2, 0, z * depth / 2), 0.04f, height, Tint.DarkMetal, 5);
+        for (int i = 0; i < 6; i++)
+            parts.Add(Palette.Flat, Shapes.UnitBox, Piece.Tilted(new Vector3(-width / 2 + (i + 0.5f) * width / 6, height + 0.15f, 0), 0, -8, 0, new Vector3(width / 6, 0.05f, depth + 0.4f)), i % 2 == 0 ? stripe : Tint.White);
+        parts.Block(new Vector3(0, 0.45f, 0.2f), new Vector3(width - 0.2f, 0.9f, depth * 0.6f), Tint.Wood);
+        var produce = new[] { new Color(210, 60, 40, 255), new Color(240, 170, 40, 255), new Color(110, 170, 60, 255), new Color(150, 90, 160, 255) };
+        for (int i = 0; i < 4; i++)
+            parts.Block(new Vector3(-width / 2 + 0.5f + i * 0.75f, 1.0f, 0.2f), new Vector3(0.6f, 0.2f, 0.5f), r.Pick(produce));
+        parts.AttachTo(stall);
+        Piece.Solid(stall, new Vector3(0, height / 2, 0), new Vector3(width, height, depth));
     }
 }

@@ -1,64 +1,72 @@
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
-/// <summary>Parking level 3: a motorway truck park: up one aisle through cone gates, a tight U-turn round the row, back down the next aisle into a gap between tractors.</summary>
+/// <summary>Parking level 2: a training lot: a lane of cones, an S of two tight turns, then nose-in to a loading dock between barriers.</summary>
 static class Level12
 {
-    const float RowSpacing = 4.5f;
-
     public static LevelPlan Plan()
     {
-        var start = new Pose(new Vector3(0, 0, 0), 0);
-        var way = Directions.From(start).Ahead(90).Turn(13, 180).Ahead(96);
+        var start = new Pose(new Vector3(15, 0, 0), 0);
+        var way = Directions.From(start)
+            .Ahead(60).Note(out int lane)
+            .Turn(12, -90).Ahead(6).Note(out int bend)
+            .Turn(12, 90).Note(out int dockRun)
+            .Ahead(36);
+        var route = way.Build();
         var spot = way.At;
         return new LevelPlan
         {
-            Number = 12,
-            Title = "Truck park rows",
+            Number = 11,
+            Title = "Cone alley",
+            Instruction = "Follow the cones through the S-bend and up to the loading dock.",
+            Completion = CompletionKind.Parking,
             Start = start,
-            Route = way.Build(),
+            Route = route,
             Parking = spot,
-            Light = Lighting.LateAfternoon,
-            BuildWorld = site => Build(site, start, spot),
+            Light = Lighting.Overcast,
+            BuildWorld = site =>
+            {
+                Build(site, spot);
+                TruckYard.ConeLane(site.Root, route, 0, lane, 3, 3, 4);
+                TruckYard.ConeLane(site.Root, route, lane, bend, 3.2f, 3.2f, 3);
+                TruckYard.ConeLane(site.Root, route, bend, dockRun, 3.2f, 3.2f, 3);
+            },
         };
     }
 
-    static void Build(LevelSite site, Pose start, Pose spot)
+    static void Build(LevelSite site, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(20, 0, 40), 0, new Vector2(440, 440), seed: 12);
-        Ground.Patch(root, new Vector3(13, 0, 42.5f), 0, new Vector2(80, 135), Surface.Asphalt);
+        Ground.Terrain(root, new Vector3(0, 0, 50), 0, new Vector2(440, 440), seed: 11);
+        Roads.Straight(root, new Vector3(15, 0, -110), 0, 80);
+        Ground.Patch(root, new Vector3(0, 0, 50), 0, new Vector2(76, 160), Surface.Asphalt);
+        Fences.Gate(root, new Vector3(15, 0, -30), 0, width: 10);
+        Fences.Metal(root, new Vector3(20, 0, -30), 90, 18);
+        Fences.Metal(root, new Vector3(10, 0, -30), 270, 48);
+        Fences.Metal(root, new Vector3(-38, 0, -30), 0, 160);
+        Fences.Metal(root, new Vector3(38, 0, -30), 0, 160);
 
-        // Three rows of parked rigs, cabs east, with the two aisles between them.
-        foreach (float x in (ReadOnlySpan<float>)[-13, 13, 39])
-            TruckYard.RigRow(root, new Pose(new Vector3(x, 0, 46), 90), 16, RowSpacing, seed: (int)x + 50, x > 30 ? TruckYard.Load.Container : TruckYard.Load.Box);
-        foreach (float z in (ReadOnlySpan<float>)[20, 35, 50, 65])
-            TruckYard.Cones(root, start.Position + new Vector3(-2.4f, 0, z), start.Position + new Vector3(-2.4f, 0, z + 1.5f), 1.5f);
-        foreach (float z in (ReadOnlySpan<float>)[20, 35, 50, 65])
-            TruckYard.Cones(root, start.Position + new Vector3(2.4f, 0, z), start.Position + new Vector3(2.4f, 0, z + 1.5f), 1.5f);
-        foreach (float z in (ReadOnlySpan<float>)[60, 40, 20])
-            foreach (float side in (ReadOnlySpan<float>)[-2.3f, 2.3f])
-                DrivingAids.Cone(root, spot.Position with { Z = z } + new Vector3(side, 0, 0), 0, loose: false);
+        // The dock to pull up to, barriers either side of the last stretch.
+        Industrial.Warehouse(root, spot.Ahead(4.5f + 12).Beside(-2.5f).Position, 180, docks: 4, depth: 24, seed: 12);
+        foreach (float side in (ReadOnlySpan<float>)[-2.8f, 2.8f])
+            TruckYard.Barriers(root, spot.Ahead(-20).Beside(side), 6);
+        TruckYard.ParkedRig(root, spot.Beside(5).Ahead(4.5f - TruckYard.RigLength * 0.5f).Position, 0, seed: 3);
+        TruckYard.ParkedRig(root, spot.Beside(-5).Ahead(4.5f - TruckYard.RigLength * 0.5f).Position, 0, seed: 4, TruckYard.Load.Container);
 
-        // The row of tractors at the south end, the gap in the middle.
-        var bay = spot.Ahead(-0.6f);
-        DrivingAids.ParkingBays(root, bay.Position, 0, 5, width: 4.2f, length: 10, yellow: true);
-        TruckYard.RigRow(root, bay, 5, 4.2f, seed: 12, TruckYard.Load.None, 2);
+        TruckYard.RigRow(root, new Pose(new Vector3(30, 0, 40), 270), 6, 4.5f, seed: 11, TruckYard.Load.Box, 4);
+        Buildings.Office(root, new Vector3(-25, 0, 20), 90, seed: 111, footprint: new Vector2(14, 10));
+        Cargo.ContainerStack(root, new Vector3(-28, 0, 70), 0, 1, 3, 2, seed: 11);
+        for (int i = 0; i < 4; i++) Cargo.Crate(root, new Vector3(26 + i * 1.8f, 0, 100), i * 20);
+        for (float z = 10; z < 120; z += 25) StreetFurniture.StreetLamp(root, new Vector3(36, 0, z), 270, height: 9);
 
-        // The services: a shop and a fuel station beside the lot, lamps and trees round it.
-        Buildings.Shop(root, new Vector3(-42, 0, 70), 90, seed: 121, footprint: new Vector2(18, 10));
-        Buildings.Office(root, new Vector3(-42, 0, 35), 90, seed: 122, footprint: new Vector2(16, 10));
-        Industrial.FuelStation(root, new Vector3(90, 0, 40), 0, seed: 12);
-        for (float z = -10; z < 110; z += 24) StreetFurniture.StreetLamp(root, new Vector3(52, 0, z), 270, height: 9);
-        for (float z = 0; z < 110; z += 24) StreetFurniture.StreetLamp(root, new Vector3(-26, 0, z), 90, height: 9);
-        Fences.Wooden(root, new Vector3(-27, 0, -25), 90, 80);
-        Greenery.Row(root, new Vector3(-30, 0, -40), 90, 9, 11, seed: 123);
-        Greenery.Row(root, new Vector3(-32, 0, 114), 90, 9, 10, seed: 124, pines: true);
-        Greenery.Row(root, new Vector3(58, 0, 70), 0, 5, 10, seed: 125);
-        Roads.Straight(root, new Vector3(130, 0, -150), 0, 360);
-        Countryside.Hill(root, new Vector3(-120, 0, 150), 30, new Vector2(200, 140), 26, seed: 12);
-        Countryside.Hill(root, new Vector3(60, 0, 240), 80, new Vector2(160, 120), 20, seed: 13);
+        Greenery.Row(root, new Vector3(-44, 0, -30), 0, 14, 11, seed: 112, pines: true);
+        Greenery.Row(root, new Vector3(45, 0, -30), 0, 14, 11, seed: 113);
+        Greenery.Row(root, new Vector3(6, 0, -70), 0, 3, 12, seed: 114);
+        Buildings.Row(root, new Vector3(60, 0, -60), 0, 150, seed: 115, BuildingStyle.Brick, BuildingStyle.House);
+        Industrial.Chimney(root, new Vector3(-70, 0, 170), 0, 40);
+        Countryside.Hill(root, new Vector3(40, 0, 230), 10, new Vector2(220, 110), 22, seed: 12);
     }
 }

@@ -1,81 +1,67 @@
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
-/// <summary>Parking level 4: a container depot: through the narrow security gate, a winding lane of cones, a dog-leg between container stacks and nose-in to the dock.</summary>
+/// <summary>Parking level 3: a motorway truck park: up one aisle through cone gates, a tight U-turn round the row, back down the next aisle into a gap between tractors.</summary>
 static class Level13
 {
-    const float Lane = Roads.LaneWidth / 2;
-    const float GateWidth = 4.6f;
+    const float RowSpacing = 4.5f;
 
     public static LevelPlan Plan()
     {
-        var start = new Pose(new Vector3(Lane, 0, 0), 0);
-        var way = Directions.From(start)
-            .Ahead(70).Note(out int weave)
-            .Turn(15, -25).Turn(15, 50).Turn(15, -50).Turn(15, 25).Note(out int weaveEnd)
-            .Ahead(15)
-            .Turn(10, 90).Note(out Pose corridor)
-            .Ahead(20)
-            .Turn(10, -90)
-            .Ahead(36);
-        var route = way.Build();
+        var start = new Pose(new Vector3(0, 0, 0), 0);
+        var way = Directions.From(start).Ahead(90).Turn(13, 180).Ahead(96);
         var spot = way.At;
         return new LevelPlan
         {
-            Number = 13,
-            Title = "Narrow gate",
+            Number = 12,
+            Title = "Truck park rows",
+            Instruction = "Go up the aisle, turn round the row, park between the tractors.",
+            Completion = CompletionKind.Parking,
             Start = start,
-            Route = route,
-            Checkpoints = new[] { corridor.Ahead(10).Position },
+            Route = way.Build(),
             Parking = spot,
-            Light = Lighting.Day,
-            BuildWorld = site =>
-            {
-                Build(site, corridor, spot);
-                TruckYard.ConeLane(site.Root, route, weave, weaveEnd, 2.6f, 2.6f, 3);
-            },
+            Light = Lighting.LateAfternoon,
+            BuildWorld = site => Build(site, start, spot),
         };
     }
 
-    static void Build(LevelSite site, Pose corridor, Pose spot)
+    static void Build(LevelSite site, Pose start, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(25, 0, 90), 0, new Vector2(460, 460), seed: 13);
-        Roads.Straight(root, new Vector3(0, 0, -60), 0, 120);
-        Greenery.Row(root, new Vector3(-8, 0, -40), 0, 8, 12, seed: 131, pines: true);
-        Greenery.Row(root, new Vector3(10, 0, 20), 0, 3, 12, seed: 132);
+        Ground.Terrain(root, new Vector3(20, 0, 40), 0, new Vector2(440, 440), seed: 12);
+        Ground.Patch(root, new Vector3(13, 0, 42.5f), 0, new Vector2(80, 135), Surface.Asphalt);
 
-        // The depot yard behind its fence, the gate no wider than a tractor needs.
-        Ground.Patch(root, new Vector3(25, 0, 132.5f), 0, new Vector2(110, 145), Surface.Concrete);
-        float gate = 60, half = GateWidth * 0.5f;
-        Fences.Gate(root, new Vector3(Lane, 0, gate), 0, width: GateWidth);
-        Fences.Metal(root, new Vector3(Lane + half, 0, gate), 90, 80 - Lane - half);
-        Fences.Metal(root, new Vector3(Lane - half, 0, gate), 270, 30 + Lane - half);
-        Fences.Metal(root, new Vector3(-30, 0, gate), 0, 145);
-        Fences.Metal(root, new Vector3(80, 0, gate), 0, 145);
-        Buildings.House(root, new Vector3(-9, 0, gate + 6), 90, seed: 133, footprint: new Vector2(5, 4));
+        // Three rows of parked rigs, cabs east, with the two aisles between them.
+        foreach (float x in (ReadOnlySpan<float>)[-13, 13, 39])
+            TruckYard.RigRow(root, new Pose(new Vector3(x, 0, 46), 90), 16, RowSpacing, seed: (int)x + 50, x > 30 ? TruckYard.Load.Container : TruckYard.Load.Box);
+        foreach (float z in (ReadOnlySpan<float>)[20, 35, 50, 65])
+            TruckYard.Cones(root, start.Position + new Vector3(-2.4f, 0, z), start.Position + new Vector3(-2.4f, 0, z + 1.5f), 1.5f);
+        foreach (float z in (ReadOnlySpan<float>)[20, 35, 50, 65])
+            TruckYard.Cones(root, start.Position + new Vector3(2.4f, 0, z), start.Position + new Vector3(2.4f, 0, z + 1.5f), 1.5f);
+        foreach (float z in (ReadOnlySpan<float>)[60, 40, 20])
+            foreach (float side in (ReadOnlySpan<float>)[-2.3f, 2.3f])
+                DrivingAids.Cone(root, spot.Position with { Z = z } + new Vector3(side, 0, 0), 0, loose: false);
 
-        // Stacks either side of the dog-leg, and more round the yard.
-        foreach (float side in (ReadOnlySpan<float>)[-5.5f, 5.5f])
-            Cargo.ContainerStack(root, corridor.Ahead(10).Beside(side).Position, 90, 1, 2, 3, seed: side > 0 ? 134 : 135, longBoxes: false);
-        Cargo.ContainerStack(root, new Vector3(-18, 0, 120), 0, 3, 3, 3, seed: 136);
-        Cargo.ContainerStack(root, new Vector3(60, 0, 95), 0, 4, 2, 2, seed: 137);
-        Cargo.ContainerStack(root, new Vector3(-15, 0, 185), 90, 2, 2, 3, seed: 138);
-        Cargo.ContainerStack(root, new Vector3(68, 0, 150), 0, 2, 3, 2, seed: 139, longBoxes: false);
+        // The row of tractors at the south end, the gap in the middle.
+        var bay = spot.Ahead(-0.6f);
+        DrivingAids.ParkingBays(root, bay.Position, 0, 5, width: 4.2f, length: 10, yellow: true);
+        TruckYard.RigRow(root, bay, 5, 4.2f, seed: 12, TruckYard.Load.None, 2);
 
-        // The dock: barriers along the last stretch, tractors at the doors either side.
-        Industrial.Warehouse(root, spot.Ahead(4.5f + 12).Position, 180, docks: 5, depth: 24, seed: 13);
-        foreach (float side in (ReadOnlySpan<float>)[-2.5f, 2.5f])
-            TruckYard.Barriers(root, spot.Ahead(-19).Beside(side), 6);
-        foreach (float side in (ReadOnlySpan<float>)[-5, 10])
-            TruckYard.ParkedRig(root, spot.Beside(side).Ahead(-0.6f).Position, 0, seed: 130 + (int)side, TruckYard.Load.None);
-        for (float z = 80; z < 200; z += 30) StreetFurniture.StreetLamp(root, new Vector3(-28, 0, z), 90, height: 9);
-
-        Industrial.OilTank(root, new Vector3(110, 0, 120), 0, 7, 12, seed: 13);
-        Industrial.Chimney(root, new Vector3(120, 0, 200), 0, 46);
-        Countryside.Hill(root, new Vector3(-150, 0, 120), 10, new Vector2(160, 220), 28, seed: 13);
-        Greenery.Row(root, new Vector3(-36, 0, 70), 0, 13, 11, seed: 137);
+        // The services: a shop and a fuel station beside the lot, lamps and trees round it.
+        Buildings.Shop(root, new Vector3(-42, 0, 70), 90, seed: 121, footprint: new Vector2(18, 10));
+        Buildings.Office(root, new Vector3(-42, 0, 35), 90, seed: 122, footprint: new Vector2(16, 10));
+        Industrial.FuelStation(root, new Vector3(90, 0, 40), 0, seed: 12);
+        for (float z = -10; z < 110; z += 24) StreetFurniture.StreetLamp(root, new Vector3(52, 0, z), 270, height: 9);
+        for (float z = 0; z < 110; z += 24) StreetFurniture.StreetLamp(root, new Vector3(-26, 0, z), 90, height: 9);
+        Fences.Wooden(root, new Vector3(-27, 0, -25), 90, 80);
+        Greenery.Row(root, new Vector3(-30, 0, -40), 90, 9, 11, seed: 123);
+        Greenery.Row(root, new Vector3(-32, 0, 114), 90, 9, 10, seed: 124, pines: true);
+        Greenery.Row(root, new Vector3(58, 0, 70), 0, 5, 10, seed: 125);
+        Roads.Straight(root, new Vector3(130, 0, -150), 0, 360);
+        Countryside.Hill(root, new Vector3(-120, 0, 150), 30, new Vector2(200, 140), 26, seed: 12);
+        Countryside.Hill(root, new Vector3(60, 0, 240), 80, new Vector2(160, 120), 20, seed: 13);
     }
 }

@@ -1,74 +1,77 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
-using Haulport.Platform.Driving;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
-/// <summary>Parking level 6: a container yard: an S between the stacks, through the gate of the inner yard and into a bay between container rigs.</summary>
+/// <summary>Parking level 5: the first rig: up the road, a wide right turn into the distribution centre, and through a lane of cones into the free bay.</summary>
 static class Level15
 {
+    const float Lane = Roads.LaneWidth / 2;
+    const float Bend = 28;
+
     public static LevelPlan Plan()
     {
-        var start = new Pose(new Vector3(0, 0, 0), 0);
-        var way = Directions.From(start)
-            .Ahead(40).Turn(22, -90)
-            .Ahead(30).Note(out Pose between)
-            .Turn(22, 90)
-            .Ahead(20).Note(out Pose gate)
-            .Ahead(40);
+        var start = new Pose(new Vector3(Lane, 0, 0), 0);
+        var way = Directions.From(start).Ahead(100).Turn(Bend - Lane, 90).Ahead(75);
         var spot = way.At;
         return new LevelPlan
         {
-            Number = 15,
-            Title = "Container yard",
+            Number = 14,
+            Title = "Distribution centre",
+            Instruction = "Bring the rig through the cones into the free bay of the yard.",
+            Completion = CompletionKind.Parking,
             Start = start,
-            Trailer = TrailerKind.Container,
+            Trailer = TrailerKind.Box,
             Route = way.Build(),
-            Checkpoints = new[] { between.Ahead(-15).Position },
+            Checkpoints = new[] { new Vector3(0, 0, 60) },
             Parking = spot,
-            Light = Lighting.Overcast,
-            BuildWorld = site => Build(site, gate.Ahead(-10), spot),
+            Light = Lighting.Day,
+            BuildWorld = site => Build(site, spot),
         };
     }
 
-    static void Build(LevelSite site, Pose gate, Pose spot)
+    static void Build(LevelSite site, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(-40, 0, 80), 0, new Vector2(460, 460), seed: 15);
-        Ground.Patch(root, new Vector3(-40, 0, 65), 0, new Vector2(140, 190), Surface.Concrete);
-        Fences.Metal(root, new Vector3(30, 0, -30), 0, 190);
-        Fences.Metal(root, new Vector3(-110, 0, -30), 0, 190);
-        Fences.Metal(root, new Vector3(-110, 0, -30), 90, 105);
-        Fences.Gate(root, new Vector3(0, 0, -30), 0, width: 10);
-        Fences.Metal(root, new Vector3(5, 0, -30), 90, 25);
-        Fences.Metal(root, new Vector3(-110, 0, 160), 90, 140);
+        Ground.Terrain(root, new Vector3(60, 0, 80), 0, new Vector2(460, 460), seed: 14);
+        Roads.Straight(root, new Vector3(0, 0, -40), 0, 140);
+        Roads.Curve(root, new Vector3(0, 0, 100), 0, Bend, 90);
+        var yardRoad = Roads.CurveEnd(new Vector3(0, 0, 100), 0, Bend, 90);
+        Roads.Straight(root, yardRoad.Position, 90, 14);
+        Buildings.Row(root, new Vector3(-10, 0, 95), 180, 130, seed: 141, BuildingStyle.Office, BuildingStyle.Brick);
+        Buildings.Row(root, new Vector3(12, 0, -35), 0, 110, seed: 142, BuildingStyle.Brick, BuildingStyle.Shop);
+        for (float z = -30; z < 100; z += 26) StreetFurniture.StreetLamp(root, new Vector3(-Roads.LaneWidth - 0.8f, 0, z), 90);
 
-        // The stacks the S runs between.
-        Cargo.ContainerStack(root, new Vector3(9, 0, 25), 0, 2, 3, 3, seed: 151);
-        Cargo.ContainerStack(root, new Vector3(-37, 0, 50), 90, 1, 2, 2, seed: 152);
-        Cargo.ContainerStack(root, new Vector3(-37.5f, 0, 72), 90, 2, 2, 3, seed: 153);
-        Cargo.ContainerStack(root, new Vector3(-12, 0, 80), 0, 3, 2, 4, seed: 154);
-        Cargo.ContainerStack(root, new Vector3(-20, 0, 10), 90, 3, 2, 2, seed: 155);
-        Cargo.ContainerStack(root, new Vector3(-75, 0, 30), 0, 4, 3, 3, seed: 156);
+        // The yard: fenced concrete, the gate at the end of the slip road.
+        float gateX = yardRoad.Position.X + 16, gateZ = yardRoad.Position.Z;
+        Ground.Patch(root, new Vector3(96, 0, 135), 0, new Vector2(108, 110), Surface.Concrete);
+        Fences.Gate(root, new Vector3(gateX, 0, gateZ), 90, width: 12);
+        Fences.Metal(root, new Vector3(gateX, 0, gateZ - 6), 180, gateZ - 6 - 80);
+        Fences.Metal(root, new Vector3(gateX, 0, gateZ + 6), 0, 190 - gateZ - 6);
+        Fences.Metal(root, new Vector3(gateX, 0, 80), 90, 150 - gateX);
+        Fences.Metal(root, new Vector3(150, 0, 80), 0, 110);
+        Fences.Metal(root, new Vector3(gateX, 0, 190), 90, 150 - gateX);
 
-        // The inner yard's fence and gate, the bay row beyond.
-        float half = 4;
-        Fences.Gate(root, gate.Position, gate.Heading, width: half * 2);
-        Fences.Metal(root, gate.Beside(half).Position, 90, 30 - gate.Beside(half).Position.X);
-        Fences.Metal(root, gate.Beside(-half).Position, 270, gate.Beside(-half).Position.X + 110);
-        DrivingAids.ParkingBays(root, spot.Ahead(-6.5f).Position, 180, 5, width: 4.2f, length: 20, yellow: true);
-        TruckYard.RigRow(root, spot.Ahead(3.05f - TruckYard.RigLength * 0.5f), 5, 4.2f, seed: 15, TruckYard.Load.Container, 2);
-        foreach (float side in (ReadOnlySpan<float>)[-2.5f, 2.5f])
-            TruckYard.Cones(root, spot.Ahead(-42).Beside(side).Position, spot.Ahead(-18).Beside(side).Position, 3);
-        Cargo.ContainerStack(root, spot.Beside(-24).Position, 0, 3, 2, 3, seed: 157);
-        Cargo.ContainerStack(root, spot.Beside(30).Ahead(-12).Position, 0, 4, 2, 2, seed: 158);
-        Buildings.Office(root, spot.Beside(22).Ahead(10).Position, 180, seed: 159, footprint: new Vector2(16, 10));
-        for (float z = 0; z < 160; z += 30) StreetFurniture.StreetLamp(root, new Vector3(28, 0, z), 270, height: 10);
+        // The bay row: the middle bay free, cones funnelling the rig in.
+        DrivingAids.ParkingBays(root, spot.Ahead(-6.5f).Position, 270, 5, width: 4.5f, length: 20);
+        TruckYard.RigRow(root, spot.Ahead(3.05f - TruckYard.RigLength * 0.5f), 5, 4.5f, seed: 14, TruckYard.Load.Box, 2);
+        foreach (float side in (ReadOnlySpan<float>)[-2.8f, 2.8f])
+            TruckYard.Cones(root, spot.Ahead(-45).Beside(side).Position, spot.Ahead(-21).Beside(side).Position, 3);
 
-        Industrial.OilTank(root, new Vector3(60, 0, 60), 0, 7, 11, seed: 15);
-        Industrial.OilTank(root, new Vector3(62, 0, 84), 0, 6, 9, seed: 16);
-        Industrial.Chimney(root, new Vector3(80, 0, 150), 0, 48);
-        Greenery.Row(root, new Vector3(-118, 0, 0), 0, 15, 11, seed: 151, pines: true);
-        Countryside.Hill(root, new Vector3(-60, 0, 270), 0, new Vector2(300, 110), 30, seed: 15);
+        var shed = new Vector3(96, 0, 172.5f);
+        Industrial.Warehouse(root, shed, 180, docks: 6, depth: 24, seed: 14);
+        foreach (float x in (ReadOnlySpan<float>)[-12.5f, -2.5f, 7.5f])
+            TruckYard.ParkedRig(root, shed + new Vector3(x, 0, -12 - 9), 180, seed: 140 + (int)x);
+        Cargo.ContainerStack(root, new Vector3(138, 0, 110), 0, 2, 2, 2, seed: 14);
+        for (int i = 0; i < 6; i++) Cargo.Pallet(root, new Vector3(60 + (i % 3) * 1.6f, 0, 170 - (i / 3) * 1.2f), 0, seed: i + 14);
+        for (float x = 60; x < 150; x += 30) StreetFurniture.StreetLamp(root, new Vector3(x, 0, 83), 0, height: 9);
+
+        Industrial.OilTank(root, new Vector3(175, 0, 110), 0, 6, 10, seed: 14);
+        Greenery.Row(root, new Vector3(40, 0, 60), 90, 10, 11, seed: 143);
+        Greenery.Row(root, new Vector3(36, 0, 200), 90, 10, 12, seed: 144, pines: true);
+        Countryside.Hill(root, new Vector3(160, 0, 280), 20, new Vector2(240, 120), 26, seed: 14);
+        Countryside.Hill(root, new Vector3(-120, 0, 260), 60, new Vector2(180, 140), 20, seed: 15);
     }
 }

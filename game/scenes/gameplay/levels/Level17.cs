@@ -1,90 +1,80 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
-using Haulport.Platform.Driving;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
-/// <summary>Parking level 8: the rig training yard: a slalom of cones, a lane between barriers, a narrow gate, a wide U round the school and into a tight bay.</summary>
+/// <summary>Parking level 7: off the motorway into the services: through the fuel lane between the pumps, round the truck park and into the last free bay.</summary>
 static class Level17
 {
-    const float Slalom = 30;
-    const float GateWidth = 5.6f;
+    const float Lane = Roads.LaneWidth / 2;
+    const float Bend = 22;
 
     public static LevelPlan Plan()
     {
-        var start = new Pose(new Vector3(0, 0, 0), 0);
+        var start = new Pose(new Vector3(Lane, 0, 0), 0);
         var way = Directions.From(start)
-            .Ahead(40).Note(out int s0)
-            .Turn(Slalom, 25).Note(out int s1)
-            .Turn(Slalom, -50).Note(out int s2)
-            .Turn(Slalom, 50).Note(out int s3)
-            .Turn(Slalom, -25).Note(out int s4)
-            .Ahead(20).Note(out Pose chicane)
-            .Ahead(18).Note(out Pose gate)
-            .Ahead(15).Turn(22, -90)
-            .Ahead(15).Note(out Pose top)
-            .Turn(22, -90)
-            .Ahead(65);
-        var route = way.Build();
+            .Ahead(40).Turn(Bend - Lane, 90)
+            .Ahead(20).Note(out Pose fuel)
+            .Ahead(48).Turn(20, -90)
+            .Ahead(25).Note(out Pose aisle)
+            .Turn(20, 90)
+            .Ahead(60);
         var spot = way.At;
         return new LevelPlan
         {
-            Number = 17,
-            Title = "Slalom yard",
+            Number = 16,
+            Title = "Truck stop",
+            Instruction = "Take the fuel lane, then park in the truck park's last free bay.",
+            Completion = CompletionKind.Parking,
             Start = start,
-            Trailer = TrailerKind.Container,
-            Route = route,
-            Checkpoints = new[] { top.Ahead(-7.5f).Position },
+            Trailer = TrailerKind.Box,
+            Route = way.Build(),
+            Checkpoints = new[] { new Vector3(0, 0, 20), fuel.Ahead(38).Position },
             Parking = spot,
-            Light = Lighting.Day,
-            BuildWorld = site =>
-            {
-                var root = site.Root;
-                // The trailer cuts inside a bend: the cones on the inside stand further off.
-                TruckYard.ConeLane(root, route, s0, s1, 2.6f, 4.5f, 3);
-                TruckYard.ConeLane(root, route, s1, s2, 4.5f, 2.6f, 3);
-                TruckYard.ConeLane(root, route, s2, s3, 2.6f, 4.5f, 3);
-                TruckYard.ConeLane(root, route, s3, s4, 4.5f, 2.6f, 3);
-                Build(site, chicane.Ahead(-20), chicane, gate, spot);
-            },
+            Light = Lighting.LateAfternoon,
+            BuildWorld = site => Build(site, fuel, aisle, spot),
         };
     }
 
-    static void Build(LevelSite site, Pose slalomEnd, Pose chicane, Pose gate, Pose spot)
+    static void Build(LevelSite site, Pose fuel, Pose aisle, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(-20, 0, 100), 0, new Vector2(460, 460), seed: 17);
-        Ground.Patch(root, new Vector3(-22.5f, 0, 87.5f), 0, new Vector2(115, 235), Surface.Concrete);
-        Fences.Metal(root, new Vector3(35, 0, -30), 0, 235);
-        Fences.Metal(root, new Vector3(-80, 0, -30), 0, 235);
-        Fences.Metal(root, new Vector3(-80, 0, 205), 90, 115);
-        Fences.Metal(root, new Vector3(-80, 0, -30), 90, 115);
+        Ground.Terrain(root, new Vector3(90, 0, 60), 0, new Vector2(480, 460), seed: 16);
 
-        // Barriers either side of the straight after the slalom, then the gate in the cross fence.
-        foreach (float side in (ReadOnlySpan<float>)[-2.6f, 2.6f])
-            TruckYard.Barriers(root, chicane.Beside(side), 5);
-        float half = GateWidth * 0.5f;
-        Fences.Gate(root, gate.Position, gate.Heading, width: GateWidth);
-        Fences.Metal(root, gate.Beside(half).Position, 90, 35 - gate.Beside(half).Position.X);
-        Fences.Metal(root, gate.Beside(-half).Position, 270, gate.Beside(-half).Position.X + 6);
-        for (int i = 0; i < 6; i++) Cargo.Pallet(root, slalomEnd.Position + new Vector3(12, 0, -10 + i * 2), 90, seed: 170 + i);
+        // The motorway, and the slip road that bends off it into the services.
+        Roads.Straight(root, new Vector3(-14, 0, -150), 0, 360, lanes: 4);
+        Roads.Straight(root, new Vector3(0, 0, -60), 0, 100);
+        Roads.Curve(root, new Vector3(0, 0, 40), 0, Bend, 90);
+        var slip = Roads.CurveEnd(new Vector3(0, 0, 40), 0, Bend, 90);
+        Roads.Straight(root, slip.Position, 90, 50 - slip.Position.X);
+        Greenery.Row(root, new Vector3(-26, 0, -120), 0, 26, 12, seed: 161);
+        Fences.Wooden(root, new Vector3(-23, 0, -120), 0, 300);
 
-        // The driving school in the middle of the U, and the bay row at the end.
-        Buildings.Office(root, new Vector3(-22, 0, 130), 270, seed: 171, footprint: new Vector2(28, 16));
-        Buildings.Brick(root, new Vector3(-22, 0, 100), 270, seed: 172, footprint: new Vector2(20, 12));
-        DrivingAids.ParkingBays(root, spot.Ahead(-6.5f).Position, 0, 5, width: 4, length: 20, yellow: true);
-        TruckYard.RigRow(root, spot.Ahead(3.05f - TruckYard.RigLength * 0.5f), 5, 4, seed: 17, TruckYard.Load.Container, 2);
-        foreach (float side in (ReadOnlySpan<float>)[-2.3f, 2.3f])
-            TruckYard.Cones(root, spot.Ahead(-40).Beside(side).Position, spot.Ahead(-18).Beside(side).Position, 3);
-        Cargo.ContainerStack(root, new Vector3(-68, 0, 30), 0, 2, 3, 2, seed: 173);
-        TruckYard.RigRow(root, new Pose(new Vector3(-38, 0, 18), 90), 5, 4.5f, seed: 177, TruckYard.Load.Box);
-        TruckYard.RigRow(root, new Pose(new Vector3(-38, 0, 62), 90), 4, 4.5f, seed: 178, TruckYard.Load.Container, 1);
-        Cargo.ContainerStack(root, new Vector3(25, 0, 30), 0, 2, 2, 3, seed: 174);
-        for (float z = -20; z < 205; z += 30) StreetFurniture.StreetLamp(root, new Vector3(33, 0, z), 270, height: 9);
+        // The fuel station: the route runs down its middle lane, between the pump islands.
+        var pumps = fuel.Ahead(20);
+        Industrial.FuelStation(root, pumps.Position, pumps.Heading, seed: 16);
+        Buildings.Shop(root, pumps.Position + new Vector3(0, 0, 42), 180, seed: 162, footprint: new Vector2(20, 12));
 
-        Greenery.Row(root, new Vector3(42, 0, -30), 0, 24, 11, seed: 175);
-        Greenery.Row(root, new Vector3(-88, 0, -30), 0, 24, 11, seed: 176, pines: true);
-        Industrial.Warehouse(root, new Vector3(80, 0, 170), 270, docks: 5, seed: 17);
-        Countryside.Hill(root, new Vector3(-40, 0, 330), 0, new Vector2(320, 120), 30, seed: 17);
+        // The truck park.
+        Ground.Patch(root, new Vector3(152.5f, 0, 95), 0, new Vector2(125, 110), Surface.Asphalt);
+        TruckYard.RigRow(root, new Pose(aisle.Position + new Vector3(-14, 0, -8), 90), 5, 4.5f, seed: 163, TruckYard.Load.Box);
+        TruckYard.RigRow(root, new Pose(aisle.Position + new Vector3(-14, 0, 30), 90), 4, 4.5f, seed: 164, TruckYard.Load.Container);
+        DrivingAids.ParkingBays(root, spot.Ahead(-6.5f).Position, 270, 5, width: 4.2f, length: 20);
+        TruckYard.RigRow(root, spot.Ahead(3.05f - TruckYard.RigLength * 0.5f), 5, 4.2f, seed: 165, TruckYard.Load.Box, 2);
+        TruckYard.RigRow(root, new Pose(new Vector3(164, 0, 83), 90), 6, 4.5f, seed: 166, TruckYard.Load.Container);
+        TruckYard.RigRow(root, new Pose(new Vector3(202, 0, 92), 270), 6, 4.5f, seed: 169, TruckYard.Load.Box, 3);
+        TruckYard.RigRow(root, new Pose(new Vector3(160, 0, 52), 0), 8, 4.5f, seed: 170, TruckYard.Load.Box, 2, 5);
+        foreach (float side in (ReadOnlySpan<float>)[-2.4f, 2.4f])
+            TruckYard.Cones(root, spot.Ahead(-38).Beside(side).Position, spot.Ahead(-18).Beside(side).Position, 3);
+        for (float x = 100; x < 215; x += 28) StreetFurniture.StreetLamp(root, new Vector3(x, 0, 148), 180, height: 9);
+        Fences.Wooden(root, new Vector3(90, 0, 150), 90, 125);
+        Fences.Wooden(root, new Vector3(215, 0, 40), 0, 110);
+
+        Greenery.Row(root, new Vector3(95, 0, 160), 90, 11, 11, seed: 167, pines: true);
+        Greenery.Row(root, new Vector3(225, 0, 30), 0, 11, 12, seed: 168);
+        Countryside.Hill(root, new Vector3(120, 0, 260), 15, new Vector2(260, 120), 30, seed: 16);
+        Countryside.Hill(root, new Vector3(-120, 0, 80), 80, new Vector2(200, 120), 22, seed: 17);
     }
 }

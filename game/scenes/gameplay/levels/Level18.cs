@@ -1,96 +1,93 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
-/// <summary>Parking level 9: a goods depot: a U-turn round the trailer park, a narrow lane past parked rigs, and up alongside the loading platform to its buffer.</summary>
+/// <summary>Parking level 8: the rig training yard: a slalom of cones, a lane between barriers, a narrow gate, a wide U round the school and into a tight bay.</summary>
 static class Level18
 {
-    const float Lane = Roads.LaneWidth / 2;
-    const float Bend = 22;
-    const float PlatformGap = 2.4f;
+    const float Slalom = 30;
+    const float GateWidth = 5.6f;
 
     public static LevelPlan Plan()
     {
-        var start = new Pose(new Vector3(Lane, 0, 0), 0);
+        var start = new Pose(new Vector3(0, 0, 0), 0);
         var way = Directions.From(start)
-            .Ahead(60).Turn(Bend - Lane, 90)
-            .Ahead(40).Note(out Pose uTurn)
-            .Turn(20, -180)
-            .Ahead(45).Note(out Pose lane)
-            .Turn(20, 90)
-            .Ahead(50);
+            .Ahead(40).Note(out int s0)
+            .Turn(Slalom, 25).Note(out int s1)
+            .Turn(Slalom, -50).Note(out int s2)
+            .Turn(Slalom, 50).Note(out int s3)
+            .Turn(Slalom, -25).Note(out int s4)
+            .Ahead(20).Note(out Pose chicane)
+            .Ahead(18).Note(out Pose gate)
+            .Ahead(15).Turn(22, -90)
+            .Ahead(15).Note(out Pose top)
+            .Turn(22, -90)
+            .Ahead(65);
+        var route = way.Build();
         var spot = way.At;
         return new LevelPlan
         {
-            Number = 18,
-            Title = "Loading platform",
+            Number = 17,
+            Title = "Slalom yard",
+            Instruction = "Slalom the cones, pass the narrow gate and park in the tight bay.",
+            Completion = CompletionKind.Parking,
             Start = start,
-            Trailer = TrailerKind.Box,
-            Route = way.Build(),
-            Checkpoints = new[] { uTurn.Ahead(-20).Position },
+            Trailer = TrailerKind.Container,
+            Route = route,
+            Checkpoints = new[] { top.Ahead(-7.5f).Position },
             Parking = spot,
-            Light = Lighting.Overcast,
-            BuildWorld = site => Build(site, uTurn, lane, spot),
+            Light = Lighting.Day,
+            BuildWorld = site =>
+            {
+                var root = site.Root;
+                // The trailer cuts inside a bend: the cones on the inside stand further off.
+                TruckYard.ConeLane(root, route, s0, s1, 2.6f, 4.5f, 3);
+                TruckYard.ConeLane(root, route, s1, s2, 4.5f, 2.6f, 3);
+                TruckYard.ConeLane(root, route, s2, s3, 2.6f, 4.5f, 3);
+                TruckYard.ConeLane(root, route, s3, s4, 4.5f, 2.6f, 3);
+                Build(site, chicane.Ahead(-20), chicane, gate, spot);
+            },
         };
     }
 
-    static void Build(LevelSite site, Pose uTurn, Pose lane, Pose spot)
+    static void Build(LevelSite site, Pose slalomEnd, Pose chicane, Pose gate, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(30, 0, 100), 0, new Vector2(460, 460), seed: 18);
-        Roads.Straight(root, new Vector3(0, 0, -50), 0, 110);
-        Roads.Curve(root, new Vector3(0, 0, 60), 0, Bend, 90);
-        Buildings.Row(root, new Vector3(-8, 0, 60), 180, 100, seed: 181, BuildingStyle.Brick, BuildingStyle.Office);
-        Greenery.Row(root, new Vector3(8, 0, 5), 0, 4, 11, seed: 182);
+        Ground.Terrain(root, new Vector3(-20, 0, 100), 0, new Vector2(460, 460), seed: 17);
+        Ground.Patch(root, new Vector3(-22.5f, 0, 87.5f), 0, new Vector2(115, 235), Surface.Concrete);
+        Fences.Metal(root, new Vector3(35, 0, -30), 0, 235);
+        Fences.Metal(root, new Vector3(-80, 0, -30), 0, 235);
+        Fences.Metal(root, new Vector3(-80, 0, 205), 90, 115);
+        Fences.Metal(root, new Vector3(-80, 0, -30), 90, 115);
 
-        // The depot.
-        Ground.Patch(root, new Vector3(32.5f, 0, 145), 0, new Vector2(135, 140), Surface.Concrete);
-        Fences.Metal(root, new Vector3(100, 0, 75), 0, 140);
-        Fences.Metal(root, new Vector3(-35, 0, 215), 90, 135);
-        Fences.Metal(root, new Vector3(30, 0, 75), 90, 70);
-        Fences.Metal(root, new Vector3(-35, 0, 75), 90, 33);
+        // Barriers either side of the straight after the slalom, then the gate in the cross fence.
+        foreach (float side in (ReadOnlySpan<float>)[-2.6f, 2.6f])
+            TruckYard.Barriers(root, chicane.Beside(side), 5);
+        float half = GateWidth * 0.5f;
+        Fences.Gate(root, gate.Position, gate.Heading, width: GateWidth);
+        Fences.Metal(root, gate.Beside(half).Position, 90, 35 - gate.Beside(half).Position.X);
+        Fences.Metal(root, gate.Beside(-half).Position, 270, gate.Beside(-half).Position.X + 6);
+        for (int i = 0; i < 6; i++) Cargo.Pallet(root, slalomEnd.Position + new Vector3(12, 0, -10 + i * 2), 90, seed: 170 + i);
 
-        // The trailer park the U-turn runs round, and the rigs along the narrow lane after it.
-        var middle = uTurn.Ahead(-22).Beside(-20);
-        TruckYard.RigRow(root, new Pose(middle.Position, 90), 5, 4.4f, seed: 183, TruckYard.Load.Box);
-        var lineUp = lane.Ahead(-26).Beside(3.5f + TruckYard.RigWidth * 0.5f);
-        TruckYard.ParkedRig(root, lineUp.Ahead(-TruckYard.RigLength * 0.5f).Position, 270, seed: 184);
-        TruckYard.ParkedRig(root, lineUp.Ahead(-TruckYard.RigLength * 1.5f - 1).Position, 270, seed: 185, TruckYard.Load.Container);
-        TruckYard.ConeLane(root, new[] { lane.Ahead(-27).Position, lane.Ahead(-5).Position }, 0, 1, 2.6f, 0, 3);
+        // The driving school in the middle of the U, and the bay row at the end.
+        Buildings.Office(root, new Vector3(-22, 0, 130), 270, seed: 171, footprint: new Vector2(28, 16));
+        Buildings.Brick(root, new Vector3(-22, 0, 100), 270, seed: 172, footprint: new Vector2(20, 12));
+        DrivingAids.ParkingBays(root, spot.Ahead(-6.5f).Position, 0, 5, width: 4, length: 20, yellow: true);
+        TruckYard.RigRow(root, spot.Ahead(3.05f - TruckYard.RigLength * 0.5f), 5, 4, seed: 17, TruckYard.Load.Container, 2);
+        foreach (float side in (ReadOnlySpan<float>)[-2.3f, 2.3f])
+            TruckYard.Cones(root, spot.Ahead(-40).Beside(side).Position, spot.Ahead(-18).Beside(side).Position, 3);
+        Cargo.ContainerStack(root, new Vector3(-68, 0, 30), 0, 2, 3, 2, seed: 173);
+        TruckYard.RigRow(root, new Pose(new Vector3(-38, 0, 18), 90), 5, 4.5f, seed: 177, TruckYard.Load.Box);
+        TruckYard.RigRow(root, new Pose(new Vector3(-38, 0, 62), 90), 4, 4.5f, seed: 178, TruckYard.Load.Container, 1);
+        Cargo.ContainerStack(root, new Vector3(25, 0, 30), 0, 2, 2, 3, seed: 174);
+        for (float z = -20; z < 205; z += 30) StreetFurniture.StreetLamp(root, new Vector3(33, 0, z), 270, height: 9);
 
-        // The platform: a raised dock along the shed, the free berth against it, rigs beside.
-        var platform = spot.Ahead(-20).Beside(-PlatformGap - 2);
-        Industrial.Warehouse(root, platform.Ahead(22.5f).Beside(-14).Position, 90, docks: 5, depth: 24, seed: 18);
-        Platform(root, platform, 45);
-        TruckYard.RigRow(root, spot.Beside(8.4f).Ahead(3.05f - TruckYard.RigLength * 0.5f), 3, 4.2f, seed: 186, TruckYard.Load.Box);
-        DrivingAids.Barrier(root, spot.Ahead(5.5f).Position, spot.Heading + 90);
-        DrivingAids.ParkingBays(root, spot.Ahead(-6.5f).Beside(6.3f).Position, 180, 4, width: 4.2f, length: 20, yellow: true);
-
-        Cargo.ContainerStack(root, new Vector3(85, 0, 190), 0, 2, 2, 3, seed: 187);
-        TruckYard.RigRow(root, new Pose(new Vector3(55, 0, 185), 0), 4, 4.5f, seed: 190, TruckYard.Load.Box);
-        Cargo.ContainerStack(root, new Vector3(85, 0, 150), 0, 2, 1, 2, seed: 188);
-        for (float x = -20; x < 100; x += 30) StreetFurniture.StreetLamp(root, new Vector3(x, 0, 212), 180, height: 9);
-        Industrial.OilTank(root, new Vector3(130, 0, 120), 0, 7, 12, seed: 18);
-        Industrial.Chimney(root, new Vector3(140, 0, 170), 0, 42);
-        Greenery.Row(root, new Vector3(-28, 0, 225), 90, 12, 11, seed: 189, pines: true);
-        Countryside.Hill(root, new Vector3(-130, 0, 160), 90, new Vector2(220, 140), 26, seed: 18);
-    }
-
-    /// <summary>A loading platform at the height of a trailer's bed, <paramref name="length"/> metres along the heading from its start, its right edge to the lorries.</summary>
-    static void Platform(GameObject parent, Pose start, float length)
-    {
-        const float width = 4, height = Industrial.DockFloor;
-        var middle = start.Ahead(length * 0.5f);
-        var root = Piece.Root(parent, "Loading platform", middle.Position, middle.Heading);
-        var parts = new Parts();
-        parts.Block(new Vector3(0, height * 0.5f, 0), new Vector3(width, height, length), Tint.DarkConcrete);
-        parts.Block(new Vector3(width * 0.5f - 0.15f, height + 0.01f, 0), new Vector3(0.3f, 0.02f, length), Tint.SignalYellow);
-        for (float z = -length * 0.5f + 2; z < length * 0.5f; z += 4)
-            parts.Block(new Vector3(width * 0.5f + 0.1f, height - 0.35f, z), new Vector3(0.2f, 0.4f, 0.4f), Tint.Rubber);
-        parts.AttachTo(root);
-        Piece.Solid(root, new Vector3(0, height * 0.5f, 0), new Vector3(width, height, length));
+        Greenery.Row(root, new Vector3(42, 0, -30), 0, 24, 11, seed: 175);
+        Greenery.Row(root, new Vector3(-88, 0, -30), 0, 24, 11, seed: 176, pines: true);
+        Industrial.Warehouse(root, new Vector3(80, 0, 170), 270, docks: 5, seed: 17);
+        Countryside.Hill(root, new Vector3(-40, 0, 330), 0, new Vector2(320, 120), 30, seed: 17);
     }
 }

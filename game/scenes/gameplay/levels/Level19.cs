@@ -1,96 +1,99 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
-using Haulport.Platform.Driving;
+using Haulport.Gameplay;
+using Haulport.Platform.Core;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
-/// <summary>Parking level 10: the final test: the narrowest gate, a weave of cones, a coned lane, a U-turn, a barrier lane and the tightest bay, up to its buffer.</summary>
+/// <summary>Parking level 9: a goods depot: a U-turn round the trailer park, a narrow lane past parked rigs, and up alongside the loading platform to its buffer.</summary>
 static class Level19
 {
     const float Lane = Roads.LaneWidth / 2;
-    const float GateWidth = 5;
-    const float Weave = 28;
-    const float Corner = 18;
+    const float Bend = 22;
+    const float PlatformGap = 2.4f;
 
     public static LevelPlan Plan()
     {
         var start = new Pose(new Vector3(Lane, 0, 0), 0);
         var way = Directions.From(start)
-            .Ahead(60).Note(out int w0)
-            .Turn(Weave, -20).Note(out int w1)
-            .Turn(Weave, 40).Note(out int w2)
-            .Turn(Weave, -20).Note(out int w3).Note(out Pose afterWeave)
-            .Ahead(10).Turn(Corner, -90).Note(out Pose coneLane)
-            .Ahead(40).Turn(Corner, 180).Note(out Pose barrierLane)
-            .Ahead(40).Turn(Corner, -90)
-            .Ahead(65);
-        var route = way.Build();
+            .Ahead(60).Turn(Bend - Lane, 90)
+            .Ahead(40).Note(out Pose uTurn)
+            .Turn(20, -180)
+            .Ahead(45).Note(out Pose lane)
+            .Turn(20, 90)
+            .Ahead(50);
         var spot = way.At;
         return new LevelPlan
         {
-            Number = 19,
-            Title = "Final test",
+            Number = 18,
+            Title = "Loading platform",
+            Instruction = "U-turn round the trailer park, then pull up along the platform.",
+            Completion = CompletionKind.Parking,
             Start = start,
-            Trailer = TrailerKind.Container,
-            Route = route,
-            Checkpoints = new[] { afterWeave.Ahead(5).Position, barrierLane.Ahead(8).Position },
+            Trailer = TrailerKind.Box,
+            Route = way.Build(),
+            Checkpoints = new[] { uTurn.Ahead(-20).Position },
             Parking = spot,
-            Light = Lighting.LateAfternoon,
-            BuildWorld = site =>
-            {
-                var root = site.Root;
-                TruckYard.ConeLane(root, route, w0, w1, 4.2f, 2.5f, 3);
-                TruckYard.ConeLane(root, route, w1, w2, 2.5f, 4.2f, 3);
-                TruckYard.ConeLane(root, route, w2, w3, 4.2f, 2.5f, 3);
-                Build(site, start.Ahead(50), coneLane, barrierLane, spot);
-            },
+            Light = Lighting.Overcast,
+            BuildWorld = site => Build(site, uTurn, lane, spot),
         };
     }
 
-    static void Build(LevelSite site, Pose gate, Pose coneLane, Pose barrierLane, Pose spot)
+    static void Build(LevelSite site, Pose uTurn, Pose lane, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(-20, 0, 120), 0, new Vector2(480, 480), seed: 19);
-        Roads.Straight(root, new Vector3(0, 0, -60), 0, 105);
-        Greenery.Row(root, new Vector3(-8, 0, 0), 0, 4, 11, seed: 191);
-        Greenery.Row(root, new Vector3(10, 0, 5), 0, 3, 12, seed: 192, pines: true);
+        Ground.Terrain(root, new Vector3(30, 0, 100), 0, new Vector2(460, 460), seed: 18);
+        Roads.Straight(root, new Vector3(0, 0, -50), 0, 110);
+        Roads.Curve(root, new Vector3(0, 0, 60), 0, Bend, 90);
+        Buildings.Row(root, new Vector3(-8, 0, 60), 180, 100, seed: 181, BuildingStyle.Brick, BuildingStyle.Office);
+        Greenery.Row(root, new Vector3(8, 0, 5), 0, 4, 11, seed: 182);
 
-        // The yard and its gate, a tractor's width and a little more.
-        Ground.Patch(root, new Vector3(-20, 0, 155), 0, new Vector2(120, 220), Surface.Concrete);
-        float half = GateWidth * 0.5f;
-        Fences.Gate(root, gate.Position, 0, width: GateWidth);
-        Fences.Metal(root, gate.Beside(half).Position, 90, 40 - gate.Beside(half).Position.X);
-        Fences.Metal(root, gate.Beside(-half).Position, 270, gate.Beside(-half).Position.X + 80);
-        Fences.Metal(root, new Vector3(-80, 0, 50), 0, 215);
-        Fences.Metal(root, new Vector3(40, 0, 50), 0, 215);
-        Fences.Metal(root, new Vector3(-80, 0, 265), 90, 120);
-        Buildings.House(root, gate.Beside(-9).Ahead(5).Position, 90, seed: 193, footprint: new Vector2(5, 4));
+        // The depot.
+        Ground.Patch(root, new Vector3(32.5f, 0, 145), 0, new Vector2(135, 140), Surface.Concrete);
+        Fences.Metal(root, new Vector3(100, 0, 75), 0, 140);
+        Fences.Metal(root, new Vector3(-35, 0, 215), 90, 135);
+        Fences.Metal(root, new Vector3(30, 0, 75), 90, 70);
+        Fences.Metal(root, new Vector3(-35, 0, 75), 90, 33);
 
-        // Cones along the lane after the first corner, barriers along the one after the U-turn,
-        // each starting once the trailer has come straight behind the tractor.
-        foreach (float side in (ReadOnlySpan<float>)[-2.3f, 2.3f])
-            TruckYard.Cones(root, coneLane.Ahead(15).Beside(side).Position, coneLane.Ahead(36).Beside(side).Position, 3);
-        foreach (float side in (ReadOnlySpan<float>)[-2.4f, 2.4f])
-            TruckYard.Barriers(root, barrierLane.Ahead(16).Beside(side), 6);
-        Buildings.Brick(root, new Vector3(-31, 0, 144.5f), 90, seed: 194, footprint: new Vector2(20, 16));
-        Cargo.ContainerStack(root, new Vector3(-50, 0, 112), 90, 2, 2, 2, seed: 195);
-        Cargo.ContainerStack(root, new Vector3(-30, 0, 70), 0, 3, 2, 3, seed: 196);
-        Cargo.ContainerStack(root, new Vector3(22, 0, 80), 0, 3, 3, 3, seed: 197);
-        Cargo.ContainerStack(root, new Vector3(25, 0, 150), 0, 2, 2, 2, seed: 198, longBoxes: false);
+        // The trailer park the U-turn runs round, and the rigs along the narrow lane after it.
+        var middle = uTurn.Ahead(-22).Beside(-20);
+        TruckYard.RigRow(root, new Pose(middle.Position, 90), 5, 4.4f, seed: 183, TruckYard.Load.Box);
+        var lineUp = lane.Ahead(-26).Beside(3.5f + TruckYard.RigWidth * 0.5f);
+        TruckYard.ParkedRig(root, lineUp.Ahead(-TruckYard.RigLength * 0.5f).Position, 270, seed: 184);
+        TruckYard.ParkedRig(root, lineUp.Ahead(-TruckYard.RigLength * 1.5f - 1).Position, 270, seed: 185, TruckYard.Load.Container);
+        TruckYard.ConeLane(root, new[] { lane.Ahead(-27).Position, lane.Ahead(-5).Position }, 0, 1, 2.6f, 0, 3);
 
-        // The tightest bay, rigs on both sides, cones in front and a buffer at the end.
-        DrivingAids.ParkingBays(root, spot.Ahead(-6.5f).Position, 180, 5, width: 3.9f, length: 20, yellow: true);
-        TruckYard.RigRow(root, spot.Ahead(3.05f - TruckYard.RigLength * 0.5f), 5, 3.9f, seed: 19, TruckYard.Load.Container, 2);
-        foreach (float side in (ReadOnlySpan<float>)[-2.1f, 2.1f])
-            TruckYard.Cones(root, spot.Ahead(-40).Beside(side).Position, spot.Ahead(-18).Beside(side).Position, 2.5f);
-        DrivingAids.Barrier(root, spot.Ahead(6).Position, spot.Heading + 90);
-        Industrial.Warehouse(root, new Vector3(-45, 0, 225), 90, docks: 4, depth: 24, seed: 19);
-        for (float z = 60; z < 265; z += 30) StreetFurniture.StreetLamp(root, new Vector3(38, 0, z), 270, height: 9);
+        // The platform: a raised dock along the shed, the free berth against it, rigs beside.
+        var platform = spot.Ahead(-20).Beside(-PlatformGap - 2);
+        Industrial.Warehouse(root, platform.Ahead(22.5f).Beside(-14).Position, 90, docks: 5, depth: 24, seed: 18);
+        Platform(root, platform, 45);
+        TruckYard.RigRow(root, spot.Beside(8.4f).Ahead(3.05f - TruckYard.RigLength * 0.5f), 3, 4.2f, seed: 186, TruckYard.Load.Box);
+        DrivingAids.Barrier(root, spot.Ahead(5.5f).Position, spot.Heading + 90);
+        DrivingAids.ParkingBays(root, spot.Ahead(-6.5f).Beside(6.3f).Position, 180, 4, width: 4.2f, length: 20, yellow: true);
 
-        Industrial.OilTank(root, new Vector3(75, 0, 140), 0, 8, 13, seed: 19);
-        Industrial.OilTank(root, new Vector3(78, 0, 168), 0, 6, 10, seed: 20);
-        Industrial.Chimney(root, new Vector3(-120, 0, 250), 0, 50);
-        Greenery.Row(root, new Vector3(-88, 0, 60), 0, 18, 11, seed: 199, pines: true);
-        Countryside.Hill(root, new Vector3(-20, 0, 360), 0, new Vector2(320, 120), 34, seed: 19);
+        Cargo.ContainerStack(root, new Vector3(85, 0, 190), 0, 2, 2, 3, seed: 187);
+        TruckYard.RigRow(root, new Pose(new Vector3(55, 0, 185), 0), 4, 4.5f, seed: 190, TruckYard.Load.Box);
+        Cargo.ContainerStack(root, new Vector3(85, 0, 150), 0, 2, 1, 2, seed: 188);
+        for (float x = -20; x < 100; x += 30) StreetFurniture.StreetLamp(root, new Vector3(x, 0, 212), 180, height: 9);
+        Industrial.OilTank(root, new Vector3(130, 0, 120), 0, 7, 12, seed: 18);
+        Industrial.Chimney(root, new Vector3(140, 0, 170), 0, 42);
+        Greenery.Row(root, new Vector3(-28, 0, 225), 90, 12, 11, seed: 189, pines: true);
+        Countryside.Hill(root, new Vector3(-130, 0, 160), 90, new Vector2(220, 140), 26, seed: 18);
+    }
+
+    /// <summary>A loading platform at the height of a trailer's bed, <paramref name="length"/> metres along the heading from its start, its right edge to the lorries.</summary>
+    static void Platform(GameObject parent, Pose start, float length)
+    {
+        const float width = 4, height = Industrial.DockFloor;
+        var middle = start.Ahead(length * 0.5f);
+        var root = Piece.Root(parent, "Loading platform", middle.Position, middle.Heading);
+        var parts = new Parts();
+        parts.Block(new Vector3(0, height * 0.5f, 0), new Vector3(width, height, length), Tint.DarkConcrete);
+        parts.Block(new Vector3(width * 0.5f - 0.15f, height + 0.01f, 0), new Vector3(0.3f, 0.02f, length), Tint.SignalYellow);
+        for (float z = -length * 0.5f + 2; z < length * 0.5f; z += 4)
+            parts.Block(new Vector3(width * 0.5f + 0.1f, height - 0.35f, z), new Vector3(0.2f, 0.4f, 0.4f), Tint.Rubber);
+        parts.AttachTo(root);
+        Piece.Solid(root, new Vector3(0, height * 0.5f, 0), new Vector3(width, height, length));
     }
 }

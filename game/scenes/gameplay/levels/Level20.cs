@@ -1,114 +1,99 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
-/// <summary>
-/// Container level 1: along the port road, in at the terminal gate, down the wide lane between the
-/// stacks and left onto the quay, to the spot beside the ship under the second crane.
-/// </summary>
+/// <summary>Parking level 10: the final test: the narrowest gate, a weave of cones, a coned lane, a U-turn, a barrier lane and the tightest bay, up to its buffer.</summary>
 static class Level20
 {
     const float Lane = Roads.LaneWidth / 2;
-    const float Shore = 150;             // the quay edge; the sea lies east of it
-    const float QuayRoad = Shore - 9;    // the centre of the road along the apron
-    const float Radius = 20;             // the yard lane's bend onto the quay
-    const float TurnX = QuayRoad - Radius;
-    const float GateX = 22;
-    const float SpotZ = 100;
+    const float GateWidth = 5;
+    const float Weave = 28;
+    const float Corner = 18;
 
-    public static LevelPlan Plan() => new()
+    public static LevelPlan Plan()
     {
-        Number = 20,
-        Title = "Terminal gate",
-        Start = new Pose(new Vector3(-40, 0, -Lane), 90),
-        Trailer = TrailerKind.Container,
-        Route = RouteBuilder.Start(new Vector3(-40, 0, -Lane))
-            .To(new Vector3(TurnX, 0, -Lane))
-            .Arc(new Vector3(TurnX, 0, Radius), Radius + Lane, 90, -90)
-            .To(new Vector3(QuayRoad + Lane, 0, SpotZ))
-            .Build(),
-        Checkpoints = new[] { new Vector3(70, 0, 0) },
-        Parking = new Pose(new Vector3(QuayRoad + Lane, 0, SpotZ), 0),
-        Light = Lighting.Day,
-        BuildWorld = Build,
-    };
+        var start = new Pose(new Vector3(Lane, 0, 0), 0);
+        var way = Directions.From(start)
+            .Ahead(60).Note(out int w0)
+            .Turn(Weave, -20).Note(out int w1)
+            .Turn(Weave, 40).Note(out int w2)
+            .Turn(Weave, -20).Note(out int w3).Note(out Pose afterWeave)
+            .Ahead(10).Turn(Corner, -90).Note(out Pose coneLane)
+            .Ahead(40).Turn(Corner, 180).Note(out Pose barrierLane)
+            .Ahead(40).Turn(Corner, -90)
+            .Ahead(65);
+        var route = way.Build();
+        var spot = way.At;
+        return new LevelPlan
+        {
+            Number = 19,
+            Title = "Final test",
+            Instruction = "Gate, cones, U-turn and barriers: then the tightest bay of all.",
+            Completion = CompletionKind.Parking,
+            Start = start,
+            Trailer = TrailerKind.Container,
+            Route = route,
+            Checkpoints = new[] { afterWeave.Ahead(5).Position, barrierLane.Ahead(8).Position },
+            Parking = spot,
+            Light = Lighting.LateAfternoon,
+            BuildWorld = site =>
+            {
+                var root = site.Root;
+                TruckYard.ConeLane(root, route, w0, w1, 4.2f, 2.5f, 3);
+                TruckYard.ConeLane(root, route, w1, w2, 2.5f, 4.2f, 3);
+                TruckYard.ConeLane(root, route, w2, w3, 4.2f, 2.5f, 3);
+                Build(site, start.Ahead(50), coneLane, barrierLane, spot);
+            },
+        };
+    }
 
-    static void Build(LevelSite site)
+    static void Build(LevelSite site, Pose gate, Pose coneLane, Pose barrierLane, Pose spot)
     {
         var root = site.Root;
-        Ground.Terrain(root, new Vector3(-110, 0, 10), 0, new Vector2(520, 520), seed: 20);
-        Water.Sea(root, new Vector3(Shore + 400, 0, 10), 0, new Vector2(800, 1200));
-        var quay = new Pose(new Vector3(Shore, 0, -250), 0);
-        Terminal.Edge(root, quay, 520, apron: 32, seed: 3, 305, 250 + SpotZ);
-        Terminal.Moored(root, quay, 335, 110, seed: 5);
-        Terminal.Moored(root, quay, 160, 60, seed: 8, bowAhead: false);
+        Ground.Terrain(root, new Vector3(-20, 0, 120), 0, new Vector2(480, 480), seed: 19);
+        Roads.Straight(root, new Vector3(0, 0, -60), 0, 105);
+        Greenery.Row(root, new Vector3(-8, 0, 0), 0, 4, 11, seed: 191);
+        Greenery.Row(root, new Vector3(10, 0, 5), 0, 3, 12, seed: 192, pines: true);
 
-        Roads.Straight(root, new Vector3(-200, 0, 0), 90, 200 + GateX, pavements: true);
-        Roads.Straight(root, new Vector3(GateX, 0, 0), 90, TurnX - GateX);
-        Roads.Curve(root, new Vector3(TurnX, 0, 0), 90, Radius, -90);
-        Roads.Straight(root, new Vector3(QuayRoad, 0, Radius), 0, 130);
+        // The yard and its gate, a tractor's width and a little more.
+        Ground.Patch(root, new Vector3(-20, 0, 155), 0, new Vector2(120, 220), Surface.Concrete);
+        float half = GateWidth * 0.5f;
+        Fences.Gate(root, gate.Position, 0, width: GateWidth);
+        Fences.Metal(root, gate.Beside(half).Position, 90, 40 - gate.Beside(half).Position.X);
+        Fences.Metal(root, gate.Beside(-half).Position, 270, gate.Beside(-half).Position.X + 80);
+        Fences.Metal(root, new Vector3(-80, 0, 50), 0, 215);
+        Fences.Metal(root, new Vector3(40, 0, 50), 0, 215);
+        Fences.Metal(root, new Vector3(-80, 0, 265), 90, 120);
+        Buildings.House(root, gate.Beside(-9).Ahead(5).Position, 90, seed: 193, footprint: new Vector2(5, 4));
 
-        Yard(root);
-        PortRoad(root);
-    }
+        // Cones along the lane after the first corner, barriers along the one after the U-turn,
+        // each starting once the trailer has come straight behind the tractor.
+        foreach (float side in (ReadOnlySpan<float>)[-2.3f, 2.3f])
+            TruckYard.Cones(root, coneLane.Ahead(15).Beside(side).Position, coneLane.Ahead(36).Beside(side).Position, 3);
+        foreach (float side in (ReadOnlySpan<float>)[-2.4f, 2.4f])
+            TruckYard.Barriers(root, barrierLane.Ahead(16).Beside(side), 6);
+        Buildings.Brick(root, new Vector3(-31, 0, 144.5f), 90, seed: 194, footprint: new Vector2(20, 16));
+        Cargo.ContainerStack(root, new Vector3(-50, 0, 112), 90, 2, 2, 2, seed: 195);
+        Cargo.ContainerStack(root, new Vector3(-30, 0, 70), 0, 3, 2, 3, seed: 196);
+        Cargo.ContainerStack(root, new Vector3(22, 0, 80), 0, 3, 3, 3, seed: 197);
+        Cargo.ContainerStack(root, new Vector3(25, 0, 150), 0, 2, 2, 2, seed: 198, longBoxes: false);
 
-    /// <summary>The terminal: fenced and gated, its containers in ranks either side of the lane, its apron under the cranes.</summary>
-    static void Yard(GameObject root)
-    {
-        const float north = 155, south = -125, apron = Shore - 32;
-        Ground.Patch(root, new Vector3((GateX + apron) * 0.5f, 0, (north + south) * 0.5f), 0, new Vector2(apron - GateX, north - south), Surface.Asphalt);
-        Terminal.FenceWithGate(root, new Vector3(GateX, 0, south), new Vector3(GateX, 0, north), -south, width: 12);
-        Fences.Metal(root, new Vector3(GateX, 0, north), 90, Shore - 3 - GateX);
-        Fences.Metal(root, new Vector3(GateX, 0, south), 90, Shore - 3 - GateX);
-        Buildings.Shop(root, new Vector3(32, 0, -13), 0, seed: 4, footprint: new Vector2(8, 6));
-        Buildings.Office(root, new Vector3(30, 0, 16), 180, seed: 9, footprint: new Vector2(12.8f, 9.6f));
+        // The tightest bay, rigs on both sides, cones in front and a buffer at the end.
+        DrivingAids.ParkingBays(root, spot.Ahead(-6.5f).Position, 180, 5, width: 3.9f, length: 20, yellow: true);
+        TruckYard.RigRow(root, spot.Ahead(3.05f - TruckYard.RigLength * 0.5f), 5, 3.9f, seed: 19, TruckYard.Load.Container, 2);
+        foreach (float side in (ReadOnlySpan<float>)[-2.1f, 2.1f])
+            TruckYard.Cones(root, spot.Ahead(-40).Beside(side).Position, spot.Ahead(-18).Beside(side).Position, 2.5f);
+        DrivingAids.Barrier(root, spot.Ahead(6).Position, spot.Heading + 90);
+        Industrial.Warehouse(root, new Vector3(-45, 0, 225), 90, docks: 4, depth: 24, seed: 19);
+        for (float z = 60; z < 265; z += 30) StreetFurniture.StreetLamp(root, new Vector3(38, 0, z), 270, height: 9);
 
-        // Ranks of stacks 12 m deep with 6 m aisles, in two blocks either side of the cross aisle at x 73.
-        var r = new WorldRandom(20);
-        for (int rank = 0; rank < 5; rank++)
-        {
-            float z = 9 + rank * 18;
-            if (rank > 0) Terminal.Stacks(root, 40, z, 70, z + 12, 3, r.Range(0, 1000));
-            Terminal.Stacks(root, 76, z, 114, z + 12, rank == 0 ? 2 : 3, r.Range(0, 1000));
-            if (rank < 4)
-            {
-                Terminal.Stacks(root, 42, -z - 12, 70, -z, 3, r.Range(0, 1000));
-                Terminal.Stacks(root, 76, -z - 12, 114, -z, 3, r.Range(0, 1000));
-            }
-        }
-        foreach (float x in (ReadOnlySpan<float>)[40, 73, 106])
-        {
-            Terminal.Floodlight(root, new Vector3(x, 0, 6), 180);
-            Terminal.Floodlight(root, new Vector3(x + 16, 0, -6), 0);
-        }
-
-        // On the apron, behind the cranes' land legs: boxes waiting for the ship.
-        Terminal.Stacks(root, Shore - 31, 26, Shore - 22, 44, 2, 31);
-        Terminal.Stacks(root, Shore - 31, 114, Shore - 22, 146, 3, 32);
-        Terminal.Stacks(root, Shore - 31, -60, Shore - 22, -20, 2, 33);
-    }
-
-    /// <summary>Outside the gate: warehouses with their docks on the road, oil tanks and trees across it.</summary>
-    static void PortRoad(GameObject root)
-    {
-        float kerb = Roads.LaneWidth + Roads.PavementWidth;
-        Ground.Patch(root, new Vector3(-75, 0, kerb + 10.5f), 0, new Vector2(90, 21), Surface.Concrete);
-        Industrial.Warehouse(root, new Vector3(-48, 0, kerb + 36), 180, docks: 5, seed: 6);
-        Industrial.Warehouse(root, new Vector3(-100, 0, kerb + 36), 180, docks: 4, seed: 7);
-        Cargo.Container(root, new Vector3(-75, 0, kerb + 9), 90, 3);
-        Cargo.Container(root, new Vector3(-75, 0, kerb + 12), 90, 6);
-        for (float x = -180; x < 0; x += 30)
-            StreetFurniture.StreetLamp(root, new Vector3(x, Kerbs.Top, kerb - 0.6f), 180);
-        Greenery.Row(root, new Vector3(-190, 0, -kerb - 3), 90, 16, 11, seed: 21);
-        Industrial.OilTank(root, new Vector3(-70, 0, -42), 0, 8, 12, seed: 2);
-        Industrial.OilTank(root, new Vector3(-46, 0, -40), 0, 6, 10, seed: 3);
-        Industrial.OilTank(root, new Vector3(-94, 0, -38), 0, 6, 9, seed: 4);
-        Fences.Metal(root, new Vector3(-112, 0, -24), 90, 80);
-        Industrial.Chimney(root, new Vector3(-130, 0, 95), 0, 46);
-        Countryside.Hill(root, new Vector3(-300, 0, 160), 20, new Vector2(200, 140), 24, seed: 5);
-        Countryside.Hill(root, new Vector3(-320, 0, -160), 70, new Vector2(180, 160), 30, seed: 6);
+        Industrial.OilTank(root, new Vector3(75, 0, 140), 0, 8, 13, seed: 19);
+        Industrial.OilTank(root, new Vector3(78, 0, 168), 0, 6, 10, seed: 20);
+        Industrial.Chimney(root, new Vector3(-120, 0, 250), 0, 50);
+        Greenery.Row(root, new Vector3(-88, 0, 60), 0, 18, 11, seed: 199, pines: true);
+        Countryside.Hill(root, new Vector3(-20, 0, 360), 0, new Vector2(320, 120), 34, seed: 19);
     }
 }

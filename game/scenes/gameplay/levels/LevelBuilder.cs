@@ -22,19 +22,39 @@ static class LevelBuilder
     {
         plan.BuildWorld(new LevelSite(scene, root));
         LevelBounds.Close(root);
-        int aid = LevelAids.AidIndex(plan.Number) ?? throw new ArgumentException($"Level {plan.Number} is not a driven level.");
+        var slots = gameplay02.SlotsOf(plan.Number);
+        int aid = gameplay02.SlotOf(plan.Number);
         // The cargo levels' introductions show their aids; the other driven levels have them from the start.
-        bool aidsShown = plan.Number >= 10;
+        bool aidsShown = plan.Completion is CompletionKind.Parking or CompletionKind.ContainerParking;
         var spot = SpotFor(plan);
-        game.Arrows[aid] = RouteArrows(scene, root, plan, aidsShown);
+        game.Arrows[aid] = RouteArrows(scene, root, plan, aid, aidsShown);
         game.Parking[aid] = ParkingTarget(root, spot, aidsShown);
         parking.Follow(Judge(scene, game, root, plan, spot));
         foreach (var (point, i) in plan.Checkpoints.Select((p, i) => (p, i))) Checkpoint(scene, root, plan, point, i);
-        if (plan.Trailer is { } kind) Trailers(scene, game, root, plan.Number, kind, plan.Load);
+        Trailers(scene, game, root, plan, slots);
         foreach (var loop in plan.Traffic) Traffic(scene, root, loop, plan.Start);
-        IntroCameras(scene, game, root, plan);
+        foreach (var shot in plan.Shots) game.AnimCam[shot.Camera] = IntroCamera(scene, root, shot.Camera, shot.From(plan), shot.To(plan), shot.Seconds);
         CompletionOrbit(scene, game, plan);
+        RequireSlots(game, plan, slots);
+        var ending = plan.EndingIn(game);
+        foreach (var truck in game.Player_truck) truck.RequireComponent<Haulport.Gameplay.Player>().Ending = ending;
     }
+
+    /// <summary>Every object the level's set-up, introduction and completion will switch is there; else the plan that lacks it is named.</summary>
+    static void RequireSlots(gameplay02 game, LevelPlan plan, LevelSlots slots)
+    {
+        var cameras = plan.Completion == CompletionKind.Refuel ? slots.Cameras.Append(LevelEnding.RefuelCamera) : slots.Cameras;
+        foreach (int camera in cameras)
+            if (camera >= game.AnimCam.Length || game.AnimCam[camera] is null)
+                throw MissingSlot(plan, $"AnimCam[{camera}]", $"a camera shot for AnimCam[{camera}] in its Shots");
+        if (slots.Trailer is { } trailer && trailer.In(game) is null)
+            throw MissingSlot(plan, trailer.Name, "the Trailer it pulls");
+        if (slots.IntroTrailer is { } intro && intro.In(game) is null)
+            throw MissingSlot(plan, intro.Name, "the IntroTrailer its introduction shows first");
+    }
+
+    static InvalidOperationException MissingSlot(LevelPlan plan, string slot, string what) =>
+        new($"Level {plan.Number + 1} has no {slot}: give Level{plan.Number + 1:00}'s plan {what}.");
 
     /// <summary>Behind the completion panel, a camera slowly circles the parked rig.</summary>
     static void CompletionOrbit(Scene scene, gameplay02 game, LevelPlan plan)
@@ -51,9 +71,9 @@ static class LevelBuilder
     }
 
     /// <summary>Guide arrows along the route, one every 14 m, each pointing the way to go.</summary>
-    static GameObject RouteArrows(Scene scene, GameObject root, LevelPlan plan, bool shown)
+    static GameObject RouteArrows(Scene scene, GameObject root, LevelPlan plan, int index, bool shown)
     {
-        var group = scene.CreateObject($"Arrows[{LevelAids.AidIndex(plan.Number)}]", root, active: shown);
+        var group = scene.CreateObject($"Arrows[{index}]", root, active: shown);
         const float spacing = 14;
         float along = 0, next = 8;
         for (int i = 1; i < plan.Route.Length; i++)
@@ -73,8 +93,8 @@ static class LevelBuilder
     /// <summary>The spot round the chosen truck's rig, with its trailer where the level brings one, as it stands parked.</summary>
     static ParkingSpot SpotFor(LevelPlan plan)
     {
-        var tractor = GameplayScene.Trucks[Menus.VehicleSelection._index].design;
-        var trailer = plan.Trailer is { } kind ? VehicleSpec.Trailer(kind) : null;
+        var tractor = TruckCatalog.Trucks[Menus.VehicleSelection._index].Design;
+        var trailer = plan.Trailer is { } kind ? TrailerDesigns.Trailer(kind) : null;
         return SpotLayout.Around(plan.Parking.Position, plan.Parking.Heading, tractor, trailer, plan.SpotSlack);
     }
 
@@ -106,7 +126,7 @@ static class LevelBuilder
     /// </summary>
     static ParkJudge Judge(Scene scene, gameplay02 game, GameObject root, LevelPlan plan, ParkingSpot spot)
     {
-        var zone = scene.CreateObject("Completion zone", root, tag: plan.Number < 20 ? "CompleteCube" : "CompleteCubeMod3");
+        var zone = scene.CreateObject("Completion zone", root, tag: LevelEnding.ZoneTagOf(plan.Completion));
         zone.Transform.Position = plan.Parking.Position with { X = spot.Centre.X, Z = spot.Centre.Y } + new Vector3(0, 2, 0);
         zone.Transform.Rotation = Piece.Yaw(spot.Heading);
         var trigger = zone.AddComponent(new TriggerZone { Size = new Vector3(spot.Width, 4, spot.Length), Enabled = false });
@@ -143,13 +163,16 @@ static class LevelBuilder
         return Vector3.Distance(p, a + ab * t);
     }
 
-    static void Trailers(Scene scene, gameplay02 game, GameObject root, int level, TrailerKind kind, FlatbedLoad load)
+    /// <summary>A trailer the controller holds a field for is shown by the level's set-up or introduction; any other stands ready.</summary>
+    static void Trailers(Scene scene, gameplay02 game, GameObject root, LevelPlan plan, LevelSlots slots)
     {
-        if (level == 1) game.TrailerL2 = Trailer(scene, game, root, TrailerKind.Box, new Color(236, 238, 242, 255), active: false);
-        // A trailer the controller holds a field for is shown by the level's set-up; any other stands ready.
+        if (plan.IntroTrailer is { } first && slots.IntroTrailer is { } introSlot)
+            introSlot.Put(game, Trailer(scene, game, root, first, Paint(first), active: false));
+        if (plan.Trailer is not { } kind) return;
         var trailer = Trailer(scene, game, root, kind, Paint(kind), active: false);
-        if (load != FlatbedLoad.None) TruckModels.Load(trailer.RequireComponent<TrailerController>(), load);
-        if (!LevelAids.PutTrailer(game, level, trailer)) trailer.SetActive(true);
+        if (plan.Load != FlatbedLoad.None) TruckModels.Load(trailer.RequireComponent<TrailerController>(), plan.Load);
+        if (slots.Trailer is { } slot) slot.Put(game, trailer);
+        else trailer.SetActive(true);
     }
 
     static void Traffic(Scene scene, GameObject root, TrafficLoop loop, Pose start)
@@ -159,7 +182,7 @@ static class LevelBuilder
         float spacing = route.Length / loop.Cars, phase = ClearOfRig(route, loop.Cars, start);
         for (int i = 0; i < loop.Cars; i++)
         {
-            var car = TrafficSpawner.Spawn(scene, route, phase + spacing * i, kinds[i % kinds.Length], (i * 3 + loop.Points.Length) % TrafficCarLooks.PaintCount);
+            var car = TrafficSpawner.Spawn(scene, route, phase + spacing * i, TrafficCarLooks.Get(kinds[i % kinds.Length], (i * 3 + loop.Points.Length) % TrafficCarLooks.PaintCount));
             car.Transform.SetParent(root.Transform);
         }
     }
@@ -196,37 +219,13 @@ static class LevelBuilder
 
     static GameObject Trailer(Scene scene, gameplay02 game, GameObject root, TrailerKind kind, Color paint, bool active)
     {
-        var trailer = VehicleFactory.CreateTrailer(scene, VehicleSpec.Trailer(kind, cargoKg: 9000), new Vector3(0, 0, -500), name: $"{kind} trailer");
+        var trailer = VehicleFactory.CreateTrailer(scene, TrailerDesigns.Trailer(kind, cargoKg: 9000), new Vector3(0, 0, -500), name: $"{kind} trailer");
         TruckModels.DressTrailer(trailer, kind, paint);
         trailer.GameObject.AddComponent(new AutoHitch { Trucks = game.Player_truck });
         trailer.GameObject.Tag = "Player";   // traffic stops for the whole rig, not just the tractor
         trailer.Transform.SetParent(root.Transform);
         trailer.GameObject.SetActive(active);
         return trailer.GameObject;
-    }
-
-    /// <summary>The camera moves of the introductions of levels 1 and 2, and the refuelling view of level 3.</summary>
-    static void IntroCameras(Scene scene, gameplay02 game, GameObject root, LevelPlan plan)
-    {
-        var start = plan.Start;
-        var spot = plan.Parking;
-        switch (plan.Number)
-        {
-            case 0:
-                // Ahead of the truck, over its road: tall buildings flank the street on both sides.
-                game.AnimCam[0] = IntroCamera(scene, root, 0, Around(start, 18, 7, -6), Around(start, 18, 7, 6), 3);
-                game.AnimCam[1] = IntroCamera(scene, root, 1, Along(plan.Route, 0.3f, 30), Along(plan.Route, 0.5f, 30), 3);
-                game.AnimCam[2] = IntroCamera(scene, root, 2, Along(plan.Route, 0.7f, 25), Along(plan.Route, 0.85f, 25), 3);
-                game.AnimCam[3] = IntroCamera(scene, root, 3, Around(spot, 30, 14, 40), Around(spot, 22, 9, 100), 6);
-                break;
-            case 1:
-                // From the side round to the front: from behind, the trailer's roof would fill the view.
-                game.AnimCam[4] = IntroCamera(scene, root, 4, Around(start, 12, 4, 90), Around(start, 24, 8, 40), 7);
-                break;
-            case 2:
-                game.AnimCam[5] = IntroCamera(scene, root, 5, Around(spot, 12, 5, 120), Around(spot, 14, 6, 170), 7);
-                break;
-        }
     }
 
     /// <summary>A camera gliding from one place to another over the seconds given, always looking at its target.</summary>
@@ -250,30 +249,4 @@ static class LevelBuilder
     }
 
     const int IntroKeys = 24;
-
-    static (Vector3 at, Vector3 look) Around(Pose pose, float distance, float height, float degrees)
-    {
-        var offset = Piece.Direction(pose.Heading + degrees) * distance;
-        return (pose.Position + offset + Vector3.UnitY * height, pose.Position + Vector3.UnitY * 1.5f);
-    }
-
-    static (Vector3 at, Vector3 look) Along(Vector3[] route, float fraction, float height)
-    {
-        var p = PointAlong(route, fraction);
-        return (p + new Vector3(12, height, -12), PointAlong(route, Math.Min(1, fraction + 0.1f)));
-    }
-
-    static Vector3 PointAlong(Vector3[] route, float fraction)
-    {
-        float total = 0;
-        for (int i = 1; i < route.Length; i++) total += Vector3.Distance(route[i - 1], route[i]);
-        float wanted = total * fraction;
-        for (int i = 1; i < route.Length; i++)
-        {
-            float leg = Vector3.Distance(route[i - 1], route[i]);
-            if (wanted <= leg) return Vector3.Lerp(route[i - 1], route[i], leg > 0 ? wanted / leg : 0);
-            wanted -= leg;
-        }
-        return route[^1];
-    }
 }

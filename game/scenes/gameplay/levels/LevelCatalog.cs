@@ -1,5 +1,6 @@
 using System.Numerics;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -8,42 +9,41 @@ static class LevelCatalog
 {
     static readonly Dictionary<int, Func<LevelPlan>> Plans = new()
     {
-        [0] = Level00.Plan,
-        [1] = Level01.Plan,
-        [2] = Level02.Plan,
-        [3] = Level03.Plan,
-        [4] = Level04.Plan,
-        [5] = Level05.Plan,
-        [6] = Level06.Plan,
-        [7] = Level07.Plan,
-        [8] = Level08.Plan,
-        [9] = Level09.Plan,
-        [10] = Level10.Plan,
-        [11] = Level11.Plan,
-        [12] = Level12.Plan,
-        [13] = Level13.Plan,
-        [14] = Level14.Plan,
-        [15] = Level15.Plan,
-        [16] = Level16.Plan,
-        [17] = Level17.Plan,
-        [18] = Level18.Plan,
-        [19] = Level19.Plan,
-        [20] = Level20.Plan,
-        [24] = Level24.Plan,
-        [26] = Level26.Plan,
-        [28] = Level28.Plan,
+        [0] = Level01.Plan,
+        [1] = Level02.Plan,
+        [2] = Level03.Plan,
+        [3] = Level04.Plan,
+        [4] = Level05.Plan,
+        [5] = Level06.Plan,
+        [6] = Level07.Plan,
+        [7] = Level08.Plan,
+        [8] = Level09.Plan,
+        [9] = Level10.Plan,
+        [10] = Level11.Plan,
+        [11] = Level12.Plan,
+        [12] = Level13.Plan,
+        [13] = Level14.Plan,
+        [14] = Level15.Plan,
+        [15] = Level16.Plan,
+        [16] = Level17.Plan,
+        [17] = Level18.Plan,
+        [18] = Level19.Plan,
+        [19] = Level20.Plan,
+        [20] = Level21.Plan,
+        [24] = Level25.Plan,
+        [26] = Level27.Plan,
+        [28] = Level29.Plan,
     };
 
     public static LevelPlan? Find(int level) => Plans.TryGetValue(level, out var plan) ? plan() : null;
 
     public static IEnumerable<int> DrivenLevels => Plans.Keys.Order();
 
-    /// <summary>
-    /// Where the trucks stand in start slot <paramref name="slot"/>: the level of the same number's start,
-    /// except that the container levels 24, 26 and 28 start from slots 21 to 23 (their aid indices).
-    /// The crane stages park the trucks out of the way.
-    /// </summary>
-    public static Pose StartOf(int slot) => Find(LevelInSlot(slot))?.Start ?? new Pose(new Vector3(0, 0, -400), 0);
+    /// <summary>Start slots, and guide arrow and parking target slots, of the driven levels: one past the highest any level uses.</summary>
+    public static int SlotCount => LevelInSlot.Keys.Max() + 1;
 
-    static int LevelInSlot(int slot) => slot switch { 21 => 24, 22 => 26, 23 => 28, _ => slot };
+    /// <summary>Where the trucks stand in start slot <paramref name="slot"/>: the start of the driven level that starts there. The crane stages park the trucks out of the way.</summary>
+    public static Pose StartOf(int slot) => LevelInSlot.TryGetValue(slot, out int level) ? Find(level)!.Start : new Pose(new Vector3(0, 0, -400), 0);
+
+    static readonly Dictionary<int, int> LevelInSlot = Plans.Keys.ToDictionary(gameplay02.SlotOf);
 }

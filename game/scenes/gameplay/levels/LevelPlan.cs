@@ -1,24 +1,39 @@
 using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Gameplay.Parking;
-using Haulport.Platform.Driving;
+using Haulport.State;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>
 /// Everything about one driven level that is not the gameplay scene's common content: where the
 /// truck starts, the trailer it pulls, the route it takes (the guide arrows follow it and the
-/// autopilot drives it), the checkpoints on the way, the spot it must park in, and the world.
+/// autopilot drives it), the checkpoints on the way, the spot it must park in, its own cameras, how it
+/// ends, and the world. Adding a level is adding a file with its plan and a line in the catalog.
 /// </summary>
-public sealed class LevelPlan
+public sealed record LevelPlan
 {
     public required int Number { get; init; }
     public required string Title { get; init; }
+
+    /// <summary>The one line the level opens with: what to do there (at most about 66 characters, the panel's width).</summary>
+    public required string Instruction { get; init; }
+
+    /// <summary>How the level ends once the rig stands in its spot.</summary>
+    public required CompletionKind Completion { get; init; }
+
     public required Pose Start { get; init; }
 
     /// <summary>The trailer the level hitches behind the truck at its start, if any.</summary>
     public TrailerKind? Trailer { get; init; }
+
+    /// <summary>The trailer the introduction shows in <c>TrailerL2</c> before the level's own takes its place.</summary>
+    public TrailerKind? IntroTrailer { get; init; }
+
+    /// <summary>The level's own cameras, by their <c>AnimCam</c> index: its introduction's tour or its completion's view.</summary>
+    public IReadOnlyList<CameraShot> Shots { get; init; } = [];
 
     /// <summary>What a flatbed trailer is seen to carry.</summary>
     public FlatbedLoad Load { get; init; }
@@ -39,17 +54,17 @@ public sealed class LevelPlan
     /// level's difficulty. The cargo levels leave room, the parking levels ask for a tight park, and each set
     /// tightens from its first level to its last.
     /// </summary>
-    public Vector2 SpotSlack => SpotSlackOverride ?? Vector2.Lerp(Number switch
+    public Vector2 SpotSlack => SpotSlackOverride ?? Vector2.Lerp((Number / Tunables.LevelsPerSet) switch
     {
-        < 10 => new Vector2(1.0f, 2.0f),
-        < 20 => new Vector2(0.7f, 1.4f),
+        0 => new Vector2(1.0f, 2.0f),
+        1 => new Vector2(0.7f, 1.4f),
         _ => new Vector2(0.8f, 1.6f),
-    }, Number switch
+    }, (Number / Tunables.LevelsPerSet) switch
     {
-        < 10 => new Vector2(0.75f, 1.5f),
-        < 20 => new Vector2(0.5f, 1.0f),
+        0 => new Vector2(0.75f, 1.5f),
+        1 => new Vector2(0.5f, 1.0f),
         _ => new Vector2(0.6f, 1.2f),
-    }, Number % 10 / 9f);
+    }, Number % Tunables.LevelsPerSet / (Tunables.LevelsPerSet - 1f));
 
     /// <summary>A slack of the level's own, where its site has less or more room than its kind's.</summary>
     public Vector2? SpotSlackOverride { get; init; }
@@ -77,6 +92,9 @@ public sealed class LevelPlan
     public IReadOnlyList<TrafficLoop> Traffic { get; init; } = Array.Empty<TrafficLoop>();
 
     public required Action<LevelSite> BuildWorld { get; init; }
+
+    /// <summary>What the level's completion works with, in <paramref name="game"/> once the level is built there.</summary>
+    public LevelEnding EndingIn(gameplay02 game) => new(Completion, gameplay02.SlotOf(Number), gameplay02.SlotsOf(Number).Trailer?.In(game));
 }
 
 /// <summary>A closed loop of road points (in driving order, keeping right) and how many cars drive it, how fast.</summary>

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Haulport.Platform.Driving;
 
-namespace Haulport.Platform.Driving;
+namespace Haulport.Content.Vehicles;
 
 public enum TrailerKind { Box, Flatbed, SandTipper, Container }
 
-public sealed partial record VehicleSpec
+/// <summary>The semitrailers the levels hitch behind the trucks: numbers the driving machinery simulates.</summary>
+public static class TrailerDesigns
 {
     const float KingPinHeight = 1.25f;
 
@@ -45,7 +47,7 @@ public sealed partial record VehicleSpec
         {
             Name = cargoKg > 0 ? $"{design.Name} with {cargoKg / 1000:0.#} t" : design.Name,
             Mass = mass,
-            CenterOfMassOffset = center - VolumeCenter(design.Body),
+            CenterOfMassOffset = center - VehicleSpec.VolumeCenter(design.Body),
         };
         design.Validate();
         return design;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -9,7 +10,7 @@ namespace Haulport.Scenes.Gameplay.Levels;
 /// Container level 2: in at the gate, then right, left and right again through the stack lanes,
 /// 12 m from box to box, out onto the quay and under the cranes to the ship's side.
 /// </summary>
-static class Level24
+static class Level25
 {
     const float Lane = Roads.LaneWidth / 2;
     const float Shore = 160;            // the quay edge runs along X; the sea lies north of it
@@ -24,6 +25,8 @@ static class Level24
     {
         Number = 24,
         Title = "Crane quay",
+        Instruction = "Wind through the stack lanes to the quay and park by the ship.",
+        Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(Lane, 0, -40), 0),
         Trailer = TrailerKind.Container,
         Route = RouteBuilder.Start(new Vector3(Lane, 0, -40))

@@ -1,16 +1,11 @@
 using System.Numerics;
 using Haulport.Platform.Rendering;
+using Haulport.Platform.Traffic;
 using Color = Raylib_cs.Color;
 
-namespace Haulport.Platform.Traffic;
+namespace Haulport.Content.Vehicles;
 
 public enum CarKind { Hatchback, Sedan, Van }
-
-/// <summary>
-/// A car's looks: the body with its windows, lights and bumpers as one mesh in flat vertex colours, the
-/// four wheels as another, and the size they fill. Origin on the ground under the car's middle, +Z forward.
-/// </summary>
-public sealed record CarLook(CarKind Kind, MeshData Body, MeshData Wheels, Vector3 Size, float Wheelbase);
 
 /// <summary>Town car bodies built in code, in a handful of paints, made once and shared by every car.</summary>
 public static class TrafficCarLooks
@@ -72,7 +67,7 @@ public static class TrafficCarLooks
         {
             var p = Profiles[(int)kind];
             var wheels = MadeWheels[(int)kind] ??= BuildWheels(p);
-            return Made[slot] ??= new CarLook(kind, BuildBody(p, Paints[paint]), wheels, new Vector3(p.Width, p.RoofHeight, p.Length), p.Wheelbase);
+            return Made[slot] ??= new CarLook(BuildBody(p, Paints[paint]), BodyMaterial, wheels, WheelMaterial, new Vector3(p.Width, p.RoofHeight, p.Length), p.Wheelbase);
         }
     }
 

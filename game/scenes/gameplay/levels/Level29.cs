@@ -1,7 +1,8 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -10,7 +11,7 @@ namespace Haulport.Scenes.Gameplay.Levels;
 /// down the depot road, along the old warehouse street, in at the narrow back gate, up a
 /// one-lane gap between the stacks, across the apron and out along the narrow pier.
 /// </summary>
-static class Level28
+static class Level29
 {
     const float Lane = Roads.LaneWidth / 2;
     const float Radius = 20;
@@ -27,6 +28,8 @@ static class Level28
     {
         Number = 28,
         Title = "Back roads",
+        Instruction = "The quay road is shut: go round the back roads to the narrow pier.",
+        Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(DepotX - Lane, 0, 50), 180),
         Trailer = TrailerKind.Container,
         Route = RouteBuilder.Start(new Vector3(DepotX - Lane, 0, 50))

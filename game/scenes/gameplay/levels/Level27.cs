@@ -1,7 +1,8 @@
 using System.Numerics;
+using Haulport.Content.Vehicles;
 using Haulport.Content.World;
+using Haulport.Gameplay;
 using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 
@@ -9,7 +10,7 @@ namespace Haulport.Scenes.Gameplay.Levels;
 /// Container level 3: a loop of three left turns round a block of stacks, through 10 m lanes,
 /// back over the port road and out along the long pier to the ship moored at its side.
 /// </summary>
-static class Level26
+static class Level27
 {
     const float Lane = Roads.LaneWidth / 2;
     const float Radius = 20;
@@ -25,6 +26,8 @@ static class Level26
     {
         Number = 26,
         Title = "Long pier",
+        Instruction = "Loop round the stacks, then out along the long pier to the ship.",
+        Completion = CompletionKind.ContainerParking,
         Start = new Pose(new Vector3(40, 0, PortZ + Lane), 270),
         Trailer = TrailerKind.Container,
         Route = RouteBuilder.Start(new Vector3(40, 0, PortZ + Lane))

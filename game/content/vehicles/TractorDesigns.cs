@@ -1,8 +1,10 @@
 using System.Numerics;
+using Haulport.Platform.Driving;
 
-namespace Haulport.Platform.Driving;
+namespace Haulport.Content.Vehicles;
 
-public sealed partial record VehicleSpec
+/// <summary>The tractor units the game's trucks drive as: numbers the driving machinery simulates.</summary>
+public static class TractorDesigns
 {
     static readonly Tyres TruckTyres = new(LateralGrip: 0.95f, LongitudinalGrip: 1.0f, PeakSlipDegrees: 7, SlideGrip: 0.72f, RollingResistance: 0.007f);
 
@@ -78,22 +80,8 @@ public sealed partial record VehicleSpec
 
     static VehicleSpec Tractor(VehicleSpec design, Vector3 centerOfMass)
     {
-        design = design with { CenterOfMassOffset = centerOfMass - VolumeCenter(design.Body) };
+        design = design with { CenterOfMassOffset = centerOfMass - VehicleSpec.VolumeCenter(design.Body) };
         design.Validate();
         return design;
-    }
-
-    /// <summary>Where the body boxes put the centre of mass before any offset: their volume-weighted middle.</summary>
-    public static Vector3 VolumeCenter(BodyBox[] body)
-    {
-        var sum = Vector3.Zero;
-        float volume = 0;
-        foreach (var box in body)
-        {
-            float v = box.Size.X * box.Size.Y * box.Size.Z;
-            sum += box.Center * v;
-            volume += v;
-        }
-        return sum / volume;
     }
 }

@@ -5,6 +5,7 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
 using Haulport.Platform.Ui;
+using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
 
@@ -63,7 +64,7 @@ public sealed partial class gameplay02 : Script
         Engine.Time.TimeScale = 1;
         Engine.Audio.GlobalVolume = 1;
         TaggedSound("audio")?.Stop();
-        TaggedSound("gameplaysound")?.Play();
+        if (PlayerSettings.SoundOn(Engine.Prefs)) TaggedSound("gameplaysound")?.Play();
         Engine.Ads.HideBanner(BannerPosition.BottomLeft);
         Engine.Ads.HideBanner(BannerPosition.TopRight);
 

@@ -62,7 +62,12 @@ sealed class GameRun : IDisposable
         Engine.RunFrame();
     }
 
-    public void Click(string name) => Click(Object(name).RequireComponent<Widget>().Center);
+    /// <summary>Clicks the named widget once a frame has drawn it, as a player sees before clicking.</summary>
+    public void Click(string name)
+    {
+        Engine.RunFrame();
+        Click(Object(name).RequireComponent<Widget>().Center);
+    }
 
     public void Click(Vector2 at)
     {

@@ -7,7 +7,7 @@ namespace Haulport.Scenes;
 
 /// <summary>
 /// While the Display card shows, marks the screen settings in force (F11 changes the mode behind the card's back),
-/// shows the windowed size and offers the arrows only where the monitor has a size to step to.
+/// shows the windowed size and offers the arrows only in a window, where the monitor has a size to step to.
 /// </summary>
 sealed class DisplayMarks : Script
 {
@@ -20,6 +20,7 @@ sealed class DisplayMarks : Script
 
     ScreenSize _shown;
     IReadOnlyList<ScreenSize>? _sizes;
+    bool _windowed;
 
     protected override void Update()
     {
@@ -34,11 +35,13 @@ sealed class DisplayMarks : Script
 
         // The list and its text change only when the size or the monitor does: no work on the other frames.
         var sizes = screen.Sizes;
-        if (screen.WindowedSize == _shown && ReferenceEquals(sizes, _sizes)) return;
+        bool windowed = screen.Mode == WindowMode.Windowed;
+        if (screen.WindowedSize == _shown && ReferenceEquals(sizes, _sizes) && windowed == _windowed) return;
         _shown = screen.WindowedSize;
         _sizes = sizes;
+        _windowed = windowed;
         Size.Text = _shown.ToString();
-        Smaller.Interactable = ScreenSettings.Precedes(sizes[0], _shown);
-        Larger.Interactable = ScreenSettings.Precedes(_shown, sizes[^1]);
+        Smaller.Interactable = windowed && ScreenSettings.Precedes(sizes[0], _shown);
+        Larger.Interactable = windowed && ScreenSettings.Precedes(_shown, sizes[^1]);
     }
 }

@@ -6,7 +6,7 @@ public enum WindowMode
 {
     Windowed = 0,
 
-    /// <summary>The monitor switched to the window's size.</summary>
+    /// <summary>The window owns the monitor, at the monitor's own size.</summary>
     Fullscreen = 1,
 
     /// <summary>A window without borders that covers the monitor at its own size.</summary>

@@ -147,10 +147,13 @@ public sealed unsafe class GameWindow : IDisposable
                 if (Width != size.Width || Height != size.Height) Raylib.SetWindowSize(size.Width, size.Height);
                 break;
             case WindowMode.Fullscreen:
-                // The monitor takes the window's size as its mode, so the size is set first.
-                if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-                Raylib.SetWindowSize(size.Width, size.Height);
-                Raylib.ToggleFullscreen();
+                // At the monitor's own size: the monitor takes the window's size as its mode, and raylib cannot list
+                // the modes a monitor has (a virtual display has one), so any other size could leave a stretched corner.
+                if (!Raylib.IsWindowFullscreen())
+                {
+                    Raylib.SetWindowSize(screen.Monitor.Width, screen.Monitor.Height);
+                    Raylib.ToggleFullscreen();
+                }
                 break;
             case WindowMode.Borderless:
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
@@ -163,7 +166,8 @@ public sealed unsafe class GameWindow : IDisposable
     {
         Raylib.SwapScreenBuffer();
         Raylib.PollInputEvents();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        // The frame's own input, as F3 reads it: it holds quick taps and replayed keys too.
+        if (_engine.Input.WasKeyPressed(KeyboardKey.F11))
         {
             var screen = _engine.Device.Screen;
             screen.SetMode(screen.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);

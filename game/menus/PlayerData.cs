@@ -111,7 +111,7 @@ public sealed class PlayerData : Script
         companytext.Text = Cut(Engine.Prefs.GetString(PrefKeys.CompanyName));
     }
 
-    // A pair of halves that would straddle the cut goes whole.
+    // A pair of halves that the cut would split is left out whole.
     static string Cut(string stored) =>
         stored.Length <= MaxNameLength ? stored : stored[..(char.IsHighSurrogate(stored[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength)];
 

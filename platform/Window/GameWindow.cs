@@ -159,7 +159,8 @@ public sealed unsafe class GameWindow : IDisposable
                 if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
                 break;
         }
-        _engine.Log.Debug($"Window {screen.Mode.ToString().ToLowerInvariant()}, {Width} x {Height}");
+        // The size only for a window: raylib reports a new mode's size a frame later.
+        _engine.Log.Debug(screen.Mode == WindowMode.Windowed ? $"Window windowed, {size}" : $"Window {screen.Mode.ToString().ToLowerInvariant()}");
     }
 
     void PresentFrame()

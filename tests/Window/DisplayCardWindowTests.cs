@@ -30,7 +30,7 @@ public class DisplayCardWindowTests
             "1.5 quit",
         ], "--scene", "Mainmenu");
         Assert.True(exit == 0, err);
-        Assert.Contains("Window borderless, 1280 x 720", game.Log);
+        Assert.Contains("Window borderless", game.Log);
         using (var store = PreferenceStore.Open(game.DataFolder, Log.Silent()))
             Assert.Equal((2, 120), (store.GetInt(PrefKeys.WindowMode), store.GetInt(PrefKeys.FrameCap)));
 
@@ -45,6 +45,8 @@ public class DisplayCardWindowTests
             "0.9 quit",
         ], "--scene", "Mainmenu");
         Assert.True(again == 0, againErr);
+        // Once at the click, once as the second start opened its window.
+        Assert.Equal(2, game.Log.Split('\n').Count(line => line.EndsWith("Window borderless", StringComparison.Ordinal)));
         foreach (var picture in new[] { "chosen.png", "restored.png" })
         {
             var shot = Screenshot.Load(game.PathIn(picture));

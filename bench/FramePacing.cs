@@ -30,7 +30,7 @@ static class FramePacing
             Scenes = BuildOrder.Scenes,
             DataFolder = Directory.CreateTempSubdirectory("haulport-bench-").FullName,
         });
-        using var window = GameWindow.Open(engine, "Haulport benchmark", 1280, 720, fullscreen: false);
+        using var window = GameWindow.Open(engine, "Haulport benchmark");
         engine.Graphics.SetLevel(0, applyExpensiveChanges: true);   // a frame that fits, so only the pacing shows
         engine.Start(BuildOrder.Mainmenu);
         var ours = new List<double>();

@@ -46,7 +46,7 @@ static class GameplayFrameCost
             Scenes = BuildOrder.Scenes, Clock = clock, Fast = true, InputBackend = new RaylibInputBackend(),
             DataFolder = Directory.CreateTempSubdirectory("haulport-bench-").FullName,
         });
-        using var window = GameWindow.Open(engine, "Haulport benchmark", 1280, 720, fullscreen: false);
+        using var window = GameWindow.Open(engine, "Haulport benchmark");
         engine.Graphics.SetLevel(3, applyExpensiveChanges: true);
         (int level, double median) heaviest = (-1, 0);
         foreach (int level in LevelCatalog.DrivenLevels)

@@ -54,7 +54,7 @@ static class SceneFrames
         Select(c.Level);
         var clock = new SystemClock();
         using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = clock, DataFolder = dataFolder, InputBackend = new RaylibInputBackend() });
-        using var window = GameWindow.Open(engine, "Haulport benchmark", 1280, 720, fullscreen: false);
+        using var window = GameWindow.Open(engine, "Haulport benchmark");
         engine.Graphics.SetLevel(quality, applyExpensiveChanges: true);
         engine.Start(c.Scene);
         var presented = new List<double>(frames);

@@ -27,6 +27,9 @@ public sealed record GameOptions
     public bool Autoplay { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
+
+    /// <summary>--window was given: its size wins over the one kept from the Display card, for this run.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string? PrivacyUrl { get; init; }
     public string? StoreUrl { get; init; }
@@ -119,7 +122,7 @@ public static class CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is >= 640 and <= 16384 && h is >= 360 and <= 16384)
-            return o with { WindowWidth = w, WindowHeight = h };
+            return o with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
         throw new Error($"{name} must be WIDTHxHEIGHT of at least 640x360, got '{value}'");
     }
 }

@@ -87,7 +87,8 @@ public static class GameHost
             InputBackend = inputBackend,
         });
 
-        using var window = options.Headless ? null : GameWindow.Open(engine, Title, options.WindowWidth, options.WindowHeight, options.Fullscreen);
+        SettingsRestore.Apply(engine, options.WindowSizeGiven ? new ScreenSize(options.WindowWidth, options.WindowHeight) : null, options.Fullscreen);
+        using var window = options.Headless ? null : GameWindow.Open(engine, Title);
         if (window is not null)
         {
             engine.Device.SetWindowIdProvider(() => window.NativeHandle);

@@ -49,8 +49,7 @@ public sealed partial class gameplay02
     {
         Engine.Audio.GlobalVolume = 1;
         StartSequence(home());
-        TaggedSound("audio")?.Play();
-        TaggedSound("gameplaysound")?.Stop();
+        BackToMenuMusic();
     }
 
     public void Next()
@@ -66,7 +65,13 @@ public sealed partial class gameplay02
     void BackToMenus(string scene)
     {
         Engine.Scenes.Load(scene);
-        TaggedSound("audio")?.Play();
+        BackToMenuMusic();
+    }
+
+    /// <summary>The menus' music again, unless the player turned it off.</summary>
+    void BackToMenuMusic()
+    {
+        if (PlayerSettings.MusicOn(Engine.Prefs)) TaggedSound("audio")?.Play();
         TaggedSound("gameplaysound")?.Stop();
     }
 
@@ -93,14 +98,34 @@ public sealed partial class gameplay02
     public void Steering() => PlayerSettings.ChooseScheme(Engine, ControlScheme.SteeringWheel);
     public void tilt() => PlayerSettings.ChooseScheme(Engine, ControlScheme.Tilt);
 
+    public void HighestQuality() => PlayerSettings.SetQuality(Engine, 3);
     public void HighQuality() => PlayerSettings.SetQuality(Engine, 2);
     public void MediumQuality() => PlayerSettings.SetQuality(Engine, 1);
     public void LowQuality() => PlayerSettings.SetQuality(Engine, 0);
 
-    public void musicof() => TaggedSound("audio")?.Play();
-    public void musicon() => TaggedSound("audio")?.Stop();
-    public void soundof() => TaggedSound("gameplaysound")?.Stop();
-    public void soundon() => TaggedSound("gameplaysound")?.Play();
+    public void musicof()
+    {
+        TaggedSound("audio")?.Play();
+        PlayerSettings.SetMusic(Engine, true);
+    }
+
+    public void musicon()
+    {
+        TaggedSound("audio")?.Stop();
+        PlayerSettings.SetMusic(Engine, false);
+    }
+
+    public void soundof()
+    {
+        TaggedSound("gameplaysound")?.Stop();
+        PlayerSettings.SetSound(Engine, false);
+    }
+
+    public void soundon()
+    {
+        TaggedSound("gameplaysound")?.Play();
+        PlayerSettings.SetSound(Engine, true);
+    }
 
     /// <summary>Steps the control scheme through tilt, buttons, wheel; shares its counter with <see cref="EngineSound"/>.</summary>
     public void ButtonClick()

@@ -64,7 +64,7 @@ public sealed partial class gameplay02 : Script
         Engine.Time.TimeScale = 1;
         Engine.Audio.GlobalVolume = 1;
         TaggedSound("audio")?.Stop();
-        TaggedSound("gameplaysound")?.Play();
+        if (PlayerSettings.SoundOn(Engine.Prefs)) TaggedSound("gameplaysound")?.Play();
         Engine.Ads.HideBanner(BannerPosition.BottomLeft);
         Engine.Ads.HideBanner(BannerPosition.TopRight);
 

@@ -53,7 +53,11 @@ public sealed partial class Mainmenu02 : Script
         Engine.Ads.HideBanner(BannerPosition.BottomLeft);
         Engine.Ads.ShowBanner(BannerPosition.TopLeft);
         Engine.Ads.ShowBanner(BannerPosition.TopRight);
-        if (TaggedSound("Clicksound") is { } click) clickVolume = click.Volume;
+        if (TaggedSound("Clicksound") is { } click)
+        {
+            clickVolume = click.Volume;
+            if (!PlayerSettings.SoundOn(Engine.Prefs)) click.Volume = 0;
+        }
     }
 
     public void playgame() => StartSequence(Delay());
@@ -105,17 +109,29 @@ public sealed partial class Mainmenu02 : Script
         (buttons, steering, Tilt) = (false, false, true);
     }
 
+    /// <summary>The top level, which the memory bands give a strong machine; the settings offer it too.</summary>
+    public void HighestQuality() => PlayerSettings.SetQuality(Engine, 3);
     public void HighQuality() => PlayerSettings.SetQuality(Engine, 2);
     public void MediumQuality() => PlayerSettings.SetQuality(Engine, 1);
     public void LowQuality() => PlayerSettings.SetQuality(Engine, 0);
 
     // The music buttons keep their historic names: "of" starts the music, "on" stops it.
-    public void musicof() => TaggedSound("audio")?.Play();
-    public void musicon() => TaggedSound("audio")?.Stop();
+    public void musicof()
+    {
+        TaggedSound("audio")?.Play();
+        PlayerSettings.SetMusic(Engine, true);
+    }
+
+    public void musicon()
+    {
+        TaggedSound("audio")?.Stop();
+        PlayerSettings.SetMusic(Engine, false);
+    }
 
     /// <summary>Sound off: stops the click and keeps the later ones silent, or the button would change nothing.</summary>
     public void soundof()
     {
+        PlayerSettings.SetSound(Engine, false);
         if (TaggedSound("Clicksound") is not { } click) return;
         click.Stop();
         click.Volume = 0;
@@ -123,6 +139,7 @@ public sealed partial class Mainmenu02 : Script
 
     public void soundon()
     {
+        PlayerSettings.SetSound(Engine, true);
         if (TaggedSound("Clicksound") is not { } click) return;
         click.Volume = clickVolume;
         click.Play();

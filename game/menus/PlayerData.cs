@@ -34,6 +34,9 @@ public sealed class PlayerData : Script
     public string nameofplayer = "";
     public GameObject savebutn = null!;
     public TextField inputtext = null!;
+
+    /// <summary>The company name entry field.</summary>
+    public TextField companytext = null!;
     public Label loadname = null!;
     public Label editloadname = null!;
     public Label editcompanyname = null!;
@@ -64,7 +67,7 @@ public sealed class PlayerData : Script
         nameofplayer = Engine.Prefs.GetString(PrefKeys.Name, PrefKeys.DefaultName);
         loadname.Text = nameofplayer;
         editloadname.Text = nameofplayer;
-        editcompanyname.Text = nameofplayer;
+        editcompanyname.Text = Engine.Prefs.GetString(PrefKeys.CompanyName, PrefKeys.DefaultCompany);
     }
 
     public void setfalgname(string flagname)
@@ -85,17 +88,42 @@ public sealed class PlayerData : Script
 
     public void imageselect() => image = true;
 
-    /// <summary>The company name typed is not kept; only that one was typed.</summary>
-    public void SetCompany() => Companybol = true;
+    /// <summary>Keeps the company name typed (a blank entry keeps the one stored) and notes that one was entered.</summary>
+    public void SetCompany()
+    {
+        Companybol = true;
+        StoreCompany();
+    }
+
+    void StoreCompany()
+    {
+        string typed = companytext.Text.Trim();
+        if (typed.Length > 0) Engine.Prefs.SetString(PrefKeys.CompanyName, typed);
+    }
+
+    /// <summary>
+    /// As the edit panel opens: the entry fields start from the stored name and company, cut to the length a
+    /// field takes, so the player edits what is kept instead of an empty field.
+    /// </summary>
+    public void LoadEntries()
+    {
+        inputtext.Text = Cut(Engine.Prefs.GetString(PrefKeys.Name));
+        companytext.Text = Cut(Engine.Prefs.GetString(PrefKeys.CompanyName));
+    }
+
+    // A pair of halves that the cut would split is left out whole.
+    static string Cut(string stored) =>
+        stored.Length <= MaxNameLength ? stored : stored[..(char.IsHighSurrogate(stored[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength)];
 
     public void setName() => Name = true;
 
     /// <summary>
-    /// Stores the typed name. A blank entry keeps the name shown in the edit panel, so the store never
+    /// Stores the typed name and company. A blank entry keeps the name shown in the edit panel, so the store never
     /// holds an empty or all-space name that would leave the name labels blank.
     /// </summary>
     public void SetProfile()
     {
+        StoreCompany();
         string typed = inputtext.Text.Trim();
         if (typed.Length > 0)
         {

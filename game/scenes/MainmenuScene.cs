@@ -5,6 +5,7 @@ using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
 using Haulport.Startup;
+using Haulport.State;
 
 namespace Haulport.Scenes;
 
@@ -24,7 +25,9 @@ static class MainmenuScene
         var playing = scene.Engine.FindWithTag("audio")?.GetComponent<SoundSource>();
         var music = scene.CreateObject("MenuMusic", tag: "audio");
         music.AddComponent(new DoNotDestroyMusic());
-        var ownMusic = music.AddComponent(new SoundSource(GameContent.Sounds.MenuMusic) { Loop = true, PlayOnAwake = true });
+        // The player's music choice and volume of an earlier run; a copy still playing keeps its own.
+        var ownMusic = music.AddComponent(new SoundSource(GameContent.Sounds.MenuMusic) { Loop = true, PlayOnAwake = PlayerSettings.MusicOn(scene.Engine.Prefs) });
+        if (PlayerSettings.MusicVolume(scene.Engine.Prefs) is float volume) ownMusic.Volume = volume;
         var click = scene.CreateObject("Clicksound", tag: "Clicksound").AddComponent(new SoundSource(GameContent.Sounds.Click));
 
         var stage = Showroom.Build(scene, VehicleSelection._index);

@@ -60,23 +60,15 @@ static class MainmenuUi
     static GameObject SettingsPanel(Scene scene, GameObject root, Mainmenu02 menu)
     {
         const float height = 600;
-        var on = new SettingsActions(menu.Touch, menu.Steering, menu.tilt, menu.LowQuality, menu.MediumQuality, menu.HighQuality,
+        var on = new SettingsActions(menu.Touch, menu.Steering, menu.tilt, menu.LowQuality, menu.MediumQuality, menu.HighQuality, menu.HighestQuality,
             menu.musicof, menu.musicon, menu.soundon, menu.soundof, menu.settingfalse);
-        var (veil, card, schemes) = SettingsCard.Build(scene, root, "settingsp", height, on, KeyboardKey.Escape);
-        // The menu's own choice is marked, as the in-game pause panel marks it later.
-        for (int i = 0; i < schemes.Length; i++)
-        {
-            int chosen = i;
-            void Mark()
-            {
-                for (int k = 0; k < schemes.Length; k++) schemes[k].Chosen.SetActive(k == chosen);
-            }
-            schemes[i].Plain.GetComponent<Button>()!.Clicked += Mark;
-        }
+        var (veil, card, _) = SettingsCard.Build(scene, root, "settingsp", height, on, KeyboardKey.Escape);
         Ui.Text(scene, card, "VolumeLabel", "Volume", new Rectangle(40, SettingsCard.RowsEnd + 16, 200, 40), Anchor.TopLeft, 26);
         var slider = Ui.Object(scene, card, "Musicslider").AddComponent(new Slider { Rect = new Rectangle(240, SettingsCard.RowsEnd + 14, 490, 44), Anchor = Anchor.TopLeft });
         slider.ValueChanged += _ => menu.Musiccontrol();
         menu.Musicslider = slider;
+        var display = DisplayCard.Build(scene, root, "DisplayPanel", veil, KeyboardKey.Escape);
+        SettingsCard.PageButton(scene, card, height, 0, "Display", () => DisplayCard.Open(veil, display));
         return veil;
     }
 

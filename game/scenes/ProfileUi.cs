@@ -31,6 +31,7 @@ static class ProfileUi
         Ui.Button(scene, card, "Profile", "Profile", new Rectangle(222, 64, 148, 44), Anchor.TopLeft, () =>
         {
             menu.backp.SetActive(true);
+            profile.LoadEntries();
             profile.edit();
         }, 22);
     }
@@ -46,7 +47,9 @@ static class ProfileUi
         name.TextChanged += text => { if (text.Trim().Length > 0) profile.setName(); };
         profile.inputtext = name;
         Caption(scene, card, "Company", 800, 76);
-        Entry(scene, card, "Company", "Company name", new Rectangle(800, 104, 370, 52)).TextChanged += _ => profile.SetCompany();
+        var company = Entry(scene, card, "companytext", "Company name", new Rectangle(800, 104, 370, 52));
+        company.EditingEnded += _ => profile.SetCompany();
+        profile.companytext = company;
 
         Caption(scene, card, "Country", 410, 166);
         for (int i = 0; i < PlayerData.Countries.Count; i++)
@@ -87,9 +90,9 @@ static class ProfileUi
 
         var save = Ui.MainButton(scene, card, "savebutn", "Save", new Rectangle(40, 600, 320, 66), Anchor.TopLeft, () =>
         {
-            profile.SetProfile();
             name.StopEditing();
-            name.Text = "";
+            company.StopEditing();
+            profile.SetProfile();
             menu.closettings();
         });
         save.GameObject.SetActive(false);

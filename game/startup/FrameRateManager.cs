@@ -6,7 +6,8 @@ namespace Haulport.Startup;
 /// <summary>
 /// Holds a steady frame rate without vertical sync: at the end of every frame it sleeps until 10 ms
 /// before the frame is due, then busy-waits the rest. The due time moves by a fixed step per frame
-/// and is never reset, so frames after a slow one run unpaced until they have caught up.
+/// and is never reset, so frames after a slow one run unpaced until they have caught up. The player's frame
+/// cap (the Display card) replaces the scene's rate; with no cap at all frames are not paced.
 /// </summary>
 public sealed class FrameRateManager : Script
 {
@@ -15,8 +16,10 @@ public sealed class FrameRateManager : Script
     // So high that the engine itself never limits the rate.
     private int MaxRate = 9999;
 
-    /// <summary>The rate the pacing holds, in frames per second.</summary>
-    public float TargetFrameRate = 60f;
+    public const float DefaultRate = 60f;
+
+    /// <summary>The rate the pacing holds, in frames per second, unless the player set a frame cap.</summary>
+    public float TargetFrameRate = DefaultRate;
 
     // Seconds since start at which the current frame is due to end. A double: a float loses
     // whole milliseconds after a few hours of play and the pacing would drift.
@@ -24,7 +27,8 @@ public sealed class FrameRateManager : Script
 
     protected override void Awake()
     {
-        Engine.Device.VSyncCount = 0;
+        // No vertical sync unless the player asked for it: the pacing holds the rate.
+        Engine.Device.VSyncCount = Engine.Device.Screen.VSync ? 1 : 0;
         Engine.Device.TargetFrameRate = MaxRate;
         CurrentFrameTime = Engine.Time.RealTimeSinceStartup;
         StartSequence(WaitForNextFrame());
@@ -36,8 +40,14 @@ public sealed class FrameRateManager : Script
         while (true)
         {
             yield return Wait.EndOfFrame;
-            CurrentFrameTime += 1.0 / Rate();
             double t = clock.Now;
+            if (Engine.Device.Screen.FrameCap == 0)
+            {
+                // Uncapped: the due time follows the clock, so a cap set later paces from now, with no burst to catch up.
+                CurrentFrameTime = t;
+                continue;
+            }
+            CurrentFrameTime += 1.0 / Rate();
             double sleep = CurrentFrameTime - t - SpinMargin;
             if (sleep > 0) clock.Sleep((int)(sleep * 1000));
             if (t < CurrentFrameTime) clock.SpinUntil(CurrentFrameTime);
@@ -49,6 +59,7 @@ public sealed class FrameRateManager : Script
     // A rate of zero or less would make every frame due at infinity and hang the game.
     double Rate()
     {
+        if (Engine.Device.Screen.FrameCap is int cap) return cap;
         if (float.IsFinite(TargetFrameRate) && TargetFrameRate > 0) return TargetFrameRate;
         if (!_badRateReported)
         {

@@ -37,22 +37,24 @@ public sealed class RAMChecker : Script
     }
 
     /// <summary>
-    /// Sets the run's quality, with its expensive changes: the requested one, else the memory band's,
-    /// capped to what a software renderer holds. Also used by a start that skips the splash.
+    /// Sets the run's quality, with its expensive changes: the requested one, else the one the player chose in
+    /// the settings, else the memory band's, capped to what a software renderer holds. Also used by a start that skips the splash.
     /// </summary>
     public static void ApplyQuality(Engine engine)
     {
         bool software = engine.Graphics.SoftwareRenderer;
-        if (QualityFor(engine.Device.MemoryMegabytes, software, RequestedQuality) is not int level) return;
+        int? chosen = State.PlayerSettings.ChosenQuality(engine.Prefs);
+        if (QualityFor(engine.Device.MemoryMegabytes, software, RequestedQuality, chosen) is not int level) return;
         engine.Graphics.SetLevel(level, applyExpensiveChanges: true);
-        string why = RequestedQuality is null ? (software ? "memory, software renderer" : "memory") : "--quality";
+        string why = RequestedQuality is not null ? "--quality" : chosen is not null ? "chosen in the settings" : software ? "memory, software renderer" : "memory";
         engine.Log.Debug($"Graphics quality {level} ({why})");
     }
 
     /// <summary>The level to start at, or null to leave the quality as it is.</summary>
-    public static int? QualityFor(int memoryMb, bool softwareRenderer, int? requested)
+    public static int? QualityFor(int memoryMb, bool softwareRenderer, int? requested, int? chosen = null)
     {
         if (requested is not null) return requested;
+        if (chosen is not null) return chosen;
         int band = Band(memoryMb).quality;
         if (band < 0) return null;
         return softwareRenderer ? Math.Min(band, SoftwareRendererHighest) : band;

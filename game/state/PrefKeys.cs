@@ -19,8 +19,35 @@ public static class PrefKeys
     /// <summary>The driving camera's view last chosen (chase 0, cabin 1, top-down 2), kept across levels and runs.</summary>
     public const string CameraView = "CameraView";
 
+    /// <summary>The company name typed in the profile.</summary>
+    public const string CompanyName = "CompanyName";
+
+    /// <summary>The graphics quality the player chose, 0 to 3; missing until a settings card sets it.</summary>
+    public const string Quality = "Quality";
+
+    /// <summary>1: the menu music plays, 0: the player turned it off.</summary>
+    public const string MusicOn = "MusicOn";
+
+    /// <summary>1: the menu's clicks and the level's sound play, 0: the player turned them off.</summary>
+    public const string SoundOn = "SoundOn";
+
+    /// <summary>The window: windowed 0, fullscreen 1, borderless 2.</summary>
+    public const string WindowMode = "WindowMode";
+
+    /// <summary>The windowed size in pixels.</summary>
+    public const string WindowWidth = "WindowWidth", WindowHeight = "WindowHeight";
+
+    /// <summary>1: wait for the screen's refresh before showing a frame.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>Frames a second the pacing holds; 0: no cap.</summary>
+    public const string FrameCap = "FrameCap";
+
     /// <summary>The name shown until the player types one.</summary>
     public const string DefaultName = "Player Name";
+
+    /// <summary>The company shown until the player types one: the firm that hires a new driver.</summary>
+    public const string DefaultCompany = "Haulport Logistics";
 
     const string VehiclePrefix = "Vehicle", LevelPrefix = "levels", BestStarsPrefix = "BestStars", BestTimePrefix = "BestTime";
 
@@ -44,6 +71,9 @@ public static class PrefKeys
         [TotalCash] = PreferenceType.Int, [MobileControl] = PreferenceType.Int, [MenuMusic] = PreferenceType.Float,
         [Oncee] = PreferenceType.Int, [PlayerInfo] = PreferenceType.Int, [Tovik] = PreferenceType.Int,
         [Name] = PreferenceType.String, [Pic] = PreferenceType.String, [FlagName] = PreferenceType.String, [Logo] = PreferenceType.String,
+        [CompanyName] = PreferenceType.String, [CameraView] = PreferenceType.Int, [Quality] = PreferenceType.Int,
+        [MusicOn] = PreferenceType.Int, [SoundOn] = PreferenceType.Int, [WindowMode] = PreferenceType.Int,
+        [WindowWidth] = PreferenceType.Int, [WindowHeight] = PreferenceType.Int, [VSync] = PreferenceType.Int, [FrameCap] = PreferenceType.Int,
     };
 
     static readonly (string Prefix, PreferenceType Type)[] NumberedTypes =

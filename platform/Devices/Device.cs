@@ -34,7 +34,11 @@ public sealed class Device : IDisposable
         _launch = processStarter;
         _screensaver = new ScreensaverInhibitor(log, processStarter, screensaverTool);
         MemoryMegabytes = memoryOverrideMb ?? MemoryInfo.ReadMegabytes();
+        Screen.Changed += setting => { if (setting == ScreenSetting.VSync) VSyncCount = Screen.VSync ? 1 : 0; };
     }
+
+    /// <summary>Window mode and size, vertical sync and frame cap as chosen; the window layer applies them.</summary>
+    public ScreenSettings Screen { get; } = new();
 
     /// <summary>Raised when <see cref="VSyncCount"/> or <see cref="TargetFrameRate"/> changes.</summary>
     public event Action? DisplaySettingsChanged;

@@ -1,4 +1,5 @@
 using Haulport.Platform.Core;
+using Haulport.Platform.Devices;
 using Haulport.Platform.Logging;
 using Haulport.Platform.Rendering;
 using Haulport.Platform.Ui;
@@ -8,8 +9,8 @@ namespace Haulport.Platform.Window;
 
 /// <summary>
 /// The native window: opens it, draws each frame of the engine into it and finishes the GL work,
-/// presents it after the end-of-frame waits (so pacing sits between the finished drawing and the swap), toggles fullscreen on F11
-/// and asks the engine to quit when the window is closed.
+/// presents it after the end-of-frame waits (so pacing sits between the finished drawing and the swap), puts the device's
+/// screen settings in force (window mode and size; F11 toggles borderless there) and asks the engine to quit when the window is closed.
 /// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
@@ -33,8 +34,10 @@ public sealed unsafe class GameWindow : IDisposable
     /// Opens the window, multisampled unless the renderer rasterises in software (which the engine's
     /// quality then knows). Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.
     /// </summary>
-    public static GameWindow Open(Engine engine, string title, int width, int height, bool fullscreen)
+    public static GameWindow Open(Engine engine, string title)
     {
+        var screen = engine.Device.Screen;
+        int width = screen.WindowedSize.Width, height = screen.WindowedSize.Height;
         RaylibLog.RouteTo(engine.Log);
         var record = new RendererRecord(engine.DataFolder, engine.Log);
         string? remembered = record.Read();
@@ -59,8 +62,14 @@ public sealed unsafe class GameWindow : IDisposable
         engine.Log.Debug($"Graphics renderer: {renderer} ({(engine.Graphics.SoftwareRenderer ? "software" : "hardware")}, multisampling {(multisampled ? "on" : "off")})");
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
         Raylib.SetWindowMinSize(640, 360);
-        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        int monitor = Raylib.GetCurrentMonitor();
+        screen.Monitor = new ScreenSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        // A size kept from a larger monitor gives way to the largest this one holds.
+        if (!screen.Sizes.Contains(screen.WindowedSize) && (width > screen.Monitor.Width || height > screen.Monitor.Height))
+            screen.SetWindowedSize(screen.Sizes[^1]);
         var window = new GameWindow(engine) { _open = true };
+        window.ApplyScreen(ScreenSetting.Mode);
+        screen.Changed += window.ApplyScreen;
         window._renderer = new Renderer(engine.Log);
         engine.Draw += window.DrawFrame;
         engine.Present += window.PresentFrame;
@@ -124,11 +133,46 @@ public sealed unsafe class GameWindow : IDisposable
         _governor.Observe(_lastDrawMs / 1000);
     }
 
+    /// <summary>Leaves the mode in force when another is chosen, then enters the chosen one at the chosen size.</summary>
+    void ApplyScreen(ScreenSetting setting)
+    {
+        if (setting is not (ScreenSetting.Mode or ScreenSetting.WindowedSize)) return;
+        var screen = _engine.Device.Screen;
+        var size = screen.WindowedSize;
+        if (Raylib.IsWindowFullscreen() && screen.Mode != WindowMode.Fullscreen) Raylib.ToggleFullscreen();
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && screen.Mode != WindowMode.Borderless) Raylib.ToggleBorderlessWindowed();
+        switch (screen.Mode)
+        {
+            case WindowMode.Windowed:
+                if (Width != size.Width || Height != size.Height) Raylib.SetWindowSize(size.Width, size.Height);
+                break;
+            case WindowMode.Fullscreen:
+                // At the monitor's own size: the monitor takes the window's size as its mode, and raylib cannot list
+                // the modes a monitor has (a virtual display has one), so any other size could leave a stretched corner.
+                if (!Raylib.IsWindowFullscreen())
+                {
+                    Raylib.SetWindowSize(screen.Monitor.Width, screen.Monitor.Height);
+                    Raylib.ToggleFullscreen();
+                }
+                break;
+            case WindowMode.Borderless:
+                if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+                break;
+        }
+        // The size only for a window: raylib reports a new mode's size a frame later.
+        _engine.Log.Debug(screen.Mode == WindowMode.Windowed ? $"Window windowed, {size}" : $"Window {screen.Mode.ToString().ToLowerInvariant()}");
+    }
+
     void PresentFrame()
     {
         Raylib.SwapScreenBuffer();
         Raylib.PollInputEvents();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // The frame's own input, as F3 reads it: it holds quick taps and replayed keys too.
+        if (_engine.Input.WasKeyPressed(KeyboardKey.F11))
+        {
+            var screen = _engine.Device.Screen;
+            screen.SetMode(screen.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);
+        }
         if (Raylib.WindowShouldClose()) _engine.RequestQuit();
     }
 
@@ -138,6 +182,7 @@ public sealed unsafe class GameWindow : IDisposable
         _open = false;
         _engine.Draw -= DrawFrame;
         _engine.Present -= PresentFrame;
+        _engine.Device.Screen.Changed -= ApplyScreen;
         UiFonts.Release();
         _renderer.Dispose();
         Raylib.CloseWindow();

@@ -16,7 +16,7 @@ public class CommandLineTests
         {
             DataDir = "d", Headless = true, Fast = true, Frames = 30, Seconds = 1.5, Scene = "gameplay", Level = 29, Truck = 2,
             Mode = GameMode.Container, MemoryMb = 3000, Quality = 0, FrameLog = "f.log", Telemetry = "t.csv", InputScript = "in.txt", Autoplay = true, WindowWidth = 1600,
-            WindowHeight = 900, Fullscreen = true,
+            WindowHeight = 900, WindowSizeGiven = true, Fullscreen = true,
             PrivacyUrl = "https://example.org/privacy", StoreUrl = "http://example.org/store", MakerUrl = "https://example.org/maker",
         }, o);
     }

@@ -19,7 +19,7 @@ public class ProfileTests
         f.Seconds(1 / 60.0);
         Assert.Equal("Player Name", f.Profile.loadname.Text);
         Assert.Equal("Player Name", f.Profile.editloadname.Text);
-        Assert.Equal("Player Name", f.Profile.editcompanyname.Text);
+        Assert.Equal("Haulport Logistics", f.Profile.editcompanyname.Text);   // the firm that hires a new driver
         Assert.Equal(new[] { 5 }, Shown(f.Menu.profileimg1));   // the empty silhouette
         Assert.Empty(Shown(f.Menu.profileflag1));
         f.Profile.edit();
@@ -155,7 +155,7 @@ public class ProfileTests
         Assert.Equal(nameSet, f.Profile.Name);
         f.Seconds(1 / 60.0);
         Assert.Equal(expected, f.Profile.loadname.Text);   // the labels follow within a frame
-        Assert.Equal(expected, f.Profile.editcompanyname.Text);
+        Assert.Equal(expected, f.Profile.editloadname.Text);
     }
 
     [Theory]

@@ -81,4 +81,39 @@ public class FrameRateManagerTests
         Assert.Equal(3 / 60.0, ends[2], 9);
         Assert.Single(errors, e => e.Contains("target frame rate of 0"));
     }
+
+    [Fact]
+    public void The_player_s_frame_cap_replaces_the_scene_s_rate_and_with_no_cap_frames_are_not_held()
+    {
+        var (engine, clock, ends, _) = Paced(60f);
+        using var _ = engine;
+        engine.Device.Screen.SetFrameCap(30);
+        for (int i = 0; i < 5; i++) engine.RunFrame();
+        for (int k = 0; k < 5; k++) Assert.Equal((k + 1) / 30.0, ends[k], 9);
+
+        engine.Device.Screen.SetFrameCap(0);
+        int sleeps = clock.SleepCalls, spins = clock.SpinCalls;
+        for (int i = 0; i < 5; i++) engine.RunFrame();
+        Assert.Equal((sleeps, spins), (clock.SleepCalls, clock.SpinCalls));   // only the frames' own work passes
+        for (int k = 5; k < 10; k++) Assert.Equal(ends[k - 1] + 0.005, ends[k], 9);
+
+        engine.Device.Screen.SetFrameCap(120);
+        for (int i = 0; i < 5; i++) engine.RunFrame();
+        for (int k = 10; k < 15; k++) Assert.Equal(ends[k - 1] + 1 / 120.0, ends[k], 9);   // paced from now: no burst to catch up
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Each_scene_s_pacing_keeps_the_player_s_vertical_sync(bool vsync, int count)
+    {
+        var (engine, _, _, _) = Paced(60f);
+        using var _ = engine;
+        engine.Device.Screen.SetVSync(vsync);
+        Assert.Equal(count, engine.Device.VSyncCount);
+        engine.Scenes.Load("paced");   // a new scene's pacing starts again
+        engine.RunFrame();
+        engine.RunFrame();
+        Assert.Equal(count, engine.Device.VSyncCount);
+    }
 }

@@ -98,11 +98,11 @@ static class GameplayUi
     static void PausePanel(Scene scene, GameObject root, gameplay02 game, Button pause, Action? recover)
     {
         var (veil, card) = Ui.Modal(scene, root, "PausePanel", 460, 516, "PAUSED");
-        var settingsPanel = SettingsPanel(scene, root, game);
+        var (settingsPanel, displayPanel) = SettingsPanel(scene, root, game);
         var hint = Ui.Panel(scene, root, "Look hint", new Rectangle(390, 96, 500, 56), Anchor.Top, new Color(16, 20, 30, 200), radius: 14, active: false);
         Ui.Text(scene, hint.GameObject, "text", "Move the mouse to look round. Click or Esc to go back.", new Rectangle(0, 0, 500, 56), Anchor.Center, 20, HorizontalAlign.Center);
         var look = root.AddComponent(new FreeLook { Trucks = game.Player_truck, View = game.Dax_Cam.RequireComponent<Platform.Rendering.Camera>(), Chase = game.Dax_Cam.RequireComponent<Platform.Driving.ChaseCamera>(), PausePanel = veil, Hint = hint.GameObject });
-        var menu = root.AddComponent(new PauseMenu { Game = game, Panel = veil, Settings = settingsPanel, PauseButton = pause.GameObject, Look = look });
+        var menu = root.AddComponent(new PauseMenu { Game = game, Panel = veil, Settings = settingsPanel, Display = displayPanel, PauseButton = pause.GameObject, Look = look });
         Ui.MainButton(scene, card, "Resume", "Resume", new Rectangle(80, 100, 300, 64), Anchor.Top, menu.Close);
         Ui.Button(scene, card, "Restart", "Restart", new Rectangle(80, 180, recover is null ? 300 : 145, 60), Anchor.Top, game.Rstart);
         if (recover is not null) Ui.Button(scene, card, "Recover", "Recover", new Rectangle(235, 180, 145, 60), Anchor.Top, () => { menu.Close(); recover(); });
@@ -112,17 +112,22 @@ static class GameplayUi
         pause.Clicked += menu.Open;
     }
 
-    static GameObject SettingsPanel(Scene scene, GameObject root, gameplay02 game)
+    /// <summary>The settings card with its engine row, and the Display card it opens.</summary>
+    static (GameObject settings, GameObject display) SettingsPanel(Scene scene, GameObject root, gameplay02 game)
     {
+        const float height = 600;
         GameObject veil = null!;
-        var on = new SettingsActions(game.Touch, game.Steering, game.tilt, game.LowQuality, game.MediumQuality, game.HighQuality,
+        var on = new SettingsActions(game.Touch, game.Steering, game.tilt, game.LowQuality, game.MediumQuality, game.HighQuality, game.HighestQuality,
             game.musicof, game.musicon, game.soundon, game.soundof, Done: () => veil.SetActive(false));
-        (veil, var card, var schemes) = SettingsCard.Build(scene, root, "SettingsPanel", 520, on);
+        (veil, var card, var schemes) = SettingsCard.Build(scene, root, "SettingsPanel", height, on);
         (game.buttonsG, game.ButtonsW) = schemes[0];
         (game.SteeringG, game.SteeringW) = schemes[1];
         (game.TiltG, game.TiltW) = schemes[2];
-        Ui.Button(scene, card, "EngineSound", "Engine volume", new Rectangle(580, 330, 150, 52), Anchor.TopLeft, game.EngineSound, 20);
-        return veil;
+        Ui.Text(scene, card, "EngineLabel", "Engine", new Rectangle(40, SettingsCard.RowsEnd + 16, 200, 40), Anchor.TopLeft, 26);
+        Ui.Button(scene, card, "EngineSound", "Engine volume", new Rectangle(240, SettingsCard.RowsEnd + 10, 320, 52), Anchor.TopLeft, game.EngineSound);
+        var display = DisplayCard.Build(scene, root, "DisplayPanel", veil);
+        SettingsCard.PageButton(scene, card, height, 0, "Display", () => DisplayCard.Open(veil, display));
+        return (veil, display);
     }
 
     /// <summary>The reward, the park's report (driven levels) and the ways on.</summary>

@@ -27,7 +27,7 @@ static class SettingsCard
     public static (GameObject veil, GameObject card, SchemeButton[] schemes) Build(Scene scene, GameObject root, string name, float height, SettingsActions on, params KeyboardKey[] doneKeys)
     {
         var (veil, card) = Ui.Modal(scene, root, name, Width, height, "SETTINGS");
-        Ui.Text(scene, card, "Controls", "Controls", new Rectangle(40, 96, 200, 40), Anchor.TopLeft, 26);
+        Ui.Text(scene, card, "SchemeLabel", "On screen", new Rectangle(40, 96, 200, 40), Anchor.TopLeft, 26);
         var schemes = new[]
         {
             Scheme(scene, card, "Buttons", 240, on.Touch),
@@ -47,6 +47,8 @@ static class SettingsCard
         Row(Ui.Button(scene, card, "SoundOn", "On", new Rectangle(240, 330, 150, 52), Anchor.TopLeft, on.soundon),
             Ui.Button(scene, card, "SoundOff", "Off", new Rectangle(410, 330, 150, 52), Anchor.TopLeft, on.soundof));
         Ui.MainButton(scene, card, "Done", "Done", new Rectangle(280, height - 90, 200, 60), Anchor.Top, on.Done).Keys = doneKeys;
+        var controls = ControlsCard.Build(scene, veil);
+        Ui.Button(scene, card, "Controls", "Controls", new Rectangle(40, height - 90, 200, 60), Anchor.Top, controls.RequireComponent<ControlsCard>().Open);
         return (veil, card, schemes);
     }
 

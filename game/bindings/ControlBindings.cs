@@ -8,8 +8,8 @@ using Raylib_cs;
 
 namespace Haulport.Bindings;
 
-/// <summary>What came of a rebinding: done, or refused with a line for the player that says why and what to do.</summary>
-public readonly record struct RebindResult(bool Done, string Message);
+/// <summary>What came of a rebinding: done, or refused with a line for the player that says why and what to do, and the action that holds the control, if one does.</summary>
+public readonly record struct RebindResult(bool Done, string Message, GameAction? HeldBy = null);
 
 /// <summary>
 /// The player's controls for one run of the game: every action's keys and gamepad buttons (the defaults of
@@ -83,7 +83,7 @@ public sealed class ControlBindings
             return Refused($"{why}: it cannot be bound. Press another key, or Escape to keep {ControlNames.Of(_keys[(int)action][slot])}.");
         foreach (var other in ControlTable.Actions)
             if (info.ClashesWith(other) && (other.FixedKey == key || Array.IndexOf(_keys[(int)other.Action], key) >= 0))
-                return Refused($"{ControlNames.Of(key)} is already {other.Label}: press another key, or change {other.Label} first.");
+                return Refused($"{ControlNames.Of(key)} is already {other.Label}: press another key, or change {other.Label} first.", other.Action);
         Place(_keys[(int)action], slot, key, KeyboardKey.Null);
         Changed(action);
         return new RebindResult(true, $"{info.Label}: {KeyText(action)}");
@@ -96,7 +96,7 @@ public sealed class ControlBindings
             return Refused($"{info.Label} always has the {stick.ToLowerInvariant()}: change its second button instead.");
         foreach (var other in ControlTable.Actions)
             if (info.ClashesWith(other) && Array.IndexOf(_buttons[(int)other.Action], button) >= 0)
-                return Refused($"{ControlNames.Of(button)} is already {other.Label}: press another button, or change {other.Label} first.");
+                return Refused($"{ControlNames.Of(button)} is already {other.Label}: press another button, or change {other.Label} first.", other.Action);
         Place(_buttons[(int)action], slot, button, GamepadButton.Unknown);
         Changed(action);
         return new RebindResult(true, $"{info.Label}: {ButtonText(action)}");
@@ -198,7 +198,7 @@ public sealed class ControlBindings
         Version++;
     }
 
-    static RebindResult Refused(string message) => new(false, message);
+    static RebindResult Refused(string message, GameAction? heldBy = null) => new(false, message, heldBy);
 
     /// <summary>Puts <paramref name="value"/> in <paramref name="slot"/>, taking it out of the other slot if it was there.</summary>
     static void Place<T>(T[] slots, int slot, T value, T empty) where T : struct, Enum

@@ -34,10 +34,16 @@ sealed class ControlsCard : Script
     public static GameObject Build(Scene scene, GameObject parent)
     {
         var (veil, card) = Ui.Modal(scene, parent, "ControlsCard", Width, Height, "CONTROLS");
+        // Opaque: the settings card under it would show through its rows.
+        var panel = card.RequireComponent<Panel>();
+        panel.Fill = panel.Fill with { A = 255 };
+        panel.FillBottom = panel.FillBottom is { } bottom ? bottom with { A = 255 } : null;
         var script = veil.AddComponent(new ControlsCard());
         script._bindings = ControlBindings.Of(scene.Engine);
         script.Page(scene, card, "Driving", 0, ActionContext.Driving | ActionContext.EngineStart | ActionContext.Intro);
-        script.Page(scene, card, "Harbour", 1, ActionContext.Crane);
+        var harbour = script.Page(scene, card, "Harbour", 1, ActionContext.Crane);
+        Ui.Text(scene, harbour, "Harbour note", "A crane stage shows one move's button at a time, so the moves may share keys.",
+            new Rectangle(40, RowTop + 7 * RowHeight + 16, Width - 80, 34), Anchor.Top, 22, HorizontalAlign.Center, UiTheme.TextMuted);
         script.FeelPage(scene, card);
         script._message = Ui.Text(scene, card, "Controls message", "", new Rectangle(40, 584, Width - 80, 34), Anchor.Top, 22, HorizontalAlign.Center, Ui.Gold);
         Ui.Button(scene, card, "Reset to defaults", "Reset to defaults", new Rectangle(40, 622, 280, 52), Anchor.Top, script.Reset, 24);
@@ -47,7 +53,7 @@ sealed class ControlsCard : Script
         return veil;
     }
 
-    void Page(Scene scene, GameObject card, string name, int index, ActionContext context)
+    GameObject Page(Scene scene, GameObject card, string name, int index, ActionContext context)
     {
         var page = Ui.Object(scene, card, name + " page");
         AddTab(scene, card, name, index, page);
@@ -72,6 +78,7 @@ sealed class ControlsCard : Script
                 _slots.Add(slot);
             }
         }
+        return page;
     }
 
     void AddTab(Scene scene, GameObject card, string name, int index, GameObject page)
@@ -140,6 +147,7 @@ sealed class ControlsCard : Script
     }
 
     static readonly ButtonLook Chosen = UiTheme.ButtonNormal with { Border = Ui.Gold, Text = Ui.Gold };
+    static readonly ButtonLook Conflict = UiTheme.ButtonNormal with { Border = new Color(235, 80, 70, 255), Text = new Color(255, 150, 140, 255) };
 
     static bool IsFixed(Slot slot)
     {
@@ -190,14 +198,24 @@ sealed class ControlsCard : Script
             return;
         }
         RebindResult? result = null;
+        string pressed = "";
         if (slot.Pad && input.FirstGamepadButtonPressed() is var button and not GamepadButton.Unknown)
+        {
             result = _bindings.BindButton(slot.Action, slot.Index, button);
+            pressed = ControlNames.Of(button);
+        }
         else if (!slot.Pad && input.FirstKeyPressed() is var key and not KeyboardKey.Null)
+        {
             result = _bindings.BindKey(slot.Action, slot.Index, key);
+            pressed = ControlNames.Of(ControlTable.Canonical(key));
+        }
         if (result is not { } done) return;
         KeyTakenFrame = Time.FrameCount;
-        // A refused key leaves the slot waiting for another.
+        // A refused key leaves the slot waiting for another; the action holding it is marked.
         if (done.Done) EndCapture();
+        else if (done.HeldBy is { } holder)
+            foreach (var other in _slots)
+                if (other.Action == holder && other.Pad == slot.Pad && SlotText(other) == pressed) other.Button.NormalLook = Conflict;
         _message.Text = done.Message;
     }
 

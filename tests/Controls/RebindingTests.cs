@@ -46,7 +46,7 @@ public class RebindingTests
         Assert.Contains(says, result.Message);
         Assert.Equal(after, bindings.KeyText(action));
         Assert.Equal(taken, engine.Prefs.GetString(PrefKeys.BoundKeys(action)).Length > 0);
-        Assert.Equal(says.Contains("is already"), result.HeldBy is not null);
+        Assert.Equal(result.Message.Contains(" is already "), result.HeldBy is not null);   // a clash names its holder
     }
 
     public static TheoryData<GameAction, int, GamepadButton, bool, string> ButtonCases => new()

@@ -98,11 +98,7 @@ public class ControlsCardTests
     {
         using var run = new AutoplayRun(0, truck: 0, autoplay: false);
         var engine = run.Engine;
-        while (!run.Game.Controllers.ActiveSelf && run.Seconds < 30)
-        {
-            if (run.Game.IntroRunning) run.Game.SkipIntro();
-            engine.RunFrame();
-        }
+        Handover.UntilDriving(run);
         Assert.Equal("View (C)", Text(engine, "Camera"));
         Click(engine, "Pause");
         Click(engine, "Settings");
@@ -125,6 +121,6 @@ public class ControlsCardTests
         Press(engine, KeyboardKey.C);
         Assert.Equal(view, camera.Current);
         Press(engine, KeyboardKey.V);
-        Assert.NotEqual(view, camera.Current);
+        Assert.Equal((Haulport.Scenes.Gameplay.DrivingCamera.View)(((int)view + 1) % 3), camera.Current);   // one step, not two
     }
 }

@@ -27,10 +27,7 @@ public class ReboundDrivingTests
 
         using var prefs = PreferenceStore.Open(folder.Path, Log.Silent());
         using var run = new AutoplayRun(0, truck: 0, autoplay: false, prefs: prefs);
-        run.Engine.RunFrame();   // the introduction takes the camera and the controls
-        Assert.True(run.Game.IntroRunning, "level 1 starts without its introduction");
-        while (!(run.Game.Dax_Cam.ActiveSelf && run.Game.Controllers.ActiveSelf) && run.Seconds < 30) run.Engine.RunFrame();
-        Assert.True(run.Game.Controllers.ActiveSelf, "the introduction never handed the truck to the player");
+        Handover.UntilDriving(run);
 
         Assert.Equal([KeyboardKey.T], run.Engine.Input.Vertical.Positive.Keys);
         while (MathF.Abs(run.Truck.SpeedKmh) > 0.05f && run.Seconds < 60) run.Engine.RunFrame();

@@ -57,21 +57,22 @@ static class GameplayUi
             new Rectangle(56, 0, 130, 56), Anchor.Left, 30, HorizontalAlign.Left, Ui.Gold);
         // Low in the middle, over the speedometer: the truck it starts stays in sight.
         var engine = Ui.MainButton(scene, hud, "EngineButton", "START ENGINE", new Rectangle(480, 544, 320, 72), Anchor.Bottom, null);
+        engine.Binding = ControlBindings.Of(scene.Engine)[GameAction.Engine];
         Hint(engine, GameAction.Engine, "START ENGINE");
         game.EngineButton = engine.GameObject;
         game.EngineButton.SetActive(false);
         // Escape skips too, through the pause menu, which knows when an introduction runs.
         var skip = Ui.Button(scene, hud, "SkipButton", "Skip", new Rectangle(1110, 156, 150, 52), Anchor.TopRight, game.SkipIntro, 22, active: false);
+        skip.Binding = ControlBindings.Of(scene.Engine)[GameAction.Skip];
         Hint(skip, GameAction.Skip, "Skip");
         game.SkipButton = skip.GameObject;
         return (pause, ParkingUi.Build(scene, hud));
     }
 
-    /// <summary>The button answers to the action's controls and names its first key: "Skip (Space)".</summary>
+    /// <summary>The button names the action's first key, now and after every rebinding: "Skip (Space)".</summary>
     static void Hint(Button button, GameAction action, string text)
     {
         var bindings = ControlBindings.Of(button.Engine);
-        button.Binding = bindings[action];
         button.Text = $"{text} ({First(bindings.KeyText(action))})";
         button.GameObject.AddComponent(new KeyHint { Action = action, Show = keys => button.Text = $"{text} ({First(keys)})" });
     }

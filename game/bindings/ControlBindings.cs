@@ -63,14 +63,15 @@ public sealed class ControlBindings
 
     public GamepadButton ButtonAt(GameAction action, int slot) => _buttons[(int)action][slot];
 
-    /// <summary>The action's keys by name, as its buttons and hints show them: "W / Up".</summary>
+    /// <summary>The action's keys by name, as its buttons and hints show them: "W / Up"; its gamepad buttons ("Pad A") when it has no key.</summary>
     public string KeyText(GameAction action)
     {
         var names = new List<string>();
         if (ControlTable.Of(action).FixedKey is var fixedKey and not KeyboardKey.Null) names.Add(ControlNames.Of(fixedKey));
         foreach (var key in _keys[(int)action])
             if (key != KeyboardKey.Null) names.Add(ControlNames.Of(key));
-        return names.Count == 0 ? "no key" : string.Join(" / ", names);
+        if (names.Count > 0) return string.Join(" / ", names);
+        return _bindings[(int)action].Buttons.Length > 0 ? "Pad " + ButtonText(action) : "no key";
     }
 
     public RebindResult BindKey(GameAction action, int slot, KeyboardKey key)

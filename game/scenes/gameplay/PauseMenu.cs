@@ -1,6 +1,6 @@
+using Haulport.Bindings;
 using Haulport.Gameplay;
 using Haulport.Platform.Core;
-using Haulport.Bindings;
 using Haulport.Platform.Input;
 
 namespace Haulport.Scenes.Gameplay;

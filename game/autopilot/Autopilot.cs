@@ -5,7 +5,8 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay.Levels;
-using Raylib_cs;
+using Haulport.Bindings;
+using Haulport.Platform.Input;
 using static Haulport.Autopilot.RouteLine;
 
 namespace Haulport.Autopilot;
@@ -141,6 +142,9 @@ public sealed class Autopilot : Script
     }
 
     /// <summary>Brakes to a standstill, then holds it on the handbrake.</summary>
+    KeyBinding? _handbrake;
+    KeyBinding Handbrake => _handbrake ??= ControlBindings.Of(Engine)[GameAction.Handbrake];
+
     void Stop(VehicleController truck)
     {
         float speed = truck.SpeedKmh / 3.6f;
@@ -151,7 +155,7 @@ public sealed class Autopilot : Script
             return;
         }
         Hold(0, 0);
-        Engine.Input.InjectKey(KeyboardKey.Space, true);
+        Engine.Input.InjectHold(Handbrake, true);
         _stillFor += Time.DeltaTime;
         if (Game.levelCompleted)
         {
@@ -178,7 +182,7 @@ public sealed class Autopilot : Script
         _finished = true;
         GaveUp = true;
         Engine.Input.InjectStick(null);
-        Engine.Input.InjectKey(KeyboardKey.Space, true);
+        Engine.Input.InjectHold(Handbrake, true);
         Log.Debug($"Autopilot gave up on level {Plan.Number}: {why}.{Where()}");
     }
 
@@ -198,7 +202,7 @@ public sealed class Autopilot : Script
     {
         // The input outlives the scene: let go of everything held.
         Engine.Input.InjectStick(null);
-        Engine.Input.InjectKey(KeyboardKey.Space, false);
+        Engine.Input.InjectHold(Handbrake, false);
         if (_clickHeld) Engine.Input.InjectPointer(_clickAt, buttonDown: false);
     }
 

@@ -48,13 +48,14 @@ public sealed class CraneAutopilot : Script
     {
         Progress.Hold(group);
         _heldSince = Time.Time;
-        Engine.Input.InjectKey(Buttons[group].Keys[0], true);
+        if (!Engine.Input.InjectHold(Buttons[group].Binding, true))
+            Log.Error($"Autoplay: {Buttons[group].GameObject.Name} has no key or gamepad button to hold; give it one on the Controls card.");
         Log.Debug($"Autoplay: holding {Buttons[group].GameObject.Name} (group {group})");
     }
 
     void LetGo(int group)
     {
-        Engine.Input.InjectKey(Buttons[group].Keys[0], false);
+        Engine.Input.InjectHold(Buttons[group].Binding, false);
         Progress.LetGo();
     }
 }

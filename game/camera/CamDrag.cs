@@ -12,6 +12,8 @@ public sealed class CamDrag : Script
     public float x;
     public float y;
     public float sensitivity = -1;
+    /// <summary>Factor applied to the vertical movement; negative looks the other way up and down.</summary>
+    public float pitchSensitivity = 1;
     public Vector3 rotate;
 
     protected override void Start() => Engine.Input.CursorLocked = true;
@@ -20,7 +22,7 @@ public sealed class CamDrag : Script
     {
         y = Engine.Input.GetAxis("Mouse X");
         x = Engine.Input.GetAxis("Mouse Y");
-        rotate = new Vector3(x, y * sensitivity, 0);
+        rotate = new Vector3(x * pitchSensitivity, y * sensitivity, 0);
         Transform.EulerAngles -= rotate;
     }
 

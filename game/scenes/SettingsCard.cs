@@ -32,7 +32,7 @@ static class SettingsCard
     public static (GameObject veil, GameObject card, SchemeButton[] schemes) Build(Scene scene, GameObject root, string name, float height, SettingsActions on, params KeyboardKey[] doneKeys)
     {
         var (veil, card) = Ui.Modal(scene, root, name, Width, height, "SETTINGS");
-        Ui.Text(scene, card, "Controls", "Controls", new Rectangle(40, 96, 200, 40), Anchor.TopLeft, 26);
+        Ui.Text(scene, card, "SchemeLabel", "On screen", new Rectangle(40, 96, 200, 40), Anchor.TopLeft, 26);
         var schemes = new[]
         {
             Scheme(scene, card, "Buttons", 240, on.Touch),
@@ -61,6 +61,8 @@ static class SettingsCard
             Ui.Button(scene, card, "SoundOff", "Off", new Rectangle(410, 330, 150, 52), Anchor.TopLeft, on.soundof),
         };
         Ui.MainButton(scene, card, "Done", "Done", new Rectangle(Width - 40 - 200, height - 80, 200, 60), Anchor.Top, on.Done).Keys = doneKeys;
+        var controls = ControlsCard.Build(scene, veil);
+        PageButton(scene, card, height, 1, "Controls", controls.RequireComponent<ControlsCard>().Open);
         card.AddComponent(new SettingsMarks { Schemes = schemes, Quality = quality, Music = music, Sound = sound });
         return (veil, card, schemes);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Bindings;
 using Haulport.Content;
 using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
@@ -34,7 +35,7 @@ static class TestTrackScene
         truck.StartEngine();
 
         var controls = scene.CreateObject("Controllers").AddComponent(new DrivingControls());
-        truck.GameObject.AddComponent(new PlayerDriver { Controls = controls });
+        truck.GameObject.AddComponent(new PlayerDriver { Controls = controls, Handbrake = ControlBindings.Of(scene.Engine)[GameAction.Handbrake] });
 
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent(new Camera { FieldOfView = 55, FarClip = 500 });

@@ -1,3 +1,4 @@
+using Haulport.Bindings;
 using System.Numerics;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
@@ -61,15 +62,17 @@ static class Ui
         return button;
     }
 
-    /// <summary>A button that acts while held, in the accent colour, with the keys that also hold it shown under its text.</summary>
-    public static HoldButton HoldButton(Scene scene, GameObject parent, string name, string text, string keys, Rectangle rect, Anchor anchor, Action press, Action release)
+    /// <summary>A button that acts while held, in the accent colour, held also by the action's controls, whose keys it shows under its text.</summary>
+    public static HoldButton HoldButton(Scene scene, GameObject parent, string name, string text, GameAction action, Rectangle rect, Anchor anchor, Action press, Action release)
     {
+        var bindings = ControlBindings.Of(scene.Engine);
         var button = Object(scene, parent, name).AddComponent(new HoldButton
         {
             Rect = rect, Anchor = anchor, CornerRadius = 16,
             NormalLook = new ButtonLook(new Color(255, 186, 64, 240), new Color(222, 132, 24, 240), new Color(255, 220, 140, 255), new Color(40, 24, 6, 255)),
             HoverLook = new ButtonLook(new Color(255, 204, 96, 250), new Color(236, 150, 40, 250), new Color(255, 240, 200, 255), new Color(40, 24, 6, 255)),
             PressedLook = new ButtonLook(new Color(120, 210, 120, 250), new Color(60, 160, 70, 250), new Color(200, 255, 200, 255), new Color(10, 30, 10, 255)),
+            Binding = bindings[action],
         });
         button.Pressed += press;
         button.Released += release;
@@ -78,11 +81,12 @@ static class Ui
             Text = text, Rect = new Rectangle(0, 10, rect.Width, rect.Height * 0.5f), Anchor = Anchor.Top, FontSize = 30, Bold = true,
             Align = HorizontalAlign.Center, Color = new Color(40, 24, 6, 255),
         });
-        Object(scene, button.GameObject, name + " keys").AddComponent(new Label
+        var keys = Object(scene, button.GameObject, name + " keys").AddComponent(new Label
         {
-            Text = keys, Rect = new Rectangle(0, rect.Height * 0.5f + 4, rect.Width, rect.Height * 0.4f), Anchor = Anchor.Top, FontSize = 20,
+            Text = bindings.KeyText(action), Rect = new Rectangle(0, rect.Height * 0.5f + 4, rect.Width, rect.Height * 0.4f), Anchor = Anchor.Top, FontSize = 20,
             Align = HorizontalAlign.Center, Color = new Color(70, 44, 12, 255),
         });
+        keys.GameObject.AddComponent(new KeyHint { Action = action, Show = text => keys.Text = text });
         return button;
     }
 

@@ -42,12 +42,24 @@ public static class PrefKeys
 
     /// <summary>Frames a second the pacing holds; 0: no cap.</summary>
     public const string FrameCap = "FrameCap";
+    /// <summary>Steering: how fast it turns in (a factor of the normal speed, 0.5 to 2) and how fast it comes back to straight.</summary>
+    public const string SteerSensitivity = "SteerSensitivity", SteerReturn = "SteerReturn";
+
+    /// <summary>The mouse look: its speed (0.5 to 2), up and down swapped (1), the wheel zooming the driving views (1, the default).</summary>
+    public const string CameraSensitivity = "CameraSensitivity", CameraInvert = "CameraInvert", WheelZoom = "WheelZoom";
 
     /// <summary>The name shown until the player types one.</summary>
     public const string DefaultName = "Player Name";
 
     /// <summary>The company shown until the player types one: the firm that hires a new driver.</summary>
     public const string DefaultCompany = "Haulport Logistics";
+    const string KeysPrefix = "Keys", PadPrefix = "Pad";
+
+    /// <summary>"Keys" + the action's name: its two keys by name, "-" for an empty slot (missing: the defaults).</summary>
+    public static string BoundKeys(Bindings.GameAction action) => KeysPrefix + action;
+
+    /// <summary>"Pad" + the action's name: its two gamepad buttons, the same way.</summary>
+    public static string BoundButtons(Bindings.GameAction action) => PadPrefix + action;
 
     const string VehiclePrefix = "Vehicle", LevelPrefix = "levels", BestStarsPrefix = "BestStars", BestTimePrefix = "BestTime";
 
@@ -74,6 +86,8 @@ public static class PrefKeys
         [CompanyName] = PreferenceType.String, [CameraView] = PreferenceType.Int, [Quality] = PreferenceType.Int,
         [MusicOn] = PreferenceType.Int, [SoundOn] = PreferenceType.Int, [WindowMode] = PreferenceType.Int,
         [WindowWidth] = PreferenceType.Int, [WindowHeight] = PreferenceType.Int, [VSync] = PreferenceType.Int, [FrameCap] = PreferenceType.Int,
+        [SteerSensitivity] = PreferenceType.Float, [SteerReturn] = PreferenceType.Float, [CameraSensitivity] = PreferenceType.Float,
+        [CameraInvert] = PreferenceType.Int, [WheelZoom] = PreferenceType.Int,
     };
 
     static readonly (string Prefix, PreferenceType Type)[] NumberedTypes =
@@ -83,6 +97,9 @@ public static class PrefKeys
     public static PreferenceType? TypeOf(string key)
     {
         if (Types.TryGetValue(key, out var type)) return type;
+        foreach (var prefix in (ReadOnlySpan<string>)[KeysPrefix, PadPrefix])
+            if (key.StartsWith(prefix, StringComparison.Ordinal) && Enum.TryParse<Bindings.GameAction>(key.AsSpan(prefix.Length), out var action)
+                && key == prefix + action) return PreferenceType.String;
         foreach (var (prefix, numberedType) in NumberedTypes)
             if (key.StartsWith(prefix, StringComparison.Ordinal) && IsNumber(key.AsSpan(prefix.Length))) return numberedType;
         return null;

@@ -1,11 +1,11 @@
 using Haulport.Platform.Core;
-using Raylib_cs;
+using Haulport.Platform.Input;
 
 namespace Haulport.Platform.Driving;
 
 /// <summary>
 /// The player's hands on the truck: each frame it reads the keyboard and gamepad ("Horizontal" steers, "Vertical"
-/// up is the accelerator and down the brake, Space or the pad's A button the handbrake) and the on-screen controls,
+/// up is the accelerator and down the brake, <see cref="Handbrake"/> the handbrake) and the on-screen controls,
 /// and whichever asks for more wins. While the on-screen controls are hidden (an introduction, a finished level)
 /// nothing drives: the wheel is let go and the handbrake holds the truck.
 /// </summary>
@@ -15,6 +15,9 @@ public sealed class PlayerDriver : Script
 
     /// <summary>The on-screen controls; when not set, the first in the scene is used.</summary>
     public DrivingControls? Controls { get; set; }
+
+    /// <summary>The keys and gamepad buttons that hold the handbrake.</summary>
+    public KeyBinding Handbrake { get; set; } = new();
 
     protected internal override void Start()
     {
@@ -49,9 +52,7 @@ public sealed class PlayerDriver : Script
         vehicle.Steer = steer;
         vehicle.Throttle = throttle;
         vehicle.Brake = brake;
-        vehicle.Handbrake = input.IsKeyDown(KeyboardKey.Space)
-            || input.IsGamepadButtonDown(GamepadButton.RightFaceDown)
-            || input.IsGamepadButtonDown(GamepadButton.RightTrigger1);
+        vehicle.Handbrake = input.IsDown(Handbrake);
     }
 
     /// <summary>Pedals up and the handbrake on: the brake pedal at a standstill would select reverse.</summary>

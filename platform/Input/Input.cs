@@ -5,7 +5,8 @@ namespace Haulport.Platform.Input;
 
 /// <summary>
 /// Keyboard, pointer and gamepad as the scripts read them, plus the virtual axes "Horizontal" and
-/// "Vertical" (arrows/WASD and the left stick, smoothed) and "Mouse X" / "Mouse Y" (pointer motion).
+/// "Vertical" (the controls of <see cref="Horizontal"/> and <see cref="Vertical"/> and the left stick, smoothed)
+/// and "Mouse X" / "Mouse Y" (pointer motion). The axes have no keys until the game binds them.
 /// Replayed input (an input script) is merged with the devices: a key is down when either holds it,
 /// and a replayed pointer takes over the pointer. A tap the devices pressed and released between two
 /// polls shows as a press in one frame and a release in the next.
@@ -19,6 +20,9 @@ public sealed class Input
     const float AxisGravity = 3f;       // units per second back to rest
     const float MouseAxisPerPixel = 0.1f;
 
+    static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null && (int)k < InputState.KeyCount).ToArray();
+    static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown && (int)b < InputState.GamepadButtonCount).ToArray();
+
     readonly IInputBackend? _backend;
     readonly InputState _devices = new();
     readonly InputState _current = new();
@@ -27,6 +31,7 @@ public sealed class Input
     readonly TapLatch _pointerTaps = new(InputState.PointerButtonCount);
     readonly bool[] _injectedKeys = new bool[InputState.KeyCount];
     readonly bool[] _injectedButtons = new bool[InputState.PointerButtonCount];
+    readonly bool[] _injectedPads = new bool[InputState.GamepadButtonCount];
     readonly List<char> _injectedText = new();
     Vector2? _injectedPointer;
     Vector2? _injectedStick;
@@ -36,6 +41,12 @@ public sealed class Input
     bool _pointerJumps;
 
     public Input(IInputBackend? backend) => _backend = backend;
+
+    /// <summary>The controls of "Horizontal": negative steers left, positive right.</summary>
+    public AxisBinding Horizontal { get; } = new();
+
+    /// <summary>The controls of "Vertical": positive ahead, negative back.</summary>
+    public AxisBinding Vertical { get; } = new();
 
     /// <summary>Raised when the window loses focus, so held controls can let go.</summary>
     public event Action? FocusLost;
@@ -60,6 +71,40 @@ public sealed class Input
     public float GamepadAxis(GamepadAxis axis) => _current.GamepadAxes[(int)axis];
     public bool IsGamepadButtonDown(GamepadButton button) => (int)button < InputState.GamepadButtonCount && _current.GamepadButtons[(int)button];
     public bool WasGamepadButtonPressed(GamepadButton button) => IsGamepadButtonDown(button) && !_previous.GamepadButtons[(int)button];
+
+    public bool IsDown(KeyBinding binding)
+    {
+        foreach (var key in binding.Keys)
+            if (IsKeyDown(key)) return true;
+        foreach (var button in binding.Buttons)
+            if (IsGamepadButtonDown(button)) return true;
+        return false;
+    }
+
+    public bool WasPressed(KeyBinding binding)
+    {
+        foreach (var key in binding.Keys)
+            if (WasKeyPressed(key)) return true;
+        foreach (var button in binding.Buttons)
+            if (WasGamepadButtonPressed(button)) return true;
+        return false;
+    }
+
+    /// <summary>A key pressed this frame, or <see cref="KeyboardKey.Null"/>: for taking a new binding.</summary>
+    public KeyboardKey FirstKeyPressed()
+    {
+        foreach (var key in AllKeys)
+            if (WasKeyPressed(key)) return key;
+        return KeyboardKey.Null;
+    }
+
+    /// <summary>A gamepad button pressed this frame, or <see cref="GamepadButton.Unknown"/>.</summary>
+    public GamepadButton FirstGamepadButtonPressed()
+    {
+        foreach (var button in AllButtons)
+            if (WasGamepadButtonPressed(button)) return button;
+        return GamepadButton.Unknown;
+    }
 
     public bool CursorLocked
     {
@@ -94,6 +139,21 @@ public sealed class Input
 
     public void InjectKey(KeyboardKey key, bool down) => _injectedKeys[InputState.Index(key)] = down;
 
+    /// <summary>
+    /// Holds the control's first key, or its first gamepad button when it has no key, as a player would, or lets it
+    /// go. False for a control with neither.
+    /// </summary>
+    public bool InjectHold(KeyBinding binding, bool down)
+    {
+        if (binding.Keys.Length > 0) InjectKey(binding.Keys[0], down);
+        else if (binding.Buttons.Length > 0) InjectGamepadButton(binding.Buttons[0], down);
+        else return false;
+        return true;
+    }
+
+    /// <summary>Holds a button of a virtual gamepad, or lets it go.</summary>
+    public void InjectGamepadButton(GamepadButton button, bool down) => _injectedPads[(int)button] = down;
+
     public void InjectPointer(Vector2 windowPosition, bool? buttonDown = null, int button = 0)
     {
         _injectedPointer = windowPosition;
@@ -120,6 +180,7 @@ public sealed class Input
         while (typed < _injectedText.Count && _current.AddTyped(_injectedText[typed])) typed++;
         _injectedText.RemoveRange(0, typed);
         for (int i = 0; i < InputState.KeyCount; i++) _current.Keys[i] |= _injectedKeys[i];
+        for (int i = 0; i < InputState.GamepadButtonCount; i++) _current.GamepadButtons[i] |= _injectedPads[i];
         if (_injectedStick is Vector2 stick)
         {
             _current.GamepadConnected = true;
@@ -135,17 +196,15 @@ public sealed class Input
         _pointerJumps = false;
         if (_previous.Focused && !_current.Focused) FocusLost?.Invoke();
 
-        _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDeltaTime);
-        _vertical = Smooth(_vertical, RawVertical(), unscaledDeltaTime);
+        _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDeltaTime, Horizontal);
+        _vertical = Smooth(_vertical, RawVertical(), unscaledDeltaTime, Vertical);
     }
 
     float RawHorizontal() =>
-        Combine(Key(KeyboardKey.Right) || Key(KeyboardKey.D), Key(KeyboardKey.Left) || Key(KeyboardKey.A), _current.GamepadAxes[(int)Raylib_cs.GamepadAxis.LeftX]);
+        Combine(IsDown(Horizontal.Positive), IsDown(Horizontal.Negative), _current.GamepadAxes[(int)Raylib_cs.GamepadAxis.LeftX]);
 
     float RawVertical() =>
-        Combine(Key(KeyboardKey.Up) || Key(KeyboardKey.W), Key(KeyboardKey.Down) || Key(KeyboardKey.S), -_current.GamepadAxes[(int)Raylib_cs.GamepadAxis.LeftY]);
-
-    bool Key(KeyboardKey key) => _current.Keys[(int)key];
+        Combine(IsDown(Vertical.Positive), IsDown(Vertical.Negative), -_current.GamepadAxes[(int)Raylib_cs.GamepadAxis.LeftY]);
 
     static float Combine(bool positive, bool negative, float stick)
     {
@@ -154,11 +213,11 @@ public sealed class Input
         return MathF.Abs(stick) > MathF.Abs(keys) ? Math.Clamp(stick, -1, 1) : keys;
     }
 
-    static float Smooth(float value, float target, float dt)
+    static float Smooth(float value, float target, float dt, AxisBinding axis)
     {
         // Pressing the opposite way snaps through zero first, so a change of direction is immediate.
         if (target != 0 && MathF.Sign(target) != MathF.Sign(value) && value != 0) value = 0;
-        float rate = target == 0 ? AxisGravity : AxisSensitivity;
+        float rate = target == 0 ? AxisGravity * axis.ReturnScale : AxisSensitivity * axis.RiseScale;
         float step = rate * dt;
         return value < target ? MathF.Min(value + step, target) : MathF.Max(value - step, target);
     }

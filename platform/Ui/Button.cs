@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Platform.Input;
 using Raylib_cs;
 
 namespace Haulport.Platform.Ui;
@@ -12,21 +13,16 @@ public sealed class Button : ButtonBase
 {
     public event Action? Clicked;
 
-    public KeyboardKey[] Keys { get; set; } = [];
+    /// <summary>The keys and gamepad buttons that click it; may be a control shared with others, which the player rebinds.</summary>
+    public KeyBinding Binding { get; set; } = new();
 
-    public GamepadButton[] GamepadButtons { get; set; } = [];
+    public KeyboardKey[] Keys { get => Binding.Keys; set => Binding.Keys = value; }
 
-    internal bool HasShortcut => Keys.Length > 0 || GamepadButtons.Length > 0;
+    public GamepadButton[] GamepadButtons { get => Binding.Buttons; set => Binding.Buttons = value; }
 
-    internal bool WantsKeyOf(Input.Input input)
-    {
-        if (!Interactable) return false;
-        foreach (var key in Keys)
-            if (input.WasKeyPressed(key)) return true;
-        foreach (var pad in GamepadButtons)
-            if (input.WasGamepadButtonPressed(pad)) return true;
-        return false;
-    }
+    internal bool HasShortcut => !Binding.IsEmpty;
+
+    internal bool WantsKeyOf(Input.Input input) => Interactable && input.WasPressed(Binding);
 
     internal void ClickByKey() => Raise(Clicked, nameof(Clicked));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Platform.Input;
 using Raylib_cs;
 
 namespace Haulport.Platform.Ui;
@@ -16,32 +17,26 @@ public sealed class HoldButton : ButtonBase
     public bool IsHeld { get; private set; }
 
     /// <summary>
-    /// Keys that hold the button while it is shown. A key already down when the button appears
-    /// must be pressed again, so a key held into one button does not work the next.
+    /// Keys and gamepad buttons that hold the button while it is shown (may be a control shared with others,
+    /// which the player rebinds). One already down when the button appears must be pressed again, so a key held
+    /// into one button does not work the next.
     /// </summary>
-    public KeyboardKey[] Keys { get; set; } = [];
+    public KeyBinding Binding { get; set; } = new();
+
+    public KeyboardKey[] Keys { get => Binding.Keys; set => Binding.Keys = value; }
 
     bool _heldByKey;
 
     internal void ReadKeys(Input.Input input)
     {
-        if (Keys.Length == 0 || !Interactable) return;
+        if (Binding.IsEmpty || !Interactable) return;
         if (!IsHeld)
         {
-            foreach (var key in Keys)
-                if (input.WasKeyPressed(key))
-                {
-                    IsHeld = _heldByKey = true;
-                    Raise(Pressed, nameof(Pressed));
-                    return;
-                }
+            if (!input.WasPressed(Binding)) return;
+            IsHeld = _heldByKey = true;
+            Raise(Pressed, nameof(Pressed));
         }
-        else if (_heldByKey)
-        {
-            foreach (var key in Keys)
-                if (input.IsKeyDown(key)) return;
-            Release();
-        }
+        else if (_heldByKey && !input.IsDown(Binding)) Release();
     }
 
     protected override bool LooksPressed => IsHeld;

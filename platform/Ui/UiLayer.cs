@@ -178,7 +178,7 @@ public sealed class UiLayer : IDisposable
         if (!typing) ClickShortcut(input);
         // By index: a handler may hide widgets, which lays nothing out until the next frame.
         for (int i = 0; i < _visible.Count; i++)
-            if (_visible[i] is HoldButton { Keys.Length: > 0 } held && held.GameObject.ActiveInHierarchy) held.ReadKeys(input);
+            if (_visible[i] is HoldButton { Binding.IsEmpty: false } held && held.GameObject.ActiveInHierarchy) held.ReadKeys(input);
     }
 
     void ClickShortcut(Input.Input input)

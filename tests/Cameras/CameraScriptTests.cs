@@ -88,6 +88,43 @@ public class CameraScriptTests
         Assert.Equal(before.X - 2f, drag.Transform.EulerAngles.X, 2);
     }
 
+    [Theory]
+    [InlineData(-2f, 2f, 10f, -4f)]    // twice as fast
+    [InlineData(-1f, -1f, 5f, 2f)]     // up and down swapped
+    [InlineData(-0.5f, -0.5f, 2.5f, 1f)]
+    public void CamDrag_turns_by_its_sensitivities(float sensitivity, float pitchSensitivity, float heading, float pitch)
+    {
+        var (w, drag) = On(new CamDrag { sensitivity = sensitivity, pitchSensitivity = pitchSensitivity });
+        using var _ = w;
+        Frame(w, 100, false, 300);                           // the cursor locks: no movement of the player's
+        Frame(w, 100, false, 300);
+        var before = drag.Transform.EulerAngles;
+        Frame(w, 150, false, 280);                           // Mouse X 5, Mouse Y 2
+        Assert.Equal(before.Y + heading, drag.Transform.EulerAngles.Y, 2);
+        Assert.Equal(before.X + pitch, drag.Transform.EulerAngles.X, 2);
+    }
+
+    [Theory]
+    [InlineData(1f, false, 1f, -1f)]
+    [InlineData(2f, false, 2f, -2f)]
+    [InlineData(1f, true, 1f, 1f)]
+    public void CamMovement_turns_by_its_sensitivity_and_the_other_way_up_and_down_when_inverted(float sensitivity, bool invert, float heading, float pitch)
+    {
+        Platform.Rendering.Camera? cam = null;
+        using var w = new TestWorld(("s", s =>
+        {
+            cam = s.CreateObject("cam").AddComponent(new Platform.Rendering.Camera());
+            s.CreateObject("orbit").AddComponent(new CamMovement { Cam = cam, target = s.CreateObject("truck"), sensitivity = sensitivity, invert = invert });
+        }));
+        w.Engine.Start();
+        Frame(w, 640, true, 360);
+        Frame(w, 768, true, 360);                           // a tenth of the width to the right
+        Assert.Equal(heading, cam!.Transform.EulerAngles.Y, 1);
+        Frame(w, 768, true, 288);                           // a tenth of the height up
+        float x = cam.Transform.EulerAngles.X;
+        Assert.Equal(pitch, x > 180 ? x - 360 : x, 1);
+    }
+
     [Fact]
     public void CamMovement_jumps_behind_the_target_in_the_press_frame_and_orbits_while_held()
     {

@@ -29,6 +29,7 @@ public class CarControlTests
             mover = car.AddComponent(new RecordingMover());
             car.AddComponent(new CarControl());
         }));
+        Haulport.Bindings.ControlBindings.Of(w.Engine);   // the game's default keys on the axes
         int steps = 0;
         w.Engine.PhysicsStep += (_, _) => steps++;
         w.Engine.Start();

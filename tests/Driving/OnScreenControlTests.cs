@@ -25,7 +25,9 @@ public sealed class OnScreenControlTests : IDisposable
         var d = new DrivingWorld(TractorDesigns.Light, input: _devices, extra: scene =>
         {
             _controls = scene.CreateObject("Controllers").AddComponent(new DrivingControls());
-            scene.Objects.First(o => o.GetComponent<VehicleController>() is not null).AddComponent(new PlayerDriver());
+            // The game's default keys: the axes' and the handbrake's.
+            var bindings = Haulport.Bindings.ControlBindings.Of(scene.Engine);
+            scene.Objects.First(o => o.GetComponent<VehicleController>() is not null).AddComponent(new PlayerDriver { Handbrake = bindings[Haulport.Bindings.GameAction.Handbrake] });
         });
         d.Run(0.1f);
         return d;

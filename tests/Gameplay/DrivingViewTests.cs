@@ -112,6 +112,21 @@ public class DrivingViewTests(ITestOutputHelper output)
         Assert.Equal(before * limit, Measure(run, view, camera), before * 0.02f);
     }
 
+    [Fact]
+    public void With_wheel_zoom_turned_off_the_wheel_leaves_the_view_as_it_is()
+    {
+        var wheel = new Wheel();
+        var store = Store();
+        store.SetInt(PrefKeys.WheelZoom, 0);
+        using var run = new AutoplayRun(10, truck: 0, autoplay: false, prefs: store, input: wheel);
+        Frames(run, 120);
+        wheel.Notches = 3;
+        Frames(run, 10);
+        wheel.Notches = 0;
+        Frames(run, 10);
+        Assert.Equal(1f, ViewOf(run).Zoom);
+    }
+
     /// <summary>What a view's zoom scales: the chase view's distance from the cab, the top-down view's height, the cabin view's spread (the tangent of half its field).</summary>
     static float Measure(AutoplayRun run, DrivingCamera.View view, Camera camera) => view switch
     {

@@ -16,10 +16,21 @@ public class VirtualAxesTests
         public void SetCursorLocked(bool locked) { }
     }
 
+    /// <summary>An input whose axes have the arrows and WASD, as the game binds them by default.</summary>
+    static Platform.Input.Input Bound(IInputBackend? backend = null)
+    {
+        var input = new Platform.Input.Input(backend);
+        input.Horizontal.Negative.Keys = [KeyboardKey.Left, KeyboardKey.A];
+        input.Horizontal.Positive.Keys = [KeyboardKey.Right, KeyboardKey.D];
+        input.Vertical.Negative.Keys = [KeyboardKey.Down, KeyboardKey.S];
+        input.Vertical.Positive.Keys = [KeyboardKey.Up, KeyboardKey.W];
+        return input;
+    }
+
     [Fact]
     public void Horizontal_rises_smoothly_snaps_through_zero_when_reversed_and_falls_back_at_rest()
     {
-        var input = new Platform.Input.Input(null);
+        var input = Bound();
         input.InjectKey(KeyboardKey.D, true);
         input.BeginFrame(0.1f);
         Assert.Equal(0.3f, input.GetAxis("Horizontal"), 3);
@@ -55,7 +66,7 @@ public class VirtualAxesTests
     [Fact]
     public void Vertical_reads_up_down_and_w_s_and_mouse_axes_follow_the_pointer()
     {
-        var input = new Platform.Input.Input(null);
+        var input = Bound();
         input.InjectKey(KeyboardKey.W, true);
         input.BeginFrame(1f);
         Assert.Equal(1f, input.GetAxis("Vertical"));
@@ -102,5 +113,34 @@ public class VirtualAxesTests
         input.InjectStick(null);
         input.BeginFrame(0.016f);
         Assert.Equal(0f, input.GetAxisRaw("Horizontal"));
+    }
+
+    [Fact]
+    public void The_axes_read_whatever_keys_and_pad_buttons_they_are_bound_to_at_the_speeds_they_are_given()
+    {
+        var input = new Platform.Input.Input(null);
+        input.InjectKey(KeyboardKey.Right, true);
+        input.BeginFrame(0.1f);
+        Assert.Equal(0f, input.GetAxisRaw("Horizontal"));   // no keys until they are bound
+
+        input.Horizontal.Positive.Keys = [KeyboardKey.L];
+        input.Horizontal.RiseScale = 0.5f;
+        input.Horizontal.ReturnScale = 2f;
+        input.InjectKey(KeyboardKey.Right, false);
+        input.InjectKey(KeyboardKey.L, true);
+        input.BeginFrame(0.1f);
+        Assert.Equal(0.15f, input.GetAxis("Horizontal"), 3);   // half the normal rise of 0.3 in 0.1 s
+        input.InjectKey(KeyboardKey.L, false);
+        input.BeginFrame(0.025f);
+        Assert.Equal(0f, input.GetAxis("Horizontal"), 3);      // twice the normal return: 0.15 in 0.025 s, not 0.075
+
+        input.Vertical.Negative.Buttons = [GamepadButton.LeftTrigger2];
+        input.InjectGamepadButton(GamepadButton.LeftTrigger2, true);
+        input.BeginFrame(0.1f);
+        Assert.Equal(-1f, input.GetAxisRaw("Vertical"));
+        Assert.True(input.IsDown(input.Vertical.Negative));
+        input.InjectGamepadButton(GamepadButton.LeftTrigger2, false);
+        input.BeginFrame(0.1f);
+        Assert.Equal(0f, input.GetAxisRaw("Vertical"));
     }
 }

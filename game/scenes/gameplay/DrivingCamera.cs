@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Bindings;
 using Haulport.Cameras;
 using Haulport.Content.Vehicles;
 using Haulport.Platform.Core;
@@ -44,6 +45,7 @@ sealed class DrivingCamera : Script
     GameObject _orbitTarget = null!;
     Vector3 _orbitLocal;
     bool _orbiting;
+    ControlBindings _bindings = null!;
 
     public View Current { get; private set; }
 
@@ -66,6 +68,7 @@ sealed class DrivingCamera : Script
     {
         if (_lens is null)
         {
+            _bindings = ControlBindings.Of(Engine);
             _lens = GameObject.RequireComponent<Platform.Rendering.Camera>();
             _fieldOfView = _lens.FieldOfView;
             Orbit.Enabled = false;
@@ -103,8 +106,8 @@ sealed class DrivingCamera : Script
     {
         if (_truck is null) return;
         var input = Engine.Input;
-        if (input.WasKeyPressed(Raylib_cs.KeyboardKey.C)) NextView();
-        if (input.Wheel != 0) _zoom[(int)Current] = Math.Clamp(_zoom[(int)Current] * MathF.Pow(ZoomPerNotch, input.Wheel), ChaseCamera.MinZoom, ChaseCamera.MaxZoom);
+        if (input.WasPressed(_bindings[GameAction.Camera])) NextView();
+        if (input.Wheel != 0 && _bindings.WheelZoom) _zoom[(int)Current] = Math.Clamp(_zoom[(int)Current] * MathF.Pow(ZoomPerNotch, input.Wheel), ChaseCamera.MinZoom, ChaseCamera.MaxZoom);
         if (!_orbiting && Current == View.Chase && input.WasPointerPressed(0) && UiLayer.Of(GameObject.Scene).Hovered is null) BeginOrbit();
         else if (_orbiting && !input.IsPointerDown(0)) EndOrbit();
         if (_orbiting) _orbitTarget.Transform.Position = _truck.Transform.TransformPoint(_orbitLocal);
@@ -117,6 +120,8 @@ sealed class DrivingCamera : Script
         _orbiting = true;
         Chase.Enabled = false;
         Orbit.Enabled = true;
+        Orbit.sensitivity = _bindings.CameraSensitivity;
+        Orbit.invert = _bindings.InvertCamera;
         var centre = Transform.Position + Transform.Forward * 10 - Transform.Up;
         _orbitLocal = _truck!.Transform.InverseTransformPoint(centre);
     }

@@ -43,7 +43,8 @@ sealed class FreeLook : Script
         _eye.Transform.Position = Chase.ClearOf(roof, wanted);
         _eye.Transform.Rotation = Platform.Core.Transform.LookRotation(ahead, Vector3.UnitY);
         _eye.AddComponent(new Camera { FieldOfView = 70, NearClip = 0.3f, FarClip = View.FarClip, Depth = 10 });
-        _eye.AddComponent(new CamDrag());
+        var feel = Bindings.ControlBindings.Of(Engine);
+        _eye.AddComponent(new CamDrag { sensitivity = -feel.CameraSensitivity, pitchSensitivity = feel.CameraSensitivity * (feel.InvertCamera ? -1 : 1) });
         _started = false;
         PausePanel.SetActive(false);
         Hint.SetActive(true);

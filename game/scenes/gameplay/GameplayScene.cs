@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Bindings;
 using Haulport.Content;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
@@ -103,7 +104,7 @@ static class GameplayScene
         body.Tag = "Player";
         TruckModels.DressTractor(truck, model.Cab, model.Paint);
         truck.EngineSound = body.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });
-        body.AddComponent(new PlayerDriver { Controls = controls });
+        body.AddComponent(new PlayerDriver { Controls = controls, Handbrake = ControlBindings.Of(scene.Engine)[GameAction.Handbrake] });
         body.AddComponent(new Player { Game = game });
         body.AddComponent(new Ignition { Game = game });
         body.SetActive(false);

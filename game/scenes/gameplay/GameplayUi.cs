@@ -1,4 +1,5 @@
 using System.Globalization;
+using Haulport.Bindings;
 using Haulport.Gameplay;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
@@ -41,7 +42,8 @@ static class GameplayUi
     {
         var hud = Ui.Object(scene, root, "HUD");
         var pause = Ui.Button(scene, hud, "Pause", "II", new Rectangle(20, 20, 64, 64), Anchor.TopLeft, null, 30);
-        var view = Ui.Button(scene, hud, "Camera", "View (C)", new Rectangle(1130, 92, 130, 52), Anchor.TopRight, camera.NextView, 22);
+        var view = Ui.Button(scene, hud, "Camera", "View", new Rectangle(1130, 92, 130, 52), Anchor.TopRight, camera.NextView, 22);
+        Hint(view, GameAction.Camera, "View");
         var dial = Ui.Panel(scene, hud, "Speedometer", new Rectangle(540, 628, 200, 72), Anchor.Bottom, new Color(16, 20, 30, 190), radius: 18);
         view.GameObject.SetActive(driving);
         dial.GameObject.SetActive(driving);
@@ -54,17 +56,28 @@ static class GameplayUi
         game.Cash = Ui.Text(scene, coins.GameObject, "Cash", scene.Engine.Prefs.GetInt(State.PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture),
             new Rectangle(56, 0, 130, 56), Anchor.Left, 30, HorizontalAlign.Left, Ui.Gold);
         // Low in the middle, over the speedometer: the truck it starts stays in sight.
-        var engine = Ui.MainButton(scene, hud, "EngineButton", "START ENGINE (E)", new Rectangle(480, 544, 320, 72), Anchor.Bottom, null);
-        engine.Keys = [KeyboardKey.E, KeyboardKey.Enter, KeyboardKey.KpEnter];
-        engine.GamepadButtons = [GamepadButton.MiddleRight, GamepadButton.RightFaceDown];
+        var engine = Ui.MainButton(scene, hud, "EngineButton", "START ENGINE", new Rectangle(480, 544, 320, 72), Anchor.Bottom, null);
+        engine.Binding = ControlBindings.Of(scene.Engine)[GameAction.Engine];
+        Hint(engine, GameAction.Engine, "START ENGINE");
         game.EngineButton = engine.GameObject;
         game.EngineButton.SetActive(false);
         // Escape skips too, through the pause menu, which knows when an introduction runs.
-        var skip = Ui.Button(scene, hud, "SkipButton", "Skip (Space)", new Rectangle(1110, 156, 150, 52), Anchor.TopRight, game.SkipIntro, 22, active: false);
-        skip.Keys = [KeyboardKey.Space];
+        var skip = Ui.Button(scene, hud, "SkipButton", "Skip", new Rectangle(1110, 156, 150, 52), Anchor.TopRight, game.SkipIntro, 22, active: false);
+        skip.Binding = ControlBindings.Of(scene.Engine)[GameAction.Skip];
+        Hint(skip, GameAction.Skip, "Skip");
         game.SkipButton = skip.GameObject;
         return (pause, ParkingUi.Build(scene, hud));
     }
+
+    /// <summary>The button names the action's first key, now and after every rebinding: "Skip (Space)".</summary>
+    static void Hint(Button button, GameAction action, string text)
+    {
+        var bindings = ControlBindings.Of(button.Engine);
+        button.Text = $"{text} ({First(bindings.KeyText(action))})";
+        button.GameObject.AddComponent(new KeyHint { Action = action, Show = keys => button.Text = $"{text} ({First(keys)})" });
+    }
+
+    static string First(string keys) => keys.Split(" / ")[0];
 
     static GameObject InstructionPanel(Scene scene, GameObject root, string name, string? line, float top, bool shown)
     {

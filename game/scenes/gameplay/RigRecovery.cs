@@ -5,7 +5,8 @@ using Haulport.Gameplay.Parking;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Scenes.Gameplay.Levels;
-using KeyboardKey = Raylib_cs.KeyboardKey;
+using Haulport.Bindings;
+using Haulport.Platform.Input;
 
 namespace Haulport.Scenes.Gameplay;
 
@@ -33,9 +34,11 @@ sealed class RigRecovery : Script
     TrailerController[] _trailers = [];
     VehicleController? _truck;
     float _onItsSideFor;
+    KeyBinding _recoverKeys = null!;
 
     protected override void Start()
     {
+        _recoverKeys = ControlBindings.Of(Engine)[GameAction.Recover];
         var root = Game.levels[Plan.Number];
         _bounds = root.RequireComponent<LevelBounds>();
         var checkpoints = LevelTree.Find<Checkpoint1>(root);
@@ -64,7 +67,7 @@ sealed class RigRecovery : Script
     {
         if (Truck is not { } truck || Time.TimeScale == 0 || Game.Completepanel.ActiveSelf) return;
         var trailer = Trailer;
-        if (Engine.Input.WasKeyPressed(KeyboardKey.R)) Recover(RecoveryReason.Key);
+        if (Engine.Input.WasPressed(_recoverKeys)) Recover(RecoveryReason.Key);
         else if (_bounds.IsFallen(truck.Transform.Position) || (trailer is not null && _bounds.IsFallen(trailer.Transform.Position))) Recover(RecoveryReason.BelowGround);
         else if (OnItsSide(truck.Transform) || (trailer is not null && OnItsSide(trailer.Transform)))
         {

@@ -1,6 +1,7 @@
 using Haulport.HarbourMode;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
+using Haulport.Bindings;
 using Raylib_cs;
 
 namespace Haulport.Scenes.Gameplay.HarbourMode;
@@ -14,10 +15,6 @@ static class HarbourButtons
 {
     enum Place { Hook, Trolley, Travel }
 
-    static readonly KeyboardKey[] Up = [KeyboardKey.W, KeyboardKey.Up];
-    static readonly KeyboardKey[] Down = [KeyboardKey.S, KeyboardKey.Down];
-    static readonly KeyboardKey[] Left = [KeyboardKey.A, KeyboardKey.Left];
-    static readonly KeyboardKey[] Right = [KeyboardKey.D, KeyboardKey.Right];
 
     /// <summary>Every group of the crane stage table, inactive; returns each group's button, in group order.</summary>
     public static HoldButton[] Build(Scene scene, GameObject canvas, HarbourControls controls)
@@ -28,7 +25,7 @@ static class HarbourButtons
         foreach (var g in groups)
         {
             int k = g.Number;
-            var (text, keys, bound, place) = Look(g.Kind);
+            var (text, action, place) = Look(g.Kind);
             var group = Ui.Object(scene, canvas, $"ContainerModButtons[{k}]", active: false);
             var hint = Ui.Panel(scene, group, "Hint", new Rectangle(290, 96, 700, 60), Anchor.Top, new Color(16, 20, 30, 205), radius: 14);
             Ui.Text(scene, hint.GameObject, "Hint text", g.Hint, new Rectangle(16, 0, 668, 60), Anchor.Left, 24, HorizontalAlign.Center);
@@ -40,23 +37,22 @@ static class HarbourButtons
             };
             var anchor = place switch { Place.Hook => Anchor.BottomRight, Place.Trolley => Anchor.BottomLeft, _ => Anchor.Bottom };
             var control = g.Control;
-            buttons[k] = Ui.HoldButton(scene, group, text, text, keys, rect, anchor,
+            buttons[k] = Ui.HoldButton(scene, group, text, text, action, rect, anchor,
                 () => control.Press(controls.Crane, controls.Boats), () => control.Release(controls.Crane, controls.Boats));
-            buttons[k].Keys = bound;
             controls.Game.ContainerModButtons[k] = group;
         }
         return buttons;
     }
 
-    static (string Text, string Keys, KeyboardKey[] Bound, Place Place) Look(ButtonKind kind) => kind switch
+    static (string Text, GameAction Action, Place Place) Look(ButtonKind kind) => kind switch
     {
-        ButtonKind.Sail => ("SAIL", "W / Up", Up, Place.Travel),
-        ButtonKind.Lower => ("LOWER", "S / Down", Down, Place.Hook),
-        ButtonKind.Raise => ("RAISE", "W / Up", Up, Place.Hook),
-        ButtonKind.TrolleyLeft => ("TROLLEY LEFT", "A / Left", Left, Place.Trolley),
-        ButtonKind.TrolleyRight => ("TROLLEY RIGHT", "D / Right", Right, Place.Trolley),
-        ButtonKind.GantryAhead => ("GANTRY AHEAD", "W / Up", Up, Place.Travel),
-        ButtonKind.GantryBack => ("GANTRY BACK", "S / Down", Down, Place.Travel),
+        ButtonKind.Sail => ("SAIL", GameAction.Sail, Place.Travel),
+        ButtonKind.Lower => ("LOWER", GameAction.Lower, Place.Hook),
+        ButtonKind.Raise => ("RAISE", GameAction.Raise, Place.Hook),
+        ButtonKind.TrolleyLeft => ("TROLLEY LEFT", GameAction.TrolleyLeft, Place.Trolley),
+        ButtonKind.TrolleyRight => ("TROLLEY RIGHT", GameAction.TrolleyRight, Place.Trolley),
+        ButtonKind.GantryAhead => ("GANTRY AHEAD", GameAction.GantryAhead, Place.Travel),
+        ButtonKind.GantryBack => ("GANTRY BACK", GameAction.GantryBack, Place.Travel),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "a button kind with no look"),
     };
 }

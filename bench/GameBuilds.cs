@@ -25,6 +25,7 @@ static class GameBuilds
         while (root is not null && !File.Exists(Path.Combine(root, "Haulport.slnx"))) root = Path.GetDirectoryName(root.TrimEnd(Path.DirectorySeparatorChar));
         if (root is null) { Console.WriteLine("  (no published build: the benchmark does not run from the source tree)"); return null; }
         string output = Directory.CreateTempSubdirectory("haulport-published-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(output, recursive: true);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "publish", Path.Combine(root, "game"), "-c", "Release", "-r", "linux-x64", "-o", output, "-nologo" }) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;

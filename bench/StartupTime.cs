@@ -1,53 +1,40 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Haulport.Platform.Window;
 using Raylib_cs;
 
 namespace Haulport.Bench;
 
 /// <summary>
-/// Process start to the first presented frame: the game (to the main menu, one data folder, as a
-/// player's second start finds it) beside a bare Raylib-cs window that clears and presents one
-/// frame, launched in turns; both read from the line each prints.
+/// Process start to the first presented frame: a player's start (the splash, one data folder, as a
+/// second start finds it) of the game built beside the benchmark and of the published game, beside
+/// a bare Raylib-cs window that clears and presents one frame, launched in turns.
 /// </summary>
 static class StartupTime
 {
     public const string BareWindowCommand = "bare-window";
-    const int Launches = 5;
-    const string FirstFrame = "First frame presented";
+    const int Launches = 7;
 
     public static void Run()
     {
         if (Display.Unavailable() is not null) { Console.WriteLine("start-up: skipped (no display)"); return; }
         string data = Directory.CreateTempSubdirectory("haulport-bench-").FullName;
-        string[] game = { Path.Combine(AppContext.BaseDirectory, "haulport"), "--frames", "1", "--scene", "Mainmenu", "--data-dir", data };
-        string[] bare = { Path.Combine(AppContext.BaseDirectory, "Haulport.Bench"), BareWindowCommand };
-        FirstFrameMs(game);   // the first start writes the store and learns the renderer
-        var ours = new List<double>();
-        var raylib = new List<double>();
-        for (int i = 0; i < Launches; i++)
+        string[] Game(string exe) => [exe, "--frames", "1", "--data-dir", data];
+        var arms = new List<(string name, string[] command, List<double> ms)>
         {
-            ours.Add(FirstFrameMs(game));
-            raylib.Add(FirstFrameMs(bare));
-        }
+            ("a bare Raylib-cs window", [Path.Combine(AppContext.BaseDirectory, "Haulport.Bench"), BareWindowCommand], new()),
+            ("the game as built", Game(GameBuilds.Plain), new()),
+        };
+        if (GameBuilds.Published is { } published) arms.Add(("the game published", Game(published), new()));
+        foreach (var (_, command, _) in arms.Skip(1)) GameBuilds.FirstFrameMs(command);   // the first start writes the store and learns the renderer
+        for (int i = 0; i < Launches; i++)
+            foreach (var (_, command, ms) in arms) ms.Add(GameBuilds.FirstFrameMs(command));
         Directory.Delete(data, recursive: true);
-        Console.WriteLine($"process start to first presented frame, the game: {Stats.Summary(ours, 1, "ms")}");
-        Console.WriteLine($"process start to first presented frame, a bare Raylib-cs window: {Stats.Summary(raylib, 1, "ms")}");
-        var ratios = ours.Zip(raylib, (a, b) => a / b).ToList();
-        Console.WriteLine($"  the game against the bare window, launch by launch: {Stats.Summary(ratios, 1, "x")}");
-    }
-
-    static double FirstFrameMs(string[] command)
-    {
-        var info = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in command.Skip(1)) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        string err = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        var m = Regex.Match(err + output.Result, FirstFrame + @" (\d+) ms after process start");
-        return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+        var bare = arms[0].ms;
+        foreach (var (name, _, ms) in arms)
+        {
+            Console.WriteLine($"process start to first presented frame, {name}: {Stats.Summary(ms, 1, "ms")}");
+            if (ms != bare) Console.WriteLine($"  against the bare window, launch by launch: {Stats.Summary(ms.Zip(bare, (a, b) => a / b).ToList(), 1, "x")}");
+        }
     }
 
     /// <summary>The bare window: what any Raylib-cs program pays before its first frame.</summary>
@@ -58,8 +45,7 @@ static class StartupTime
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
-        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{FirstFrame} {ms:F0} ms after process start"));
+        Console.Error.WriteLine(GameBuilds.FirstFrameLine((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds));
         Raylib.CloseWindow();
         return 0;
     }

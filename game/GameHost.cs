@@ -23,6 +23,8 @@ public static class GameHost
 
     public static int Run(GameOptions options)
     {
+        // First, on worker threads: the music takes longer to make than anything before the first scene.
+        var soundsReady = GameContent.Prepare();
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window: drop --headless");
         if (options.Screenshot is { } screenshotPath && OutputFile.CannotWritePicture(screenshotPath) is { } screenshotError)
@@ -71,7 +73,6 @@ public static class GameHost
         using var prefs = opened;
         ApplyPresets(options);
 
-        var soundsReady = GameContent.Prepare();
         IClock clock = options.Fast ? new ManualClock() : new SystemClock();
         using var inputBackend = options.Headless ? null : new RaylibInputBackend();
         using var engine = new Engine(new EngineSetup

@@ -7,6 +7,6 @@ public static class GameContent
 
     public static SoundBank Sounds => s_sounds.Value;
 
-    /// <summary>Synthesises the sounds on a worker thread, so the first scenes need not wait for them.</summary>
-    public static Task Prepare() => Task.Run(() => s_sounds.Value);
+    /// <summary>Starts synthesising the sounds on worker threads, so the first scenes need not wait for them; completes when all are made.</summary>
+    public static Task Prepare() => s_sounds.Value.Ready;
 }

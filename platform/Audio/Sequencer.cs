@@ -97,17 +97,24 @@ public sealed class Sequencer
             helds.Add(note.Held);
         }
 
-        var rendered = new Dictionary<(Instrument, int, int), float[]>();
-        foreach (var ((instrument, midi), helds) in heldByPitch)
+        // Pitches are independent of each other: rendered in parallel, each into its own arrays, so the result is the same.
+        var pitches = heldByPitch.ToArray();
+        var shapes = new (int Held, float[] Samples)[pitches.Length][];
+        Parallel.For(0, pitches.Length, i =>
         {
+            var ((instrument, midi), helds) = pitches[i];
             var tone = instrument.Tone(Synth.MidiToHz(midi), instrument.NoteLength(Seconds(helds.Max)));
-            foreach (int held in helds)
+            shapes[i] = helds.Select(held =>
             {
                 var shaped = held == helds.Max ? tone : new float[instrument.NoteLength(Seconds(held))];
                 instrument.Shape(tone, shaped, Seconds(held));
-                rendered[(instrument, midi, held)] = shaped;
-            }
-        }
+                return (held, shaped);
+            }).ToArray();
+        });
+
+        var rendered = new Dictionary<(Instrument, int, int), float[]>();
+        for (int i = 0; i < pitches.Length; i++)
+            foreach (var (held, shaped) in shapes[i]) rendered[(pitches[i].Key.Instrument, pitches[i].Key.Midi, held)] = shaped;
         return rendered;
     }
 

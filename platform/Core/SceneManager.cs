@@ -77,9 +77,11 @@ public sealed class SceneManager
         Active = scene;
         _engine.Log.Debug($"Loaded scene \"{definition.Name}\"");
         _engine.Scripts.BeginDeferAwake();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             definition.Build(scene);
+            _engine.Log.Debug($"Built scene \"{definition.Name}\" in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms: {scene.Objects.Count} objects");
         }
         catch (Exception e)
         {

@@ -19,9 +19,29 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    // Every change of any transform takes the next stamp, so a reader can tell cheaply whether a pose may have moved.
+    static long s_lastStamp;
+    long _changedAt;
+    Vector3 _localPosition;
+    Quaternion _localRotation = Quaternion.Identity;
+    Vector3 _localScale = Vector3.One;
+
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Stamp(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; Stamp(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Stamp(); } }
+
+    /// <summary>The stamp of the latest change to any transform; keep it to ask <see cref="MovedSince"/> later.</summary>
+    public static long LastStamp => Interlocked.Read(ref s_lastStamp);
+
+    /// <summary>Whether the world pose or scale may have changed after <paramref name="stamp"/>: this transform or one above it was set or re-parented since.</summary>
+    public bool MovedSince(long stamp)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (t._changedAt > stamp) return true;
+        return false;
+    }
+
+    void Stamp() => _changedAt = Interlocked.Increment(ref s_lastStamp);
 
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
@@ -140,6 +160,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        Stamp();
         if (worldPositionStays)
         {
             Position = position;
@@ -152,6 +173,7 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        Stamp();
     }
 }
 

@@ -42,6 +42,9 @@ public abstract class Collider : Component
     internal Vector3 BuiltScale;
     internal Transform? BuiltParent;
 
+    /// <summary>The transform stamp at which the moved-geometry check last looked at this collider.</summary>
+    internal long FollowedAt;
+
     // World bounds of this step, for the trigger tests.
     internal Vector3 WorldCenter;
     internal float WorldRadius;

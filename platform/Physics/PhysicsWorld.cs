@@ -126,6 +126,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Static geometry a script moved follows; a collider moved on its body or re-parented gets rebuilt.</summary>
     void FollowMovedColliders()
     {
+        long stamp = Transform.LastStamp;
         foreach (var c in _colliders)
         {
             if (c.Owner is { } body)
@@ -134,6 +135,9 @@ public sealed class PhysicsWorld : IDisposable
                 continue;
             }
             if (c.StaticBody is null) continue;
+            // Nearly all static geometry never moves: its pose is worked out again only when a transform on its chain was set.
+            if (!c.Transform.MovedSince(c.FollowedAt)) continue;
+            c.FollowedAt = stamp;
             if (c.Transform.Parent != c.BuiltParent)
             {
                 Changed(c);

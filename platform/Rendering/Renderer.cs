@@ -28,9 +28,10 @@ public sealed unsafe class Renderer : IDisposable
     }
 
     readonly Log _log;
-    readonly LitShader[] _lit = new LitShader[GraphicsQuality.Highest + 1];
-    readonly GpuShader _depth;
-    readonly SkyDome _sky;
+    // Made when a 3D frame first needs them, so a first frame of interface only (the splash) compiles no shaders.
+    readonly LitShader?[] _lit = new LitShader?[GraphicsQuality.Highest + 1];
+    GpuShader? _depth;
+    SkyDome? _sky;
     readonly GpuMeshCache _meshes = new();
     readonly TextureCache _textures = new();
     readonly BlobShadows _blobs = new();
@@ -54,14 +55,13 @@ public sealed unsafe class Renderer : IDisposable
     {
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The renderer needs an open window: create it after InitWindow.");
         _log = log;
-        for (int level = 0; level < _lit.Length; level++) _lit[level] = new LitShader(new GraphicsQuality(level));
-        _depth = GpuShader.Compile("shadow depth", ShaderSource.DepthVertex, ShaderSource.DepthFragment);
-        _sky = new SkyDome();
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
     public RenderStats LastFrame { get; private set; }
+
+    LitShader Lit(int level) => _lit[level] ??= new LitShader(new GraphicsQuality(level));
 
     /// <summary>
     /// Draws <paramref name="scene"/> (and the objects kept across loads) from its active camera, between
@@ -89,12 +89,12 @@ public sealed unsafe class Renderer : IDisposable
 
         var quality = graphics.Quality;
         int level = quality.Level;
-        var lit = _lit[level];
+        var lit = Lit(level);
         var map = lit.UsesShadowMap ? ShadowMapOfSize(quality.ShadowMapSize) : null;
         bool blobs = quality.Shadows == ShadowMode.Blob;
         if (lit.UsesShadowMap && map is null)
         {
-            lit = _lit[1];
+            lit = Lit(1);
             blobs = true;
         }
 
@@ -126,7 +126,7 @@ public sealed unsafe class Renderer : IDisposable
         DrawVisible(lit);
         // Never leave the depth map bound: the next shadow pass renders into it.
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
-        _sky.Draw(ref _material, graphics, camera);
+        (_sky ??= new SkyDome()).Draw(ref _material, graphics, camera);
         _drawCalls++;
 
         if (blobs)
@@ -198,7 +198,7 @@ public sealed unsafe class Renderer : IDisposable
 
         map.Begin();
         BeginView(map.View, map.Projection);
-        _material.Shader = _depth.Shader;
+        _material.Shader = (_depth ??= GpuShader.Compile("shadow depth", ShaderSource.DepthVertex, ShaderSource.DepthFragment)).Shader;
         DrawVisible(null);
         Raylib.EndMode3D();
         ShadowMap.End();
@@ -306,9 +306,9 @@ public sealed unsafe class Renderer : IDisposable
         _textures.Dispose();
         _shadowMap?.Dispose();
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
-        _sky.Dispose();
-        foreach (var lit in _lit) lit.Dispose();
-        _depth.Dispose();
+        _sky?.Dispose();
+        foreach (var lit in _lit) lit?.Dispose();
+        _depth?.Dispose();
         // The material would unload whatever shader and textures it last held; hand it the defaults first.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;

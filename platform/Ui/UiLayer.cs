@@ -16,6 +16,9 @@ public sealed class UiLayer : IDisposable
     readonly Scene _scene;
     readonly Engine _engine;
     readonly List<Widget> _visible = new();
+    // Every widget made in the scene, and the roots that hold any: layout walks only those roots, not the 3D world's thousands of objects.
+    readonly List<Widget> _widgets = new();
+    readonly HashSet<GameObject> _widgetRoots = new();
     readonly UiPainter _painter;
     UiViewport _viewport = new(UiViewport.LayoutWidth, UiViewport.LayoutHeight);
 
@@ -100,10 +103,27 @@ public sealed class UiLayer : IDisposable
     internal void Layout()
     {
         _visible.Clear();
+        FindWidgetRoots();
         var window = _viewport.WindowInLayout;
         var objects = _scene.Objects;
         for (int i = 0; i < objects.Count; i++)
-            if (objects[i].Transform.Parent is null) Visit(objects[i], window, LayoutSize, 1);
+            if (objects[i].Transform.Parent is null && _widgetRoots.Contains(objects[i])) Visit(objects[i], window, LayoutSize, 1);
+    }
+
+    /// <summary>Called by a widget as it is added to an object of this layer's scene.</summary>
+    internal void Register(Widget widget) => _widgets.Add(widget);
+
+    // Found again at every layout: an object may have been moved under another root since.
+    void FindWidgetRoots()
+    {
+        _widgets.RemoveAll(static w => w.GameObject.IsDestroyed);
+        _widgetRoots.Clear();
+        foreach (var widget in _widgets)
+        {
+            var root = widget.GameObject.Transform;
+            while (root.Parent is { } parent) root = parent;
+            _widgetRoots.Add(root.GameObject);
+        }
     }
 
     void Visit(GameObject obj, Rectangle parent, Vector2 designSize, float opacity)

@@ -77,7 +77,11 @@ public abstract class Widget : Component
     /// <summary>The press ended without a release: focus lost, the widget hidden, destroyed or made not interactable.</summary>
     protected internal virtual void PointerCancelled() { }
 
-    protected internal override void Attached() => Layer = UiLayer.Of(GameObject.Scene);
+    protected internal override void Attached()
+    {
+        Layer = UiLayer.Of(GameObject.Scene);
+        Layer.Register(this);
+    }
 
     protected internal override void ActiveChanged(bool active)
     {

@@ -50,6 +50,44 @@ public class PhysicsWorldTests
         Assert.True(Vector3.Distance(new Vector3(nx, ny, nz), hit.Normal) < 0.001f, $"normal {hit.Normal}");
     }
 
+    /// <summary>A static wall on a post under a gate root, at x = 10 when nothing has moved, and an empty yard at x = 2.</summary>
+    static void Gate(Scene scene)
+    {
+        var gate = scene.CreateObject("gate");
+        var post = scene.CreateObject("post", gate);
+        post.AddComponent(new BoxCollider { Size = new Vector3(1, 4, 4) });
+        post.Transform.LocalPosition = new Vector3(10, 2, 0);
+        scene.CreateObject("yard").Transform.LocalPosition = new Vector3(2, 0, 0);
+    }
+
+    [Theory]
+    [InlineData("nothing", 9.5f)]
+    [InlineData("the root", 14.5f)]
+    [InlineData("the post", 12.5f)]
+    [InlineData("the post's scale", 8.5f)]
+    [InlineData("the post's parent", 11.5f)]
+    public void Static_geometry_follows_what_moved_on_its_chain_at_the_next_step(string moved, float wallAt)
+    {
+        using var w = new TestWorld(("gate", Gate));
+        w.Engine.Start();
+        w.Frames(3);
+        var scene = w.Engine.Scenes.Active;
+        var gate = scene.Objects.Single(o => o.Name == "gate").Transform;
+        var post = scene.Objects.Single(o => o.Name == "post").Transform;
+        var yard = scene.Objects.Single(o => o.Name == "yard").Transform;
+        switch (moved)
+        {
+            case "the root": gate.LocalPosition = new Vector3(5, 0, 0); break;
+            case "the post": post.LocalPosition = new Vector3(13, 2, 0); break;
+            case "the post's scale": post.LocalScale = new Vector3(3, 1, 1); break;
+            case "the post's parent": post.SetParent(yard, worldPositionStays: false); break;
+        }
+        w.Frames(3);
+
+        Assert.True(PhysicsWorld.Of(scene).RayCast(new Vector3(0, 2, 0), Vector3.UnitX, 50, out var hit));
+        Assert.Equal(wallAt, hit.Distance, 0.001f);
+    }
+
     [Fact]
     public void Ray_casts_and_steady_steps_allocate_nothing()
     {

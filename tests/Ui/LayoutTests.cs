@@ -1,4 +1,5 @@
 using System.Numerics;
+using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
 using Raylib_cs;
 
@@ -80,6 +81,28 @@ public class LayoutTests
         });
         ui.Frame();
         Assert.Equal(new[] { "a", "a1", "a2", "b", "b2" }, ui.Layer.VisibleWidgets.Select(w => w.GameObject.Name));
+    }
+
+    [Fact]
+    public void Widgets_moved_under_a_root_without_widgets_or_destroyed_are_laid_out_where_they_now_are()
+    {
+        GameObject world = null!, moved = null!, gone = null!;
+        using var ui = new UiWorld(scene =>
+        {
+            world = scene.CreateObject("world");   // 3D objects only, as a level's root
+            scene.CreateObject("tree", world);
+            var menu = UiWorld.Add(scene, "menu", new Panel()).GameObject;
+            moved = UiWorld.Add(scene, "sign", new Label(), menu).GameObject;
+            gone = UiWorld.Add(scene, "gone", new Label(), menu).GameObject;
+        });
+        ui.Frame();
+        Assert.Equal(new[] { "menu", "sign", "gone" }, ui.Layer.VisibleWidgets.Select(w => w.GameObject.Name));
+
+        moved.Transform.SetParent(world.Transform);
+        ui.Engine.Destroy(gone);
+        ui.Frame();
+
+        Assert.Equal(new[] { "sign", "menu" }, ui.Layer.VisibleWidgets.Select(w => w.GameObject.Name));
     }
 
     sealed class Near(float tolerance) : IEqualityComparer<float>

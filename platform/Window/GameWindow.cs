@@ -36,6 +36,7 @@ public sealed unsafe class GameWindow : IDisposable
     public static GameWindow Open(Engine engine, string title, int width, int height, bool fullscreen)
     {
         RaylibLog.RouteTo(engine.Log);
+        UiFonts.UseLog(engine.Log);
         var record = new RendererRecord(engine.DataFolder, engine.Log);
         string? remembered = record.Read();
         // With nothing remembered, guess software: a virtual display (tests, servers) never pays a reopen.

@@ -103,20 +103,13 @@ public class CommandLineTests
     [Fact]
     public void The_readme_s_option_table_names_the_same_options_as_the_parser()
     {
-        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        string readme = File.ReadAllText(Repository.PathOf("README.md"));
         string section = readme[readme.IndexOf("## Command line", StringComparison.Ordinal)..];
         section = section[..section.IndexOf("\n\n", section.IndexOf("| Option", StringComparison.Ordinal), StringComparison.Ordinal)];
         var documented = section.Split('\n').Where(line => line.StartsWith("| `"))
             .SelectMany(line => Regex.Matches(line.Split(" | ")[0], "`([^`]+)`").Select(m => m.Groups[1].Value.Replace("\\|", "|")))
             .ToList();
         Assert.Equal(CommandLine.Options.Select(CommandLine.Signature).Order(), documented.Order());
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Haulport.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("the repository holding Haulport.slnx is not above the test binary");
     }
 
     [Fact]

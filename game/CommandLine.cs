@@ -32,6 +32,7 @@ public sealed record GameOptions
     public string? MakerUrl { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
+    public string? ExportIcon { get; init; }
 
     /// <summary>The words of the "prefs" command, when the command line is one; null for a run of the game.</summary>
     public string[]? Prefs { get; init; }
@@ -72,6 +73,7 @@ public static class CommandLine
         new("--privacy-url", "URL", "the privacy policy the main menu links to (http or https)", (o, n, v) => o with { PrivacyUrl = WebLink(n, v) }),
         new("--store-url", "URL", "the game's store page the main menu links to", (o, n, v) => o with { StoreUrl = WebLink(n, v) }),
         new("--maker-url", "URL", "its maker's page the main menu links to", (o, n, v) => o with { MakerUrl = WebLink(n, v) }),
+        new("--export-icon", "FILE", "write the game's icon as a PNG (for a desktop entry) and quit", (o, n, v) => o with { ExportIcon = NonEmpty(n, v) }),
         new("--help", null, "print this list and quit", (o, _, _) => o with { ShowHelp = true }),
         new("--version", null, "print the game's version and quit", (o, _, _) => o with { ShowVersion = true }),
     };
@@ -117,7 +119,7 @@ public static class CommandLine
             string value = option.Value is null ? "" : i + 1 < args.Count ? args[++i] : throw new Error($"{word} needs a value");
             o = option.Read(o, word, value);
         }
-        if (o.ShowHelp || o.ShowVersion) return o;
+        if (o.ShowHelp || o.ShowVersion || o.ExportIcon is not null) return o;
         if (prefs is not null)
         {
             if (o with { DataDir = null } != new GameOptions())

@@ -33,6 +33,14 @@ public sealed unsafe class GameWindow : IDisposable
     /// Opens the window, multisampled unless the renderer rasterises in software (which the engine's
     /// quality then knows). Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.
     /// </summary>
+    /// <summary>Shows <paramref name="icon"/> as the window's icon (title bar, task bar, window switcher).</summary>
+    public void SetIcon(ImageCanvas icon)
+    {
+        var image = icon.ToImage();
+        Raylib.SetWindowIcon(image);   // the window system keeps its own copy
+        Raylib.UnloadImage(image);
+    }
+
     public static GameWindow Open(Engine engine, string title, int width, int height, bool fullscreen)
     {
         RaylibLog.RouteTo(engine.Log);

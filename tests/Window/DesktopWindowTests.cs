@@ -10,11 +10,12 @@ public class DesktopWindowTests
     public void The_window_carries_the_icon_painted_in_code()
     {
         using var game = new GameProcess();
-        string icon = game.PathIn("icon.txt");
-        // The icon is read once the window is up; a click on About then lets the script end the run.
-        string[] script = ["0 waitfor Close", "0.1 quit"];
+        string icon = game.PathIn("icon.txt"), shown = game.PathIn("shown.png");
+        // The icon is read once the screen has been drawn; a click on About then lets the script end the run.
+        string[] script = ["0 waitfor About Haulport", "0 screenshot " + shown, "0 waitfor Close", "0.1 quit"];
         string[] desktop =
         [
+            "drawn " + shown,
             $"xprop -id $window -f _NET_WM_ICON 32c '=$0+\\n' _NET_WM_ICON > {icon}",
             "xdotool mousemove --window $window 1150 676 click 1",
         ];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Haulport.Content.Vehicles;
 using Haulport.State;
+using Haulport.Platform.Storage;
 
 namespace Haulport;
 
@@ -34,55 +35,101 @@ public sealed record GameOptions
     public string? PrivacyUrl { get; init; }
     public string? StoreUrl { get; init; }
     public string? MakerUrl { get; init; }
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+    public string? ExportIcon { get; init; }
+
+    /// <summary>The words of the "prefs" command, when the command line is one; null for a run of the game.</summary>
+    public string[]? Prefs { get; init; }
 }
 
-/// <summary>Parses the options; a bad one is reported in one line that names it.</summary>
+/// <summary>One option: its name, the word for its value (none for a switch), what it does, and how its value is read.</summary>
+public sealed record OptionSpec(string Name, string? Value, string Help, Func<GameOptions, string, string, GameOptions> Read);
+
+/// <summary>
+/// Parses the command line from one table of options, which also writes --help; a bad option is
+/// reported in one line that names it. The word "prefs" starts the settings-store command, which
+/// takes its own words and --data-dir, before or after it.
+/// </summary>
 public static class CommandLine
 {
-    public const string Usage =
-        "usage: haulport [--data-dir DIR] [--headless [--fast]] [--frames N] [--seconds S] [--scene NAME] " +
-        "[--level N] [--truck K] [--mode cargo|parking|container] [--memory-mb N] [--quality 0-3] [--frame-log FILE] [--telemetry FILE] " +
-        "[--screenshot FILE] [--input-script FILE] [--autoplay] [--window WxH] [--fullscreen]\n" +
-        "       [--privacy-url URL] [--store-url URL] [--maker-url URL]\n" +
-        "       haulport prefs list | prefs set KEY int|float|string VALUE | prefs reset   [--data-dir DIR]";
+    public const string PrefsCommand = "prefs";
+
+    public static readonly OptionSpec[] Options =
+    {
+        new("--data-dir", "DIR", "keep the settings store, game.log and analytics.jsonl in DIR", (o, n, v) => o with { DataDir = NonEmpty(n, v) }),
+        new("--headless", null, "no window and no audio device; the same loop and frame pacing", (o, _, _) => o with { Headless = true }),
+        new("--fast", null, "with --headless: real and game time advance 1/60 s a frame, with no waiting", (o, _, _) => o with { Fast = true }),
+        new("--frames", "N", "quit after N frames", (o, n, v) => o with { Frames = Int(n, v, 1, int.MaxValue) }),
+        new("--seconds", "S", "quit after S seconds of real time", (o, n, v) => o with { Seconds = Seconds(n, v) }),
+        new("--scene", "NAME", "start in that scene instead of the splash", (o, n, v) => o with { Scene = NonEmpty(n, v) }),
+        new("--level", "N", $"preset the level (0-{Tunables.LevelCount - 1})", (o, n, v) => o with { Level = Int(n, v, 0, Tunables.LevelCount - 1) }),
+        new("--truck", "K", $"preset the truck (0-{TruckCatalog.Count - 1})", (o, n, v) => o with { Truck = Int(n, v, 0, TruckCatalog.Count - 1) }),
+        new("--mode", "cargo|parking|container", "preset the mode", (o, n, v) => o with { Mode = Mode(n, v) }),
+        new("--memory-mb", "N", "the machine's memory size as the game sees it", (o, n, v) => o with { MemoryMb = Int(n, v, 1, int.MaxValue) }),
+        new("--quality", "N", "the graphics quality for this run, 0 (low) to 3 (highest)", (o, n, v) => o with { Quality = Int(n, v, 0, 3) }),
+        new("--frame-log", "FILE", "one line a frame: the frame number and the real time at its end", (o, n, v) => o with { FrameLog = NonEmpty(n, v) }),
+        new("--telemetry", "FILE", "one CSV line a frame while a driven level runs", (o, n, v) => o with { Telemetry = NonEmpty(n, v) }),
+        new("--screenshot", "FILE", "save the last frame drawn as a PNG when the game quits", (o, n, v) => o with { Screenshot = NonEmpty(n, v) }),
+        new("--input-script", "FILE", "replay timed input", (o, n, v) => o with { InputScript = NonEmpty(n, v) }),
+        new("--autoplay", null, "the autopilot drives a driven level, or works a crane stage", (o, _, _) => o with { Autoplay = true }),
+        new("--window", "WxH", "window size (default 1280x720)", (o, n, v) => WindowSize(o, n, v)),
+        new("--fullscreen", null, "start in fullscreen", (o, _, _) => o with { Fullscreen = true }),
+        new("--privacy-url", "URL", "the privacy policy the main menu links to (http or https)", (o, n, v) => o with { PrivacyUrl = WebLink(n, v) }),
+        new("--store-url", "URL", "the game's store page the main menu links to", (o, n, v) => o with { StoreUrl = WebLink(n, v) }),
+        new("--maker-url", "URL", "its maker's page the main menu links to", (o, n, v) => o with { MakerUrl = WebLink(n, v) }),
+        new("--export-icon", "FILE", "write the game's icon as a PNG (for a desktop entry) and quit", (o, n, v) => o with { ExportIcon = NonEmpty(n, v) }),
+        new("--help", null, "print this list and quit", (o, _, _) => o with { ShowHelp = true }),
+        new("--version", null, "print the game's version and quit", (o, _, _) => o with { ShowVersion = true }),
+    };
+
+    /// <summary>What --help prints, written from <see cref="Options"/>.</summary>
+    public static string Help
+    {
+        get
+        {
+            var text = new System.Text.StringBuilder();
+            text.AppendLine("usage: haulport [OPTION]...");
+            text.AppendLine($"       haulport [--data-dir DIR] {PrefsTool.Commands}");
+            text.AppendLine();
+            var signatures = Options.Select(Signature).ToList();
+            int width = signatures.Max(s => s.Length) + 2;
+            for (int i = 0; i < Options.Length; i++)
+                text.AppendLine($"  {signatures[i].PadRight(width)}{Options[i].Help}");
+            return text.ToString().TrimEnd();
+        }
+    }
+
+    /// <summary>How an option is written: its name and, for one that takes a value, the value's word.</summary>
+    public static string Signature(OptionSpec option) => option.Value is null ? option.Name : $"{option.Name} {option.Value}";
 
     public sealed class Error(string message) : Exception(message);
-
-    public sealed class HelpRequested() : Exception("help");
 
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
         var o = new GameOptions();
+        List<string>? prefs = null;
         for (int i = 0; i < args.Count; i++)
         {
-            string name = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new Error($"{name} needs a value");
-            if (name is "--help" or "-h") throw new HelpRequested();
-            o = name switch
+            string word = args[i];
+            if (word == "-h") word = "--help";
+            if (!word.StartsWith("--"))
             {
-                "--data-dir" => o with { DataDir = NonEmpty(name, Value()) },
-                "--headless" => o with { Headless = true },
-                "--fast" => o with { Fast = true },
-                "--frames" => o with { Frames = Int(name, Value(), 1, int.MaxValue) },
-                "--seconds" => o with { Seconds = Seconds(name, Value()) },
-                "--scene" => o with { Scene = NonEmpty(name, Value()) },
-                "--level" => o with { Level = Int(name, Value(), 0, Tunables.LevelCount - 1) },
-                "--truck" => o with { Truck = Int(name, Value(), 0, TruckCatalog.Count - 1) },
-                "--mode" => o with { Mode = Mode(name, Value()) },
-                "--memory-mb" => o with { MemoryMb = Int(name, Value(), 1, int.MaxValue) },
-                "--quality" => o with { Quality = Int(name, Value(), 0, 3) },
-                "--frame-log" => o with { FrameLog = NonEmpty(name, Value()) },
-                "--telemetry" => o with { Telemetry = NonEmpty(name, Value()) },
-                "--screenshot" => o with { Screenshot = NonEmpty(name, Value()) },
-                "--input-script" => o with { InputScript = NonEmpty(name, Value()) },
-                "--autoplay" => o with { Autoplay = true },
-                "--window" => WindowSize(o, name, Value()),
-                "--fullscreen" => o with { Fullscreen = true },
-                "--privacy-url" => o with { PrivacyUrl = WebLink(name, Value()) },
-                "--store-url" => o with { StoreUrl = WebLink(name, Value()) },
-                "--maker-url" => o with { MakerUrl = WebLink(name, Value()) },
-                _ => throw new Error($"unknown option '{name}'"),
-            };
+                if (prefs is not null) prefs.Add(word);
+                else if (word == PrefsCommand) prefs = new List<string>();
+                else throw new Error($"unknown command '{word}' (the only command is '{PrefsCommand}'; options start with --)");
+                continue;
+            }
+            var option = Array.Find(Options, x => x.Name == word) ?? throw new Error($"unknown option '{word}'");
+            string value = option.Value is null ? "" : i + 1 < args.Count ? args[++i] : throw new Error($"{word} needs a value");
+            o = option.Read(o, word, value);
+        }
+        if (o.ShowHelp || o.ShowVersion || o.ExportIcon is not null) return o;
+        if (prefs is not null)
+        {
+            if (o with { DataDir = null } != new GameOptions())
+                throw new Error($"'{PrefsCommand}' takes only --data-dir besides its own words: {PrefsTool.Commands}");
+            return o with { Prefs = prefs.ToArray() };
         }
         if (o.Fast && !o.Headless) throw new Error("--fast needs --headless: a window cannot skip real time");
         return o;

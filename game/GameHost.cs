@@ -92,6 +92,7 @@ public static class GameHost
         using var window = options.Headless ? null : GameWindow.Open(engine, Title);
         if (window is not null)
         {
+            window.SetIcon(AppIcon.Paint(AppIcon.WindowSize));
             engine.Device.SetWindowIdProvider(() => window.NativeHandle);
             window.ApplyVSync(engine.Device.VSyncCount > 0);
             engine.Device.DisplaySettingsChanged += () => window.ApplyVSync(engine.Device.VSyncCount > 0);

@@ -7,16 +7,10 @@ static class Program
 {
     static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "prefs") return RunPrefsTool(args[1..]);
         GameOptions options;
         try
         {
             options = CommandLine.Parse(args);
-        }
-        catch (CommandLine.HelpRequested)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
         }
         catch (CommandLine.Error e)
         {
@@ -24,24 +18,34 @@ static class Program
             Console.Error.WriteLine("Run with --help to see every option.");
             return 2;
         }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Help);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{GameHost.Title} {GameVersion.Text}");
+            return 0;
+        }
+        if (options.ExportIcon is { } iconPath)
+            return ExportIcon(iconPath);
+        if (options.Prefs is { } words)
+        {
+            using var log = new Log(Console.Error);
+            return PrefsTool.Run(words, DataFolder.Resolve(options.DataDir), Console.Out, Console.Error, log, State.PrefKeys.TypeOf);
+        }
         return GameHost.Run(options);
     }
 
-    static int RunPrefsTool(string[] args)
+    static int ExportIcon(string path)
     {
-        string? dataDir = null;
-        int at = Array.IndexOf(args, "--data-dir");
-        if (at >= 0)
-        {
-            if (at + 1 >= args.Length)
-            {
-                Console.Error.WriteLine("haulport prefs: --data-dir needs a value");
-                return 2;
-            }
-            dataDir = args[at + 1];
-            args = args[..at].Concat(args[(at + 2)..]).ToArray();
-        }
         using var log = new Log(Console.Error);
-        return PrefsTool.Run(args, DataFolder.Resolve(dataDir), Console.Out, Console.Error, log, State.PrefKeys.TypeOf);
+        Platform.Window.RaylibLog.RouteTo(log);   // raylib's own lines (file saved) stay out of the terminal
+        string? problem = OutputFile.CannotWritePicture(path);
+        if (problem is null && !Content.AppIcon.Paint(Content.AppIcon.FileSize).SavePng(path)) problem = $"could not write {path}";
+        if (problem is null) return 0;
+        Console.Error.WriteLine($"haulport: --export-icon: {problem}");
+        return 2;
     }
 }

@@ -11,18 +11,11 @@ namespace Haulport.Scenes;
 
 /// <summary>
 /// The level selection: three mode cards, each opening a panel of its ten level buttons over them,
-/// the back button, credit links and the loading panel. The first level of every mode is open from
+/// the back button, the About panel and the loading panel. The first level of every mode is open from
 /// the start; each later one opens when the level before it is completed.
 /// </summary>
 static class LevelSelectionScene
 {
-    /// <summary>The credit links: where the libraries the game is made with live.</summary>
-    static readonly (string text, string url)[] Links =
-    {
-        ("Made with raylib", "https://www.raylib.com/"),
-        ("Built on .NET", "https://dotnet.microsoft.com/"),
-    };
-
     sealed record Mode(string Title, string About, Color Paint, string Panel, Action<levelselection02> Open);
 
     static readonly Mode[] Modes =
@@ -40,11 +33,8 @@ static class LevelSelectionScene
         var cash = new Label[4];
         cash[0] = MenuUi.Header(scene, root, "SELECT MODE", select.backbutton, "Cash[0]");
         for (int m = 0; m < Modes.Length; m++) ModeCard(scene, root, select, Modes[m], m);
-        for (int i = 0; i < Links.Length; i++)
-        {
-            var (text, url) = Links[i];
-            Ui.Button(scene, root, text, text, new Rectangle(1280 - 20 - (Links.Length - i) * 230, 652, 220, 48), Anchor.BottomRight, () => select.Adds(url), 20);
-        }
+        var about = AboutPanel.Build(scene, root, select);
+        Ui.Button(scene, root, "About Haulport", "About", new Rectangle(1280 - 20 - 220, 652, 220, 48), Anchor.BottomRight, () => about.SetActive(true), 20);
 
         var buttons = new GameObject[Tunables.LevelCount];
         var panels = new GameObject[Modes.Length];

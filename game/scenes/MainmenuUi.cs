@@ -94,14 +94,14 @@ static class MainmenuUi
     {
         var (veil, card) = Ui.Modal(scene, root, "Privacy_Panel", 760, 420, "WELCOME TO HAULPORT");
         Lines(scene, card, "Privacy text", 760, 96,
-            "Your coins, trucks, levels and profile are kept on this computer only.",
-            "The game sends nothing anywhere: its adverts and analytics are",
-            "stand-ins that show nothing and stay on this machine.",
-            "Press Accept to agree and start driving.");
+            "Haulport saves your coins, trucks, finished levels, profile and",
+            "settings on this computer, with a log of what the game did",
+            "to help fix problems. Nothing is ever sent anywhere,",
+            "and the game shows no adverts.");
         if (GameLinks.PrivacyPolicy is not null)
             Ui.Button(scene, card, "PrivacyPolicy", "Privacy policy", new Rectangle(120, 318, 240, 64), Anchor.Top, () => menu.privacy(""));
         float accept = GameLinks.PrivacyPolicy is null ? 260 : 400;
-        Ui.MainButton(scene, card, "Accept", "Accept", new Rectangle(accept, 318, 240, 64), Anchor.Top, () =>
+        Ui.MainButton(scene, card, "Accept", "Let's drive", new Rectangle(accept, 318, 240, 64), Anchor.Top, () =>
         {
             veil.SetActive(false);
             menu.Main_Panel.SetActive(true);

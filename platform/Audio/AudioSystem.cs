@@ -27,7 +27,11 @@ public sealed unsafe class AudioSystem : IDisposable
         _log = log ?? throw new ArgumentNullException(nameof(log));
         if (enableDevice)
         {
+            // The library's own words on a missing device would only repeat the one line below.
+            AlsaMessages.Silence();
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Info);   // raylib's default
             HasDevice = Raylib.IsAudioDeviceReady();
         }
         if (HasDevice)
@@ -37,7 +41,7 @@ public sealed unsafe class AudioSystem : IDisposable
         }
         else
         {
-            _log.Debug(enableDevice ? "Audio: no sound device could be opened, the game runs silent." : "Audio: device disabled, the game runs silent.");
+            _log.Debug(enableDevice ? "Audio: no sound device, the game runs silent." : "Audio: device disabled, the game runs silent.");
         }
     }
 

@@ -6,13 +6,16 @@ public static class DataFolder
     const string AppFolder = "haulport";
 
     /// <summary>
-    /// The --data-dir folder if given, else $XDG_DATA_HOME/haulport, else ~/.local/share/haulport; created if missing.
+    /// The --data-dir folder if given, else $XDG_DATA_HOME/haulport, else ~/.local/share/haulport (on Windows,
+    /// %LOCALAPPDATA%\Haulport, where Windows programs keep theirs); created if missing.
     /// A folder that cannot be created is still returned: opening the store there reports it and falls back to memory.
     /// </summary>
     public static string Resolve(string? overrideFolder) =>
-        Resolve(overrideFolder,
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        OperatingSystem.IsWindows() && string.IsNullOrEmpty(overrideFolder)
+            ? Resolve(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Haulport"), null, "")
+            : Resolve(overrideFolder,
+                Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     internal static string Resolve(string? overrideFolder, string? xdgDataHome, string home)
     {

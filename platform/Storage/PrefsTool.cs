@@ -8,7 +8,10 @@ namespace Haulport.Platform.Storage;
 /// <summary>The "prefs" command: lets players and tests read, change and reset the saved preferences.</summary>
 public static class PrefsTool
 {
-    const string Usage = "usage: prefs list | prefs set KEY int|float|string VALUE | prefs reset";
+    /// <summary>The command's forms, as usage lines show them.</summary>
+    public const string Commands = "prefs list | prefs set KEY int|float|string VALUE | prefs reset";
+
+    const string Usage = "usage: " + Commands;
 
     // Long enough for another program's lock on the file to pass.
     static readonly TimeSpan SaveLimit = TimeSpan.FromSeconds(10);

@@ -25,6 +25,24 @@ public sealed class ImageCanvas
 
     public void Clear(Color color) => Array.Fill(Pixels, color);
 
+    /// <summary>The pixels as a raylib image (no window needed); the caller unloads it.</summary>
+    public unsafe Image ToImage()
+    {
+        var image = Raylib.GenImageColor(Width, Height, Color.Blank);
+        long bytes = (long)Width * Height * sizeof(Color);
+        fixed (Color* source = Pixels)
+            Buffer.MemoryCopy(source, image.Data, bytes, bytes);
+        return image;
+    }
+
+    /// <summary>Writes the pixels to <paramref name="path"/> as a PNG; false when it cannot be written.</summary>
+    public bool SavePng(string path)
+    {
+        var image = ToImage();
+        try { return Raylib.ExportImage(image, path); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     public void FillRect(float x, float y, float width, float height, Color color, float radius = 0)
     {
         var half = new Vector2(width, height) / 2;

@@ -32,15 +32,12 @@ public sealed class Sprite : IDisposable
         return canvas;
     }
 
-    internal unsafe Texture2D Texture
+    internal Texture2D Texture
     {
         get
         {
             if (_texture is { } made) return made;
-            var pixels = Render().Pixels;
-            var image = Raylib.GenImageColor(Width, Height, Color.Blank);
-            fixed (Color* source = pixels)
-                Buffer.MemoryCopy(source, image.Data, (long)Width * Height * sizeof(Color), (long)Width * Height * sizeof(Color));
+            var image = Render().ToImage();
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

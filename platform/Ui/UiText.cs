@@ -21,6 +21,7 @@ public sealed class UiText
             value ??= "";
             if (value == _value) return;
             _value = value;
+            UiFonts.Want(value);
             int length = Encoding.UTF8.GetByteCount(value);
             if (length + 1 > _utf8.Length) _utf8 = new byte[Math.Max(length + 1, 32)];
             Encoding.UTF8.GetBytes(value, _utf8);

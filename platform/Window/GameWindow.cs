@@ -34,11 +34,20 @@ public sealed unsafe class GameWindow : IDisposable
     /// Opens the window, multisampled unless the renderer rasterises in software (which the engine's
     /// quality then knows). Call <see cref="Display.Unavailable"/> first: without a display raylib crashes.
     /// </summary>
+    /// <summary>Shows <paramref name="icon"/> as the window's icon (title bar, task bar, window switcher).</summary>
+    public void SetIcon(ImageCanvas icon)
+    {
+        var image = icon.ToImage();
+        Raylib.SetWindowIcon(image);   // the window system keeps its own copy
+        Raylib.UnloadImage(image);
+    }
+
     public static GameWindow Open(Engine engine, string title)
     {
         var screen = engine.Device.Screen;
         int width = screen.WindowedSize.Width, height = screen.WindowedSize.Height;
         RaylibLog.RouteTo(engine.Log);
+        UiFonts.UseLog(engine.Log);
         var record = new RendererRecord(engine.DataFolder, engine.Log);
         string? remembered = record.Read();
         // With nothing remembered, guess software: a virtual display (tests, servers) never pays a reopen.

@@ -1,3 +1,6 @@
+using System.Xml.Linq;
+using Haulport.Tests.Game;
+using Haulport.Platform.Core;
 using Haulport.Menus;
 using Haulport.Platform.Ui;
 using Haulport.Scenes;
@@ -140,14 +143,51 @@ public class LevelSelectionTests
     }
 
     [Fact]
-    public void The_credit_links_open_their_sites_and_nothing_else_is_opened()
+    public void The_about_panel_shows_the_version_and_every_library_with_its_licence_and_opens_only_their_sites()
     {
         using var f = new MenuFixture(BuildOrder.LevelSelection);
-        f.Click("Made with raylib");
-        Assert.Equal(new[] { "https://www.raylib.com/" }, f.Opened);
+        Assert.False(f.On("About panel card"));
+        f.Click("About Haulport");
+        Assert.True(f.On("About panel card"));
+        Assert.Equal($"Version {GameVersion.Text}", f.Text("About version"));
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Text);
+        foreach (var library in Libraries.All)
+        {
+            Assert.Equal(library.Title, f.Text($"About {library.Name}"));
+            Assert.Equal(library.Licence, f.Text($"About {library.Name} licence"));
+        }
+        f.Frames(1);
+        f.Click("Site of raylib");
+        f.Click("Site of DejaVu Sans font");
+        Assert.Equal(new[] { "https://www.raylib.com/", "https://dejavu-fonts.github.io/" }, f.Opened);
         f.Controller<levelselection02>().Adds("file:///etc/passwd");
-        Assert.Single(f.Opened);
+        Assert.Equal(2, f.Opened.Count);
         Assert.Contains(f.Errors, e => e.Contains("Refused to open the link"));
+        f.Click("About close");
+        Assert.False(f.On("About panel card"));
         Assert.Equal(BuildOrder.LevelSelection, f.Scene);
     }
+
+    [Fact]
+    public void The_about_list_gives_the_versions_the_platform_s_project_references()
+    {
+        var project = XDocument.Load(Repository.PathOf("platform", "Haulport.Platform.csproj"));
+        var references = project.Descendants("PackageReference").ToList();
+        Assert.NotEmpty(references);
+        foreach (var reference in references)
+        {
+            string name = reference.Attribute("Include")!.Value, version = reference.Attribute("Version")!.Value;
+            Assert.Equal(version, Libraries.PackageVersion(name));
+            Assert.Contains(Libraries.All, l => l.Name == name && l.Version == version);
+        }
+    }
+
+    [Theory]
+    [InlineData("1.2.3+0123456789abcdef", "1.2.3 (build 0123456)")]
+    [InlineData("1.2.3+abc", "1.2.3 (build abc)")]
+    [InlineData("1.2.3", "1.2.3")]
+    [InlineData("", "(version unknown)")]
+    [InlineData(null, "(version unknown)")]
+    public void The_version_reads_as_the_number_and_the_build_s_commit(string? stamped, string shown) =>
+        Assert.Equal(shown, GameVersion.Describe(stamped));
 }

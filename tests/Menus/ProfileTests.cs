@@ -162,7 +162,9 @@ public class ProfileTests
     [InlineData("Kemal Öztürk", "Kemal Öztürk")]
     [InlineData("Łukasz\tNowak", "ŁukaszNowak")]                    // control characters are refused
     [InlineData("A very long driver name", "A very long driv")]      // 16 characters at most
-    [InlineData("Иван", "")]                                          // beyond the interface font
+    [InlineData("Иван Ωμέγα", "Иван Ωμέγα")]                          // other scripts the game's font draws
+    [InlineData("שרה עמר", "שרה עמר")]
+    [InlineData("Ana\uE000\uFFFF", "Ana")]                           // characters no font draws
     [InlineData("Bo\u00A0\u00ADLi\U0001F69A", "BoLi")]               // invisible spaces, soft hyphens, emoji
     public void The_name_entry_takes_at_most_16_printable_characters_as_they_are_typed(string keys, string entered)
     {

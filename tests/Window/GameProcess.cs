@@ -7,6 +7,9 @@ sealed class GameProcess : IDisposable
 {
     public readonly string DataFolder = Directory.CreateTempSubdirectory("haulport-window-").FullName;
 
+    /// <summary>Variables set for the game's run, beside those of the test process.</summary>
+    public readonly Dictionary<string, string> Environment = new();
+
     public string PathIn(string file) => Path.Combine(DataFolder, file);
 
     public string Log => File.Exists(PathIn("game.log")) ? File.ReadAllText(PathIn("game.log")) : "";
@@ -46,6 +49,7 @@ sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
+        foreach (var (name, value) in Environment) info.Environment[name] = value;
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }.Concat(command).Concat(["--data-dir", DataFolder]).Concat(gameArgs))
             info.ArgumentList.Add(a);
         using var p = Process.Start(info) ?? throw new InvalidOperationException("xvfb-run did not start: run the tests through ./run-tests, which installs it");

@@ -23,12 +23,12 @@ public sealed partial class Player : Script
 
     protected override void OnTriggerEnter(GameObject other)
     {
-        if (other.Tag == "CompleteCube" && !Game.levelCompleted)
+        if (other.Tag == Tags.CompleteCube && !Game.levelCompleted)
         {
             StartSequence(completecube());
             if (other.GetComponent<TriggerZone>() is { } zone) zone.Enabled = false;
         }
-        if (other.Tag == "CompleteCubeMod3" && !Game.levelCompleted) StartSequence(completecubemod3());
+        if (other.Tag == Tags.CompleteCubeMod3 && !Game.levelCompleted) StartSequence(completecubemod3());
         HarbourZone(other);
     }
 

@@ -3,6 +3,7 @@ using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Services;
+using Haulport.Scenes;
 using Haulport.State;
 
 namespace Haulport.Gameplay;
@@ -49,30 +50,30 @@ public sealed partial class gameplay02
     {
         Engine.Audio.GlobalVolume = 1;
         StartSequence(home());
-        TaggedSound("audio")?.Play();
-        TaggedSound("gameplaysound")?.Stop();
+        SharedSounds.MenuMusic(Engine)?.Play();
+        SharedSounds.GameplayMusic(Engine)?.Stop();
     }
 
     public void Next()
     {
         levelselection02.LevelNO++;
         StartSequence(next());
-        if (levelselection02.LevelNO is 10 or 20) BackToMenus("Level selection");
-        if (levelselection02.LevelNO == 30) BackToMenus("Mainmenu");
+        if (levelselection02.LevelNO is 10 or 20) BackToMenus(BuildOrder.LevelSelection);
+        if (levelselection02.LevelNO == 30) BackToMenus(BuildOrder.Mainmenu);
     }
 
     void BackToMenus(string scene)
     {
         Engine.Scenes.Load(scene);
-        TaggedSound("audio")?.Play();
-        TaggedSound("gameplaysound")?.Stop();
+        SharedSounds.MenuMusic(Engine)?.Play();
+        SharedSounds.GameplayMusic(Engine)?.Stop();
     }
 
-    public IEnumerator next() => SceneChange("Gameplay", resetTime: false, loadingOffAtEnd: false, BannerPosition.BottomLeft, BannerPosition.TopRight);
+    public IEnumerator next() => SceneChange(BuildOrder.Gameplay, resetTime: false, loadingOffAtEnd: false, BannerPosition.BottomLeft, BannerPosition.TopRight);
 
-    public IEnumerator restart() => SceneChange("Gameplay", resetTime: true, loadingOffAtEnd: true, BannerPosition.BottomLeft, BannerPosition.TopRight);
+    public IEnumerator restart() => SceneChange(BuildOrder.Gameplay, resetTime: true, loadingOffAtEnd: true, BannerPosition.BottomLeft, BannerPosition.TopRight);
 
-    public IEnumerator home() => SceneChange("Mainmenu", resetTime: true, loadingOffAtEnd: true, BannerPosition.TopRight, BannerPosition.TopLeft, BannerPosition.BottomLeft);
+    public IEnumerator home() => SceneChange(BuildOrder.Mainmenu, resetTime: true, loadingOffAtEnd: true, BannerPosition.TopRight, BannerPosition.TopLeft, BannerPosition.BottomLeft);
 
     /// <summary>Loading panel and banners away, 2 s, an interstitial, 3 s, then the scene.</summary>
     IEnumerator SceneChange(string scene, bool resetTime, bool loadingOffAtEnd, params BannerPosition[] hide)
@@ -95,10 +96,10 @@ public sealed partial class gameplay02
     public void MediumQuality() => PlayerSettings.SetQuality(Engine, 1);
     public void LowQuality() => PlayerSettings.SetQuality(Engine, 0);
 
-    public void musicof() => TaggedSound("audio")?.Play();
-    public void musicon() => TaggedSound("audio")?.Stop();
-    public void soundof() => TaggedSound("gameplaysound")?.Stop();
-    public void soundon() => TaggedSound("gameplaysound")?.Play();
+    public void musicof() => SharedSounds.MenuMusic(Engine)?.Play();
+    public void musicon() => SharedSounds.MenuMusic(Engine)?.Stop();
+    public void soundof() => SharedSounds.GameplayMusic(Engine)?.Stop();
+    public void soundon() => SharedSounds.GameplayMusic(Engine)?.Play();
 
     /// <summary>Steps the control scheme through tilt, buttons, wheel; shares its counter with <see cref="EngineSound"/>.</summary>
     public void ButtonClick()

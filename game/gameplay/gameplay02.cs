@@ -5,6 +5,7 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
 using Haulport.Platform.Ui;
+using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
 
@@ -62,8 +63,8 @@ public sealed partial class gameplay02 : Script
         Engine.Device.SleepTimeout = SleepTimeout.NeverSleep;
         Engine.Time.TimeScale = 1;
         Engine.Audio.GlobalVolume = 1;
-        TaggedSound("audio")?.Stop();
-        TaggedSound("gameplaysound")?.Play();
+        SharedSounds.MenuMusic(Engine)?.Stop();
+        SharedSounds.GameplayMusic(Engine)?.Play();
         Engine.Ads.HideBanner(BannerPosition.BottomLeft);
         Engine.Ads.HideBanner(BannerPosition.TopRight);
 
@@ -132,5 +133,4 @@ public sealed partial class gameplay02 : Script
         Player_truck[truck].Transform.Rotation = start.Rotation;
     }
 
-    SoundSource? TaggedSound(string tag) => Engine.FindWithTag(tag)?.GetComponent<SoundSource>();
 }

@@ -4,6 +4,7 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
 using Haulport.Platform.Ui;
+using Haulport.Scenes;
 using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
@@ -53,19 +54,19 @@ public sealed partial class Mainmenu02 : Script
         Engine.Ads.HideBanner(BannerPosition.BottomLeft);
         Engine.Ads.ShowBanner(BannerPosition.TopLeft);
         Engine.Ads.ShowBanner(BannerPosition.TopRight);
-        if (TaggedSound("Clicksound") is { } click) clickVolume = click.Volume;
+        if (SharedSounds.Click(Engine) is { } click) clickVolume = click.Volume;
     }
 
     public void playgame() => StartSequence(Delay());
 
-    public void Garage() => Engine.Scenes.Load("Garage");
+    public void Garage() => Engine.Scenes.Load(BuildOrder.Garage);
 
-    public void Hire() => Engine.Scenes.Load("Garage");
+    public void Hire() => Engine.Scenes.Load(BuildOrder.Garage);
 
-    public void Job() => Engine.Scenes.Load("Level selection");
+    public void Job() => Engine.Scenes.Load(BuildOrder.LevelSelection);
 
     /// <summary>The second garage, a plain navigation like the first.</summary>
-    public void SecondGarage() => Engine.Scenes.Load("Garage2");
+    public void SecondGarage() => Engine.Scenes.Load(BuildOrder.Garage2);
 
     public void setting() => StartSequence(SETTINGSP());
 
@@ -110,20 +111,20 @@ public sealed partial class Mainmenu02 : Script
     public void LowQuality() => PlayerSettings.SetQuality(Engine, 0);
 
     // The music buttons keep their historic names: "of" starts the music, "on" stops it.
-    public void musicof() => TaggedSound("audio")?.Play();
-    public void musicon() => TaggedSound("audio")?.Stop();
+    public void musicof() => SharedSounds.MenuMusic(Engine)?.Play();
+    public void musicon() => SharedSounds.MenuMusic(Engine)?.Stop();
 
     /// <summary>Sound off: stops the click and keeps the later ones silent, or the button would change nothing.</summary>
     public void soundof()
     {
-        if (TaggedSound("Clicksound") is not { } click) return;
+        if (SharedSounds.Click(Engine) is not { } click) return;
         click.Stop();
         click.Volume = 0;
     }
 
     public void soundon()
     {
-        if (TaggedSound("Clicksound") is not { } click) return;
+        if (SharedSounds.Click(Engine) is not { } click) return;
         click.Volume = clickVolume;
         click.Play();
     }
@@ -159,7 +160,7 @@ public sealed partial class Mainmenu02 : Script
         }
         var rest = AfterAdvert(() =>
         {
-            Engine.Scenes.Load("Garage");
+            Engine.Scenes.Load(BuildOrder.Garage);
             Engine.Prefs.SetInt(PrefKeys.PlayerInfo, 1);
         });
         while (rest.MoveNext()) yield return rest.Current;
@@ -183,5 +184,4 @@ public sealed partial class Mainmenu02 : Script
         then();
     }
 
-    SoundSource? TaggedSound(string tag) => Engine.FindWithTag(tag)?.GetComponent<SoundSource>();
 }

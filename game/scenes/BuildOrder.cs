@@ -13,6 +13,9 @@ public static class BuildOrder
     public const string Garage2 = "Garage2";
     public const string TestTrack = "Test track";
 
+    /// <summary>The second garage's select button loads by build position, not by name: whatever scene stands there (the level selection).</summary>
+    public const int SecondGarageSelectPosition = 2;
+
     public static readonly IReadOnlyList<SceneDefinition> Scenes = new SceneDefinition[]
     {
         new(Splash, SplashScene.Build),

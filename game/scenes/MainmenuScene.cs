@@ -5,6 +5,7 @@ using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
 using Haulport.Startup;
+using Haulport.State;
 
 namespace Haulport.Scenes;
 
@@ -21,11 +22,11 @@ static class MainmenuScene
     {
         scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
         // A menu opened again finds the music of its first opening still playing; that is the one to control.
-        var playing = scene.Engine.FindWithTag("audio")?.GetComponent<SoundSource>();
-        var music = scene.CreateObject("MenuMusic", tag: "audio");
+        var playing = SharedSounds.MenuMusic(scene.Engine);
+        var music = scene.CreateObject("MenuMusic", tag: Tags.MenuMusic);
         music.AddComponent(new DoNotDestroyMusic());
         var ownMusic = music.AddComponent(new SoundSource(GameContent.Sounds.MenuMusic) { Loop = true, PlayOnAwake = true });
-        var click = scene.CreateObject("Clicksound", tag: "Clicksound").AddComponent(new SoundSource(GameContent.Sounds.Click));
+        var click = scene.CreateObject("Clicksound", tag: Tags.ClickSound).AddComponent(new SoundSource(GameContent.Sounds.Click));
 
         var stage = Showroom.Build(scene, VehicleSelection._index);
         stage.Turntable.AddComponent(new camerarotator { speed = TurnSpeed });

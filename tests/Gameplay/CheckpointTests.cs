@@ -22,9 +22,10 @@ public class CheckpointTests
             var gate = s.CreateObject("checkpoint");
             gate.AddComponent(new TriggerZone { Size = new Vector3(8, 4, 2) });
             var sound = gate.AddComponent(new SoundSource(new SoundClip("ding", new float[44100])));
-            checkpoint = gate.AddComponent(new Checkpoint1 { CheckPointsnd = sound });
-            s.CreateObject("armed", gate);
-            s.CreateObject("passed", gate, active: false);
+            checkpoint = gate.AddComponent(new Checkpoint1
+            {
+                CheckPointsnd = sound, WaitingLook = s.CreateObject("armed", gate), PassedLook = s.CreateObject("passed", gate, active: false),
+            });
             body = s.CreateObject("truck", tag: tag);
             body.Transform.Position = new Vector3(0, 0, -20);
             body.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 3, 7) });

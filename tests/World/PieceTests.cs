@@ -134,9 +134,9 @@ public class PieceTests
     public void A_checkpoint_starts_waiting_and_swapping_to_passed_leaves_the_static_batches_alone()
     {
         using var level = new Level();
-        var arch = DrivingAids.CheckpointArch(level.Root, At, 0);
-        var waiting = arch.Transform.GetChild(0).GameObject;
-        var passed = arch.Transform.GetChild(1).GameObject;
+        var (arch, waiting, passed) = DrivingAids.CheckpointArch(level.Root, At, 0);
+        Assert.Same(waiting.Transform, arch.Transform.GetChild(0));
+        Assert.Same(passed.Transform, arch.Transform.GetChild(1));
 
         Assert.True(waiting.ActiveSelf);
         Assert.False(passed.ActiveSelf);

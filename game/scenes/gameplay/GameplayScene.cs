@@ -15,6 +15,7 @@ using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay.HarbourMode;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Startup;
+using Haulport.State;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay;
@@ -45,7 +46,7 @@ static class GameplayScene
 
         var game = scene.CreateObject("gameplay02").AddComponent(new gameplay02());
         var sounds = GameContent.Sounds;
-        game.Gameplay = scene.CreateObject("GameplayMusic", tag: "gameplaysound").AddComponent(new SoundSource(sounds.GameplayMusic) { Loop = true, Volume = 0.6f });
+        game.Gameplay = scene.CreateObject("GameplayMusic", tag: Tags.GameplayMusic).AddComponent(new SoundSource(sounds.GameplayMusic) { Loop = true, Volume = 0.6f });
         game.Greatparking = scene.CreateObject("Greatparking").AddComponent(new SoundSource(sounds.Coins));
         game.BoatSound = scene.CreateObject("BoatSound").AddComponent(new SoundSource(sounds.BoatEngine) { Loop = true });
 
@@ -106,7 +107,7 @@ static class GameplayScene
     {
         var truck = VehicleFactory.CreateTractor(scene, design, Vector3.Zero, 0, $"Player_truck[{index}]");
         var body = truck.GameObject;
-        body.Tag = "Player";
+        body.Tag = Tags.Player;
         TruckModels.DressTractor(truck, cab, paint);
         truck.EngineSound = body.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });
         body.AddComponent(new PlayerDriver { Controls = controls });

@@ -11,6 +11,7 @@ using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Rendering;
 using Haulport.Platform.Traffic;
+using Haulport.State;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.Levels;
@@ -106,7 +107,7 @@ static class LevelBuilder
     /// </summary>
     static ParkJudge Judge(Scene scene, gameplay02 game, GameObject root, LevelPlan plan, ParkingSpot spot)
     {
-        var zone = scene.CreateObject("Completion zone", root, tag: plan.Number < 20 ? "CompleteCube" : "CompleteCubeMod3");
+        var zone = scene.CreateObject("Completion zone", root, tag: plan.Number < 20 ? Tags.CompleteCube : Tags.CompleteCubeMod3);
         zone.Transform.Position = plan.Parking.Position with { X = spot.Centre.X, Z = spot.Centre.Y } + new Vector3(0, 2, 0);
         zone.Transform.Rotation = Piece.Yaw(spot.Heading);
         var trigger = zone.AddComponent(new TriggerZone { Size = new Vector3(spot.Width, 4, spot.Length), Enabled = false });
@@ -117,10 +118,10 @@ static class LevelBuilder
 
     static void Checkpoint(Scene scene, GameObject root, LevelPlan plan, Vector3 point, int index)
     {
-        var gate = DrivingAids.CheckpointArch(root, point, HeadingAt(plan.Route, point));
+        var (gate, waiting, passed) = DrivingAids.CheckpointArch(root, point, HeadingAt(plan.Route, point));
         gate.Name = $"Checkpoint {index + 1}";
         var sound = gate.AddComponent(new SoundSource(GameContent.Sounds.Checkpoint));
-        gate.AddComponent(new Haulport.Gameplay.Checkpoint1 { CheckPointsnd = sound });
+        gate.AddComponent(new Haulport.Gameplay.Checkpoint1 { CheckPointsnd = sound, WaitingLook = waiting, PassedLook = passed });
     }
 
     static float HeadingAt(Vector3[] route, Vector3 point)
@@ -199,7 +200,7 @@ static class LevelBuilder
         var trailer = VehicleFactory.CreateTrailer(scene, VehicleSpec.Trailer(kind, cargoKg: 9000), new Vector3(0, 0, -500), name: $"{kind} trailer");
         TruckModels.DressTrailer(trailer, kind, paint);
         trailer.GameObject.AddComponent(new AutoHitch { Trucks = game.Player_truck });
-        trailer.GameObject.Tag = "Player";   // traffic stops for the whole rig, not just the tractor
+        trailer.GameObject.Tag = Tags.Player;   // traffic stops for the whole rig, not just the tractor
         trailer.Transform.SetParent(root.Transform);
         trailer.GameObject.SetActive(active);
         return trailer.GameObject;

@@ -9,6 +9,7 @@ using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.State;
 using Haulport.Tests.Autopilot;
+using Haulport.Tests.Core;
 using Xunit.Abstractions;
 
 namespace Haulport.Tests.Gameplay;
@@ -38,8 +39,7 @@ public class DrivingViewTests(ITestOutputHelper output)
     {
         var eye = run.Game.Dax_Cam.RequireComponent<Camera>();
         var graphics = SceneGraphics.Of(run.Engine.Scenes.Active);
-        while (graphics.ActiveCamera != eye && run.Seconds < 30) run.Engine.RunFrame();
-        Assert.Same(eye, graphics.ActiveCamera);
+        run.Engine.Until(() => graphics.ActiveCamera == eye, frameLimit: 30 * 60, what: "the driving camera to draw");
     }
 
     static IPreferenceStore Store(int? view = null)

@@ -6,6 +6,7 @@ using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Time;
 using Haulport.Scenes;
+using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Gameplay;
 
@@ -51,8 +52,7 @@ public class GameplaySceneTests
             Assert.True(truck.Trailer!.IsCoupled);
             Assert.Equal("CompleteCube", engine.Scenes.Active.Objects.Single(o => o.GetComponent<TriggerZone>() is not null && o.Tag.StartsWith("Complete")).Tag);
             Assert.False(game.Arrows[0].ActiveSelf);           // the introduction shows them at its end
-            for (int i = 0; i < 16 * 60; i++) engine.RunFrame();
-            Assert.True(game.Arrows[0].ActiveSelf);
+            engine.Until(() => game.Arrows[0].ActiveSelf, frameLimit: 16 * 60, what: "the introduction to end and show the arrows");
             Assert.True(game.Dax_Cam.ActiveSelf);
         }
         finally { Reset(); }

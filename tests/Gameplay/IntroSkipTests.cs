@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulport.Platform.Ui;
 using Haulport.Tests.Autopilot;
+using Haulport.Tests.Core;
 using Raylib_cs;
 
 namespace Haulport.Tests.Gameplay;
@@ -33,8 +34,7 @@ public class IntroSkipTests
         if (Watched.TryGetValue(level, out var known)) return known;
         using var run = Begin(level);
         Assert.True(run.Game.IntroRunning);
-        while (run.Game.IntroRunning && run.Seconds < 60) run.Engine.RunFrame();
-        Assert.False(run.Game.IntroRunning, $"level {level}'s introduction did not end within 60 s");
+        run.Engine.Until(() => !run.Game.IntroRunning, frameLimit: 60 * 60, what: $"level {level}'s introduction to end");
         for (int i = 0; i < FramesAfterTheEnd; i++) run.Engine.RunFrame();
         return Watched[level] = Observe(run);
     }

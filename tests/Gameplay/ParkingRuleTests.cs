@@ -7,6 +7,7 @@ using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.State;
 using Haulport.Tests.Autopilot;
+using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Gameplay;
 
@@ -39,7 +40,9 @@ public class ParkingRuleTests
     {
         var plan = LevelCatalog.Find(level)!;
         using var run = new AutoplayRun(level, truck: 0, autoplay: false);
-        Until(run, () => run.Game.Dax_Cam.ActiveInHierarchy && run.Truck.Trailer is not null == (plan.Trailer is not null), 60);
+        run.Engine.RunFrame();   // the set-up places the truck at its start
+        run.Engine.Until(() => run.Game.Dax_Cam.ActiveInHierarchy && run.Truck.Trailer is not null == (plan.Trailer is not null), frameLimit: 60 * 60,
+                         what: "the level to be ready to drive");
         run.Truck.StartEngine();
         Place(run, PoseFor(placing, plan.Parking));
         if (placing == Placing.Rolling) run.Engine.Input.InjectStick(new Vector2(0, 0.35f));
@@ -132,14 +135,6 @@ public class ParkingRuleTests
         Assert.True(rig.Holds(new Vector2(cab.Front + 0.9f, 0)) && !rig.Holds(new Vector2(cab.Front + 1.1f, 0)), "the spot ends a metre before the tractor's nose");
         Assert.Equal(0, solo.AngleTo(new Vector2(-1, 0)), 3);   // the axis counts either way
         Assert.Equal(45, solo.AngleTo(new Vector2(1, 1)), 3);
-    }
-
-    static void Until(AutoplayRun run, Func<bool> condition, double seconds)
-    {
-        run.Engine.RunFrame();   // the set-up places the truck at its start
-        double end = run.Seconds + seconds;
-        while (!condition() && run.Seconds < end) run.Engine.RunFrame();
-        Assert.True(condition(), $"the level was not ready to drive after {seconds} s");
     }
 
     /// <summary>Stands the rig at rest at <paramref name="pose"/>, as the level's recovery does.</summary>

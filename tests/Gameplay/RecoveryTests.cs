@@ -6,6 +6,7 @@ using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Tests.Autopilot;
+using Haulport.Tests.Core;
 using Raylib_cs;
 
 namespace Haulport.Tests.Gameplay;
@@ -30,14 +31,14 @@ public class RecoveryTests
         using var run = new AutoplayRun(0, truck: 1, autoplay: false);
         var plan = LevelCatalog.Find(0)!;
         var recovery = Find<RigRecovery>(run);
-        RunUntil(run, () => recovery.Chase.Target is not null, "the introduction to hand over to the driving camera", seconds: 30);
+        run.Engine.Until(() => recovery.Chase.Target is not null, frameLimit: 30 * 60, what: "the introduction to hand over to the driving camera");
         var truck = recovery.Truck!;
         var trailer = truck.Trailer!;
         var checkpoints = LevelTree.Find<Checkpoint1>(run.Game.levels[0]);
         for (int i = 0; i < passed; i++)
         {
             recovery.PlaceAt(RoutePoint.Nearest(plan.Route, plan.Checkpoints[i]));
-            RunUntil(run, () => checkpoints[i].Passed, $"checkpoint {i + 1} to be passed");
+            run.Engine.Until(() => checkpoints[i].Passed, frameLimit: 10 * 60, what: $"checkpoint {i + 1} to be passed");
         }
         var expected = recovery.PlaceFor(passed - 1);
         Assert.True(Vector3.Distance(expected.Position, RoutePoint.Nearest(plan.Route, passed == 0 ? plan.Start.Position : plan.Checkpoints[passed - 1]).Position) < 1,
@@ -57,7 +58,7 @@ public class RecoveryTests
                 Click(run, "Recover");
                 break;
         }
-        RunUntil(run, () => Recoveries(run).Count > 0, "the rig to be recovered");
+        run.Engine.Until(() => Recoveries(run).Count > 0, frameLimit: 10 * 60, what: "the rig to be recovered");
 
         var line = Assert.Single(Recoveries(run));
         Assert.Contains(reason, line);
@@ -165,12 +166,6 @@ public class RecoveryTests
 
     static T Find<T>(AutoplayRun run) where T : class =>
         run.Engine.Scenes.Active.Objects.Select(o => o.GetComponent<T>()).Single(c => c is not null)!;
-
-    static void RunUntil(AutoplayRun run, Func<bool> done, string what, int seconds = 10)
-    {
-        for (int i = 0; i < seconds * 60 && !done(); i++) run.Engine.RunFrame();
-        Assert.True(done(), $"Waited {seconds} s of game time for {what}.");
-    }
 
     /// <summary>A press and release on the widget with this text, as a player's click.</summary>
     static void Click(AutoplayRun run, string label)

@@ -30,7 +30,7 @@ public class CompletionTests
     {
         using var f = new GameplayFixture(level, true, false);
         f.Engine.Prefs.SetInt(PrefKeys.TotalCash, 1200);
-        if (hidden is not null) f.Engine.Scenes.Active.Objects.Single(o => o.Name == hidden).SetActive(true);
+        if (hidden is not null) f.Field(hidden).SetActive(true);
         ZoneAroundTruck(f, "CompleteCube");
         f.Seconds(0.05);
 

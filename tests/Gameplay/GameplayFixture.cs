@@ -1,25 +1,29 @@
-using System.Numerics;
+using System.Reflection;
 using Haulport.Gameplay;
 using Haulport.Menus;
-using Haulport.Platform.Animation;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
-using Haulport.Platform.Physics;
+using Haulport.Platform.Services;
 using Haulport.Platform.Time;
-using Haulport.Platform.Ui;
+using Haulport.Scenes;
+using Haulport.State;
 
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>
-/// A gameplay scene in miniature: gameplay02 with every field wired to named, inactive objects,
-/// the three trucks with a body and Player, and the music objects. The selections are static, so
-/// tests that use this fixture run one at a time.
+/// The real game, headless and fast, on the player's road into a level: the main menu (whose music
+/// plays on), then "Gameplay" with the selections set, built by its own builder. Objects are named by
+/// the gameplay02 field that holds them ("Dax_Cam", "AnimCam[5]"), and count as on by their own active
+/// flag, as the scripts switch them. The selections are static, so tests that use this fixture run one
+/// at a time.
 /// </summary>
 sealed class GameplayFixture : IDisposable
 {
     public readonly Engine Engine;
-    public gameplay02 Game = null!;
-    public SoundSource MenuMusic = null!, GameplayMusic = null!;
+    public readonly SoundSource MenuMusic;
+    readonly IReadOnlyList<string> _onBeforeSetUp;
+    readonly int _adRequestsBeforeLevel;
+    gameplay02? _game;
 
     public GameplayFixture(int level, bool carrier, bool container, int truck = 0)
     {
@@ -27,95 +31,57 @@ sealed class GameplayFixture : IDisposable
         levelselection02.CarierMode = carrier;
         levelselection02.ContainerMode = container;
         VehicleSelection._index = truck;
-        Mainmenu02.buttons = Mainmenu02.steering = Mainmenu02.Tilt = false;
-        var clip = new SoundClip("tone", new float[4410]);
-        Engine = new Engine(new EngineSetup
-        {
-            Clock = new ManualClock(),
-            Fast = true,
-            Scenes = new[]
-            {
-                new SceneDefinition("Boot", s => MenuMusic = s.CreateObject("music", tag: "audio").AddComponent(new SoundSource(clip) { Loop = true })),
-                new SceneDefinition("Mainmenu", _ => { }),
-                new SceneDefinition("Gameplay", s => Build(s, clip)),
-                new SceneDefinition("Level selection", _ => { }),
-            },
-        });
-        Engine.Start();
-        Engine.KeepAcrossLoads(MenuMusic.GameObject);
-        MenuMusic.Play();
-        Engine.Scenes.Load("Gameplay");
+        Engine = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = new ManualClock(), Fast = true });
+        Engine.Start(BuildOrder.Mainmenu);
+        MenuMusic = SharedSounds.MenuMusic(Engine) ?? throw new InvalidOperationException("The main menu made no music object.");
+        Engine.RunFrame();   // the menu's first frame: its music starts
+        _adRequestsBeforeLevel = Engine.Ads.Requests.Count;
+        Engine.Scenes.Load(BuildOrder.Gameplay);
         Engine.RunFrame();   // the load
+        _onBeforeSetUp = ActiveNamed();
         Engine.RunFrame();   // the scene's first frame: set-up runs
     }
 
-    void Build(Scene s, SoundClip clip)
+    /// <summary>The controller of the gameplay scene now loaded (a restart or next level loads a new one).</summary>
+    public gameplay02 Game
     {
-        GameObject One(string name) => s.CreateObject(name, active: false);
-        GameObject[] Many(string name, int count) => Enumerable.Range(0, count).Select(i => One($"{name}[{i}]")).ToArray();
-        GameplayMusic = s.CreateObject("gameplay music", tag: "gameplaysound").AddComponent(new SoundSource(clip) { Loop = true });
-
-        var game = s.CreateObject("gameplay02").AddComponent(new gameplay02());
-        game.levels = Many("levels", 30);
-        game.Start_pos1 = Slots(s, "Start_pos1", 0);
-        game.Start_pos2 = Slots(s, "Start_pos2", 100);
-        game.Start_pos3 = Slots(s, "Start_pos3", 200);
-        game.Instruction_panel = Many("Instruction_panel", 10);
-        game.AnimCam = Many("AnimCam", 15);
-        game.Arrows = Many("Arrows", 24);
-        game.Parking = Many("Parking", 24);
-        game.LevelNoImg = Many("LevelNoImg", 10);
-        game.PanelCraneMode = Many("PanelCraneMode", 1);
-        game.Boats = Many("Boats", 3);
-        game.ContainerModButtons = Many("ContainerModButtons", 24);
-        game.Crane = Many("Crane", 10);
-        game.GetPosMod3 = Many("GetPosMod3", 24);
-        game.Cube = Many("Cube", 24);
-        game.Containers = Many("Containers", 15);
-        game.ParkingMod3 = Many("ParkingMod3", 15);
-        game.RotaeCam = Many("RotaeCam", 6);
-        foreach (var f in new[] { "Completepanel", "Loading", "buttonsG", "ButtonsW", "SteeringG", "SteeringW", "TiltG", "TiltW", "Smoke", "GreatParkingImg", "Fuelbar",
-                                  "TrailerL2", "WoodTrailerL2", "EngineButton", "SkipButton", "SandTrlrL5", "TrailerL7", "TrailerL8", "TrailerL10", "TrailerL5MOD3", "TrailerL7MOD3", "TrailerL9MOD3" })
-            typeof(gameplay02).GetField(f)!.SetValue(game, One(f));
-        game.Dax_Cam = s.CreateObject("Dax_Cam");
-        game.Controllers = s.CreateObject("Controllers");
-        game.Smoke.SetActive(true);
-        game.ButtonsW.SetActive(true);
-        game.SteeringW.SetActive(true);
-        game.TiltW.SetActive(true);
-        game.Boat = s.CreateObject("Boat").AddComponent(new Animator());
-        game.Craneanim = new[] { s.CreateObject("Craneanim").AddComponent(new Animator { Enabled = false }) };
-        game.BoatSound = s.CreateObject("BoatSound").AddComponent(new SoundSource(clip));
-        game.Greatparking = s.CreateObject("Greatparking").AddComponent(new SoundSource(clip));
-        game.Gameplay = GameplayMusic;
-        game.Cash = s.CreateObject("Cash").AddComponent(new Label());
-
-        game.Player_truck = new GameObject[3];
-        for (int t = 0; t < 3; t++)
+        get
         {
-            var body = s.CreateObject($"Player_truck[{t}]", tag: "Player", active: false);
-            body.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 3, 7) });
-            body.AddComponent(new Rigidbody { Mass = 8000, UseGravity = false });
-            body.AddComponent(new Player { Game = game });
-            game.Player_truck[t] = body;
+            if (_game is null || _game.GameObject.Scene != Engine.Scenes.Active)
+                _game = Engine.Scenes.Active.Objects.Select(o => o.GetComponent<gameplay02>()).Single(g => g is not null)!;
+            return _game;
         }
-        Game = game;
     }
 
-    static GameObject[] Slots(Scene s, string name, float x) => Enumerable.Range(0, 30).Select(i =>
+    public SoundSource GameplayMusic => Game.Gameplay;
+
+    /// <summary>What the advertising service was asked since the level's scene was loaded.</summary>
+    public IEnumerable<AdRequest> LevelAdRequests => Engine.Ads.Requests.Skip(_adRequestsBeforeLevel);
+
+    static readonly FieldInfo[] Arrays = typeof(gameplay02).GetFields().Where(f => f.FieldType == typeof(GameObject[])).ToArray();
+
+    /// <summary>The field's object: "Loading", or an element, "AnimCam[5]".</summary>
+    public GameObject Field(string name)
     {
-        var slot = s.CreateObject($"{name}[{i}]");
-        slot.Transform.Position = new Vector3(x, 0, i * 10);
-        slot.Transform.EulerAngles = new Vector3(0, i, 0);
-        return slot;
-    }).ToArray();
+        int bracket = name.IndexOf('[');
+        if (bracket < 0)
+            return typeof(gameplay02).GetField(name)?.GetValue(Game) as GameObject ?? throw new ArgumentException($"gameplay02 has no object field '{name}'.", nameof(name));
+        var array = typeof(gameplay02).GetField(name[..bracket])?.GetValue(Game) as GameObject[] ?? throw new ArgumentException($"gameplay02 has no array '{name[..bracket]}'.", nameof(name));
+        return array[int.Parse(name[(bracket + 1)..^1], System.Globalization.CultureInfo.InvariantCulture)];
+    }
 
-    /// <summary>Names of every active object of the scene that the set-up or a sequence switches.</summary>
+    /// <summary>"Field[i]" for every element of gameplay02's arrays that is active, but the start slots.</summary>
     public IReadOnlyList<string> ActiveNamed() =>
-        Engine.Scenes.Active.Objects.Where(o => o.ActiveInHierarchy && o.Name.Contains('[') && !o.Name.StartsWith("Start_pos")).Select(o => o.Name).OrderBy(n => n).ToList();
+        Arrays.Where(f => !f.Name.StartsWith("Start_pos", StringComparison.Ordinal))
+              .SelectMany(f => ((GameObject[])f.GetValue(Game)!).Select((o, i) => (name: $"{f.Name}[{i}]", o)))
+              .Where(e => e.o.ActiveSelf).Select(e => e.name).OrderBy(n => n, StringComparer.Ordinal).ToList();
 
-    public bool On(string name) => Engine.Scenes.Active.Objects.Single(o => o.Name == name).ActiveInHierarchy;
+    /// <summary>What the scene's first frame (the set-up) switched on, as <see cref="ActiveNamed"/> names it.</summary>
+    public IReadOnlyList<string> SwitchedOn() => ActiveNamed().Except(_onBeforeSetUp).ToList();
 
+    public bool On(string name) => Field(name).ActiveSelf;
+
+    /// <summary>Frames for <paramref name="seconds"/> of game time, for tests of the Parts' timings.</summary>
     public void Seconds(double seconds)
     {
         for (int i = 0, frames = (int)Math.Round(seconds * 60); i < frames; i++) Engine.RunFrame();
@@ -129,6 +95,3 @@ sealed class GameplayFixture : IDisposable
         VehicleSelection._index = 0;
     }
 }
-
-[CollectionDefinition("selections", DisableParallelization = true)]
-public sealed class SelectionsCollection;

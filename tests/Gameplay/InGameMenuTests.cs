@@ -31,7 +31,7 @@ public class InGameMenuTests
             f.Seconds(0.2);
             Assert.False(f.On("Loading"));            // "Gameplay" loaded afresh
         }
-        Assert.Equal(seconds > 0 ? 1 : 0, f.Engine.Ads.Requests.Count(r => r.Kind == AdRequestKind.Interstitial));
+        Assert.Equal(seconds > 0 ? 1 : 0, f.LevelAdRequests.Count(r => r.Kind == AdRequestKind.Interstitial));
         if (seconds == 0) Assert.True(f.MenuMusic.IsPlaying);
     }
 

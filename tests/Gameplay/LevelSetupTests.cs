@@ -19,7 +19,7 @@ public class LevelSetupTests
     public void The_set_up_switches_on_what_each_level_and_mode_needs(int level, bool carrier, bool container, string expected)
     {
         using var f = new GameplayFixture(level, carrier, container);
-        var on = f.ActiveNamed().Where(n => !n.StartsWith("levels[") && !n.StartsWith("Player_truck[")).ToList();
+        var on = f.SwitchedOn().Where(n => !n.StartsWith("levels[") && !n.StartsWith("Player_truck[")).ToList();
         Assert.Equal(expected.Split(' ', StringSplitOptions.RemoveEmptyEntries).OrderBy(n => n), on);
         Assert.True(f.On($"levels[{level}]"));
         bool driven = carrier || (container && level is 20 or 24 or 26 or 28);
@@ -35,9 +35,9 @@ public class LevelSetupTests
         Assert.Equal(SleepTimeout.NeverSleep, f.Engine.Device.SleepTimeout);
         Assert.Equal(1, f.Engine.Time.TimeScale);
         Assert.Equal(1, f.Engine.Audio.GlobalVolume);
-        var hides = f.Engine.Ads.Requests.Where(r => r.Kind == AdRequestKind.HideBanner).Select(r => r.Position).ToList();
+        var hides = f.LevelAdRequests.Where(r => r.Kind == AdRequestKind.HideBanner).Select(r => r.Position).ToList();
         Assert.Equal(new BannerPosition?[] { BannerPosition.BottomLeft, BannerPosition.TopRight }, hides);
-        Assert.Equal(new[] { "levels[7]" }, f.ActiveNamed());
+        Assert.Equal(new[] { "levels[7]" }, f.SwitchedOn());
     }
 
     [Theory]

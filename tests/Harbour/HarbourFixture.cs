@@ -4,7 +4,6 @@ using Haulport.HarbourMode;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
-using Haulport.Tests.Gameplay;
 
 namespace Haulport.Tests.CraneStages;
 
@@ -16,7 +15,7 @@ sealed class HarbourFixture : IDisposable
 {
     public const float Speed = 2;
 
-    public readonly GameplayFixture F;
+    public readonly HandWiredGameplay F;
     public readonly cranenew Crane;
     public readonly Boatcontrols Travel;
     public readonly GameObject Hook;
@@ -24,7 +23,7 @@ sealed class HarbourFixture : IDisposable
 
     public HarbourFixture(int level)
     {
-        F = new GameplayFixture(level, carrier: false, container: true);
+        F = new HandWiredGameplay(level, carrier: false, container: true);
         var scene = F.Engine.Scenes.Active;
         var clip = new SoundClip("motor", new float[4410]);
         Crane = scene.CreateObject("cranenew").AddComponent(new cranenew { movingspeed = Speed });

@@ -31,6 +31,9 @@ public sealed partial class Mainmenu02 : Script
     public SoundSource MenuMusic = null!;
     public Label Cash = null!;
 
+    /// <summary>The pages this build links to (the run's, from the command line).</summary>
+    public GameLinks Links = GameLinks.None;
+
     /// <summary>The click's volume as the scene set it, given back when the sound is turned on again.</summary>
     float clickVolume = 1;
 
@@ -136,9 +139,9 @@ public sealed partial class Mainmenu02 : Script
     }
 
     // The three fixed pages are settings of the game; the text a button passes is not used.
-    public void privacy(string url) => Open(GameLinks.PrivacyPolicy, "privacy-policy page", "--privacy-url");
-    public void rateus(string url) => Open(GameLinks.StorePage, "store page", "--store-url");
-    public void moregames(string url) => Open(GameLinks.MakerPage, "maker's store page", "--maker-url");
+    public void privacy(string url) => Open(Links.PrivacyPolicy, "privacy-policy page", "--privacy-url");
+    public void rateus(string url) => Open(Links.StorePage, "store page", "--store-url");
+    public void moregames(string url) => Open(Links.MakerPage, "maker's store page", "--maker-url");
 
     public void AddsTruck(string url) => Engine.Device.OpenLink(url);
     public void AddsBus(string url) => Engine.Device.OpenLink(url);

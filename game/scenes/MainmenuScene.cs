@@ -18,7 +18,7 @@ static class MainmenuScene
     /// <summary>Degrees a second: one turn in about half a minute.</summary>
     const float TurnSpeed = 12;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, RunOptions run)
     {
         scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
         // A menu opened again finds the music of its first opening still playing; that is the one to control.
@@ -32,7 +32,7 @@ static class MainmenuScene
         stage.Turntable.AddComponent(new camerarotator { speed = TurnSpeed });
         FrameForMenu(stage);
 
-        var menu = scene.CreateObject("Mainmenu02").AddComponent(new Mainmenu02 { MenuMusic = playing ?? ownMusic });
+        var menu = scene.CreateObject("Mainmenu02").AddComponent(new Mainmenu02 { MenuMusic = playing ?? ownMusic, Links = run.Links });
         var profile = scene.CreateObject("PlayerData").AddComponent(new PlayerData { Mian = menu });
         MainmenuUi.Build(scene, menu, profile);
         menu.Musicslider.Value = menu.MenuMusic.Volume;

@@ -10,7 +10,7 @@ public sealed class RAMChecker : Script
     public Camera _camera = null!;
 
     /// <summary>The quality the command line asked for (--quality): it replaces the memory band's for the run.</summary>
-    public static int? RequestedQuality;
+    public int? RequestedQuality;
 
     /// <summary>
     /// The highest level a software renderer gets from the memory bands: levels 2 and 3 add the sun's
@@ -33,19 +33,19 @@ public sealed class RAMChecker : Script
         int memory = Engine.Device.MemoryMegabytes;
         Log.Debug("Total RAM: " + memory + " MB");
         _camera.FarClip = Band(memory).farClip;
-        ApplyQuality(Engine);
+        ApplyQuality(Engine, RequestedQuality);
     }
 
     /// <summary>
     /// Sets the run's quality, with its expensive changes: the requested one, else the memory band's,
     /// capped to what a software renderer holds. Also used by a start that skips the splash.
     /// </summary>
-    public static void ApplyQuality(Engine engine)
+    public static void ApplyQuality(Engine engine, int? requested)
     {
         bool software = engine.Graphics.SoftwareRenderer;
-        if (QualityFor(engine.Device.MemoryMegabytes, software, RequestedQuality) is not int level) return;
+        if (QualityFor(engine.Device.MemoryMegabytes, software, requested) is not int level) return;
         engine.Graphics.SetLevel(level, applyExpensiveChanges: true);
-        string why = RequestedQuality is null ? (software ? "memory, software renderer" : "memory") : "--quality";
+        string why = requested is null ? (software ? "memory, software renderer" : "memory") : "--quality";
         engine.Log.Debug($"Graphics quality {level} ({why})");
     }
 

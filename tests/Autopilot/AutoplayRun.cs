@@ -33,12 +33,12 @@ sealed class AutoplayRun : IDisposable
         levelselection02.CarierMode = level < 20;
         levelselection02.ContainerMode = level >= 20;
         VehicleSelection._index = truck;
-        GameplaySettings.Autoplay = autoplay;
         var log = Log.Silent();
         log.LineWritten += (_, line) => { lock (Lines) Lines.Add(line); };
+        var run = new RunOptions { Autoplay = autoplay };
         var scenes = plan is null
-            ? BuildOrder.Scenes
-            : BuildOrder.Scenes.Select(d => d.Name == BuildOrder.Gameplay ? new SceneDefinition(d.Name, s => GameplayScene.Build(s, plan)) : d).ToList();
+            ? BuildOrder.For(run)
+            : BuildOrder.For(run).Select(d => d.Name == BuildOrder.Gameplay ? new SceneDefinition(d.Name, s => GameplayScene.Build(s, run, plan)) : d).ToList();
         Engine = new Engine(new EngineSetup { Scenes = scenes, Clock = new ManualClock(), Fast = true, Log = log, Prefs = prefs, InputBackend = input });
         Engine.Start(BuildOrder.Gameplay);
     }
@@ -68,7 +68,6 @@ sealed class AutoplayRun : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        GameplaySettings.Autoplay = false;
         levelselection02.CarierMode = levelselection02.ContainerMode = false;
         levelselection02.LevelNO = 0;
         VehicleSelection._index = 0;

@@ -14,7 +14,7 @@ namespace Haulport.Tests.Menus;
 
 /// <summary>
 /// The real main menu scene, headless on a manual clock: every frame is 1/60 s. Links are recorded
-/// instead of opened. The scheme flags and links are static, so tests that use it run one at a time.
+/// instead of opened. The scheme flags are static, so tests that use it run one at a time.
 /// </summary>
 sealed class MainmenuFixture : IDisposable
 {
@@ -88,6 +88,5 @@ sealed class MainmenuFixture : IDisposable
     {
         Engine.Dispose();
         Mainmenu02.buttons = Mainmenu02.steering = Mainmenu02.Tilt = false;
-        GameLinks.PrivacyPolicy = GameLinks.StorePage = GameLinks.MakerPage = null;
     }
 }

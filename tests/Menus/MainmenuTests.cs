@@ -219,9 +219,7 @@ public class MainmenuTests
         Assert.Empty(f.Opened);
         Assert.Contains(f.Lines, l => l.Contains("--privacy-url", StringComparison.Ordinal));
 
-        GameLinks.PrivacyPolicy = "https://example.org/privacy";
-        GameLinks.StorePage = "https://example.org/store";
-        GameLinks.MakerPage = "https://example.org/maker";
+        f.Menu.Links = new GameLinks("https://example.org/privacy", "https://example.org/store", "https://example.org/maker");
         f.Menu.privacy("ignored");
         f.Menu.rateus("https://example.org/elsewhere");
         f.Menu.moregames("");

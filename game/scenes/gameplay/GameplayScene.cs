@@ -34,10 +34,10 @@ static class GameplayScene
         (VehicleSpec.Heavy, Cab.Bonnet, new Color(236, 178, 30, 255)),
     };
 
-    public static void Build(Scene scene) => Build(scene, LevelCatalog.Find(levelselection02.LevelNO));
+    public static void Build(Scene scene, RunOptions run) => Build(scene, run, LevelCatalog.Find(levelselection02.LevelNO));
 
     /// <summary>The scene with <paramref name="plan"/> as the selected level's plan (null for a level with nothing to drive).</summary>
-    internal static void Build(Scene scene, LevelPlan? plan)
+    internal static void Build(Scene scene, RunOptions run, LevelPlan? plan)
     {
         int selected = levelselection02.LevelNO;
         if (plan is not null && plan.Number != selected)
@@ -82,8 +82,8 @@ static class GameplayScene
             controls.GameObject.SetActive(false);   // the crane stages drive no truck
         }
         else HarbourPlaceholders(scene, game);
-        if (GameplaySettings.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
-        if (GameplaySettings.Telemetry is { } telemetry && !craneStage)
+        if (run.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
+        if (run.Telemetry is { } telemetry && !craneStage)
             scene.CreateObject("Telemetry").AddComponent(new Telemetry { Writer = telemetry, Trucks = game.Player_truck, View = view });
     }
 

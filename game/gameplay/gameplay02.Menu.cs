@@ -107,9 +107,9 @@ public sealed partial class gameplay02
         int k = clickCounter++;
         switch (k)
         {
-            case 0: DrivingSettings.Scheme = MobileControlScheme.Tilt; break;
-            case 1: DrivingSettings.Scheme = MobileControlScheme.Buttons; break;
-            case 2: DrivingSettings.Scheme = MobileControlScheme.SteeringWheel; clickCounter = 0; break;
+            case 0: Engine.Driving.Scheme = MobileControlScheme.Tilt; break;
+            case 1: Engine.Driving.Scheme = MobileControlScheme.Buttons; break;
+            case 2: Engine.Driving.Scheme = MobileControlScheme.SteeringWheel; clickCounter = 0; break;
         }
     }
 

@@ -10,7 +10,7 @@ public static class PlayerSettings
     public static void ChooseScheme(Engine engine, ControlScheme scheme)
     {
         engine.Prefs.SetInt(PrefKeys.MobileControl, (int)scheme);
-        DrivingSettings.Scheme = scheme switch
+        engine.Driving.Scheme = scheme switch
         {
             ControlScheme.Buttons => MobileControlScheme.Buttons,
             ControlScheme.SteeringWheel => MobileControlScheme.SteeringWheel,

@@ -8,29 +8,22 @@ using Raylib_cs;
 
 namespace Haulport.Tests.Driving;
 
-/// <summary>The control scheme is one setting for the whole program: nothing else may run while these tests change it.</summary>
-[CollectionDefinition(nameof(SharedDrivingSettings), DisableParallelization = true)]
-public sealed class SharedDrivingSettings;
-
-[Collection(nameof(SharedDrivingSettings))]
-public sealed class OnScreenControlTests : IDisposable
+public sealed class OnScreenControlTests
 {
     readonly FakeDevices _devices = new();
     DrivingControls _controls = null!;
 
     DrivingWorld Rig(MobileControlScheme scheme)
     {
-        DrivingSettings.Scheme = scheme;
         var d = new DrivingWorld(VehicleSpec.Light, input: _devices, extra: scene =>
         {
             _controls = scene.CreateObject("Controllers").AddComponent(new DrivingControls());
             scene.Objects.First(o => o.GetComponent<VehicleController>() is not null).AddComponent(new PlayerDriver());
         });
+        d.Engine.Driving.Scheme = scheme;
         d.Run(0.1f);
         return d;
     }
-
-    public void Dispose() => DrivingSettings.Scheme = MobileControlScheme.Buttons;
 
     void PointerAt(DrivingWorld d, Vector2 at, bool down, float seconds = 0.05f)
     {
@@ -86,7 +79,7 @@ public sealed class OnScreenControlTests : IDisposable
         var layer = UiLayer.Of(d.Engine.Scenes.Active);
         foreach (var scheme in new[] { MobileControlScheme.SteeringWheel, MobileControlScheme.Tilt, MobileControlScheme.Buttons, MobileControlScheme.Tilt })
         {
-            DrivingSettings.Scheme = scheme;
+            d.Engine.Driving.Scheme = scheme;
             d.Run(0.05f);
             Assert.Equal(scheme, _controls.Scheme);
             foreach (var other in Enum.GetValues<MobileControlScheme>())

@@ -40,14 +40,14 @@ public class InGameMenuTests
     {
         using var f = new GameplayFixture(3, true, false);
         var seen = new List<MobileControlScheme>();
-        for (int i = 0; i < 4; i++) { f.Game.ButtonClick(); seen.Add(DrivingSettings.Scheme); }
+        for (int i = 0; i < 4; i++) { f.Game.ButtonClick(); seen.Add(f.Engine.Driving.Scheme); }
         Assert.Equal(new[] { MobileControlScheme.Tilt, MobileControlScheme.Buttons, MobileControlScheme.SteeringWheel, MobileControlScheme.Tilt }, seen);
         Assert.Equal(1, f.Game.clickCounter);
         f.Game.ButtonClick();                     // counter 2
         f.Game.EngineSound();                     // k = 2: changes nothing
         Assert.Equal(3, f.Game.clickCounter);
         f.Game.ButtonClick();
-        Assert.Equal(MobileControlScheme.Buttons, DrivingSettings.Scheme);   // unchanged from the press before
+        Assert.Equal(MobileControlScheme.Buttons, f.Engine.Driving.Scheme);   // unchanged from the press before
         Assert.Equal(4, f.Game.clickCounter);
         Assert.Equal(0, f.Engine.Prefs.GetInt(PrefKeys.MobileControl));
     }
@@ -84,7 +84,7 @@ public class InGameMenuTests
         using var f = new GameplayFixture(3, true, false);
         typeof(Haulport.Gameplay.gameplay02).GetMethod(button)!.Invoke(f.Game, null);
         Assert.Equal(stored, f.Engine.Prefs.GetInt(PrefKeys.MobileControl));
-        Assert.Equal(scheme, DrivingSettings.Scheme);
+        Assert.Equal(scheme, f.Engine.Driving.Scheme);
         Assert.False(Mainmenu02.buttons || Mainmenu02.steering || Mainmenu02.Tilt);
     }
 }

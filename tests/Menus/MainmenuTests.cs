@@ -150,11 +150,10 @@ public class MainmenuTests
         if (button == "Buttons") f.Menu.tilt(); else f.Menu.Touch();
         f.Click(button + "W");
         Assert.Equal(stored, f.Engine.Prefs.GetInt(PrefKeys.MobileControl));
-        Assert.Equal(scheme, DrivingSettings.Scheme);
+        Assert.Equal(scheme, f.Engine.Driving.Scheme);
         Assert.Equal((buttons, steering, tilt), (Mainmenu02.buttons, Mainmenu02.steering, Mainmenu02.Tilt));
         Assert.True(f.Object(button + "G").ActiveSelf);   // the chosen one is marked
         Assert.Single(new[] { "ButtonsG", "WheelG", "TiltG" }, n => f.Object(n).ActiveSelf);
-        DrivingSettings.Scheme = MobileControlScheme.Buttons;
     }
 
     [Theory]

@@ -7,7 +7,6 @@ using AutopilotScript = Haulport.Autopilot.Autopilot;
 
 namespace Haulport.Tests.Autopilot;
 
-[Collection("selections")]
 public class AutopilotTests(ITestOutputHelper output)
 {
     const double LimitSeconds = 5 * 60;

@@ -15,7 +15,7 @@ namespace Haulport.Tests.Autopilot;
 
 /// <summary>
 /// The whole game, headless and fast, started in the gameplay scene of one driven level with autoplay on.
-/// The selections are static: runs go in the "selections" collection.
+/// The selections it sets are the test thread's own.
 /// </summary>
 sealed class AutoplayRun : IDisposable
 {

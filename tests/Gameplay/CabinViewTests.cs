@@ -11,7 +11,6 @@ using Haulport.Scenes.Gameplay;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>The inside of the cab in the real gameplay scene: when it shows, where it lies, how its wheel turns.</summary>
-[Collection("selections")]
 public class CabinViewTests
 {
     sealed class Drive : IDisposable

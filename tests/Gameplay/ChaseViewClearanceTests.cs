@@ -10,7 +10,6 @@ using Xunit.Abstractions;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>The chase view over the autopilot's drive of every driven level: never inside anything, the cab in sight.</summary>
-[Collection("selections")]
 public class ChaseViewClearanceTests(ITestOutputHelper output)
 {
     const double LimitSeconds = 5 * 60;

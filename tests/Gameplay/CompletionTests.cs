@@ -6,7 +6,6 @@ using Haulport.State;
 
 namespace Haulport.Tests.Gameplay;
 
-[Collection("selections")]
 public class CompletionTests
 {
     /// <summary>Puts a zone with the tag around the truck: the next physics step reports the entry.</summary>

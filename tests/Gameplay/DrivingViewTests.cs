@@ -15,7 +15,6 @@ using Xunit.Abstractions;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>The driving camera's views in the real gameplay scene: the top-down framing, the wheel's zoom, the view kept in the store.</summary>
-[Collection("selections")]
 public class DrivingViewTests(ITestOutputHelper output)
 {
     sealed class Wheel : IInputBackend

@@ -11,7 +11,6 @@ using Raylib_cs;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>START ENGINE in the real gameplay scene of the levels without an introduction, with devices moved by hand.</summary>
-[Collection("selections")]
 public class EngineButtonTests
 {
     sealed class Level : IDisposable

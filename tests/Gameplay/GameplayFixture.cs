@@ -14,8 +14,7 @@ namespace Haulport.Tests.Gameplay;
 /// The real game, headless and fast, on the player's road into a level: the main menu (whose music
 /// plays on), then "Gameplay" with the selections set, built by its own builder. Objects are named by
 /// the gameplay02 field that holds them ("Dax_Cam", "AnimCam[5]"), and count as on by their own active
-/// flag, as the scripts switch them. The selections are static, so tests that use this fixture run one
-/// at a time.
+/// flag, as the scripts switch them. The selections it sets are the test thread's own.
 /// </summary>
 sealed class GameplayFixture : IDisposable
 {

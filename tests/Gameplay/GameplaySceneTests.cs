@@ -11,7 +11,6 @@ using Haulport.Tests.Core;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>The real gameplay scene, headless: what a level's set-up leaves the player with.</summary>
-[Collection("selections")]
 public class GameplaySceneTests
 {
     static Engine Load(int level, bool carrier, bool container, int truck)

@@ -5,7 +5,6 @@ using Raylib_cs;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>The real gameplay scene: while its driving controls are hidden, the keyboard does not drive the truck either.</summary>
-[Collection("selections")]
 public class HiddenControlsTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Haulport.Tests.Autopilot;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>What the heads-up display of the real gameplay scene says about the level being played.</summary>
-[Collection("selections")]
 public class HudTests
 {
     public static TheoryData<int> EveryLevel => new(Enumerable.Range(0, 30));

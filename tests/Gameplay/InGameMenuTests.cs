@@ -5,7 +5,6 @@ using Haulport.State;
 
 namespace Haulport.Tests.Gameplay;
 
-[Collection("selections")]
 public class InGameMenuTests
 {
     [Theory]

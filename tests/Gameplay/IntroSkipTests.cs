@@ -7,7 +7,6 @@ using Raylib_cs;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>Skipping an introduction of the real gameplay scene, at any point of it, leaves the level as watching it through would.</summary>
-[Collection("selections")]
 public class IntroSkipTests
 {
     /// <summary>Every object's name and whether it is shown, in scene order, and where the introduction's crane stands.</summary>

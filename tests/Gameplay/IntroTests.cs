@@ -1,6 +1,5 @@
 namespace Haulport.Tests.Gameplay;
 
-[Collection("selections")]
 public class IntroTests
 {
     [Fact]

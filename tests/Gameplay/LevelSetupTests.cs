@@ -3,7 +3,6 @@ using Haulport.Platform.Services;
 
 namespace Haulport.Tests.Gameplay;
 
-[Collection("selections")]
 public class LevelSetupTests
 {
     [Theory]

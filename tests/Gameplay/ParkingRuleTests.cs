@@ -12,7 +12,6 @@ using Haulport.Tests.Core;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>A driven level completes only for a rig standing in its spot: inside, straight and at rest.</summary>
-[Collection("selections")]
 public class ParkingRuleTests
 {
     public enum Placing { NoseIn, HalfBeside, Crooked, Rolling, Parked }

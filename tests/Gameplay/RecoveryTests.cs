@@ -12,7 +12,6 @@ using Raylib_cs;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>Putting the rig back on the road, in the real scene of cargo level 1 with its box trailer.</summary>
-[Collection("selections")]
 public class RecoveryTests
 {
     public enum Trouble { InAField, OnItsSide, UnderTheGround }

@@ -10,7 +10,6 @@ using Xunit.Abstractions;
 namespace Haulport.Tests.Gameplay;
 
 /// <summary>The introductions' cameras, the pause's look round and the completion's orbit over every driven level: clear of every solid, the horizon level.</summary>
-[Collection("selections")]
 public class SceneCameraClearanceTests(ITestOutputHelper output)
 {
     /// <summary>Metres a camera keeps from any solid: its near plane and a little air.</summary>

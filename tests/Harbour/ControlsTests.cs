@@ -4,7 +4,6 @@ using Haulport.Platform.Audio;
 
 namespace Haulport.Tests.CraneStages;
 
-[Collection("selections")]
 public class ControlsTests
 {
     public enum Motor { Crane, Gantry, None }

@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 
 namespace Haulport.Tests.CraneStages;
 
-[Collection("selections")]
 public class CraneAutoplayTests(ITestOutputHelper output)
 {
     const double LimitSeconds = 4 * 60;

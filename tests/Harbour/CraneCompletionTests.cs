@@ -3,7 +3,6 @@ using Haulport.State;
 
 namespace Haulport.Tests.CraneStages;
 
-[Collection("selections")]
 public class CraneCompletionTests
 {
     [Theory]

@@ -13,7 +13,7 @@ namespace Haulport.Tests.CraneStages;
 /// <summary>
 /// A gameplay scene in miniature for the harbour fixture, which adds its own crane and boat controls:
 /// gameplay02 with every field wired to named, inactive objects, the three trucks with a body and
-/// Player, and the music objects. The selections are static, so tests that use it run one at a time.
+/// Player, and the music objects. The selections it sets are the test thread's own.
 /// </summary>
 sealed class HandWiredGameplay : IDisposable
 {

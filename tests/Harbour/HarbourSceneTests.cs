@@ -5,7 +5,6 @@ using Haulport.Tests.Autopilot;
 
 namespace Haulport.Tests.CraneStages;
 
-[Collection("selections")]
 public class HarbourSceneTests
 {
     /// <summary>

@@ -4,7 +4,6 @@ using Haulport.Platform.Physics;
 
 namespace Haulport.Tests.CraneStages;
 
-[Collection("selections")]
 public class ZoneChainTests
 {
     const string B = "ContainerModButtons";

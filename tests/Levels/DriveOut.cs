@@ -20,7 +20,7 @@ readonly record struct DriveOutcome(float Heading, float StartedOut, string? Esc
 /// stand clear of buildings, and driven flat out with the player's own controls (a gamepad stick) held
 /// on that heading whatever it meets, watched every frame for leaving the level's ground or dropping
 /// below it. One scene serves every heading: the recovery puts the rig back between runs. The
-/// selections are static: runs go in the "selections" collection.
+/// selections it sets are the test thread's own.
 /// </summary>
 sealed class DriveOut : IDisposable
 {

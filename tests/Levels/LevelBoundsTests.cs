@@ -6,7 +6,6 @@ using Haulport.Tests.Autopilot;
 namespace Haulport.Tests.Levels;
 
 /// <summary>The edge of every driven level: where it is, that it is walled, and that no rig driven flat out gets past it.</summary>
-[Collection("selections")]
 public class LevelBoundsTests
 {
     /// <summary>

@@ -13,7 +13,6 @@ namespace Haulport.Tests.Levels;
 /// Every driven level's route against its plan and against the solid world its level builds: the
 /// guide arrows and the autopilot follow it, so a real rig must be able to drive it forwards.
 /// </summary>
-[Collection("selections")]
 public class RouteClearanceTests
 {
     const float MaxArcStep = 10.5f, SharpTurn = 25, MinRunIn = 20;

@@ -4,7 +4,6 @@ using Haulport.Scenes;
 
 namespace Haulport.Tests.Menus;
 
-[Collection("selections")]
 public class GarageTests
 {
     static MenuFixture Garage(int index = 0, params (string key, int value)[] prefs)

@@ -4,7 +4,6 @@ using Haulport.Scenes;
 
 namespace Haulport.Tests.Menus;
 
-[Collection("selections")]
 public class LevelSelectionTests
 {
     static readonly int[] OpenFromStart = { 0, 10, 20 };

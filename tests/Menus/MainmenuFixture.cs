@@ -14,7 +14,7 @@ namespace Haulport.Tests.Menus;
 
 /// <summary>
 /// The real main menu scene, headless on a manual clock: every frame is 1/60 s. Links are recorded
-/// instead of opened. The scheme flags are static, so tests that use it run one at a time.
+/// instead of opened. The scheme flags it clears at the end are the test thread's own.
 /// </summary>
 sealed class MainmenuFixture : IDisposable
 {

@@ -6,7 +6,6 @@ using Haulport.State;
 
 namespace Haulport.Tests.Menus;
 
-[Collection("selections")]
 public class MainmenuTests
 {
     [Theory]

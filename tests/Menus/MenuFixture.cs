@@ -13,7 +13,7 @@ namespace Haulport.Tests.Menus;
 /// <summary>
 /// One of the menu scenes as the game builds it, headless on a manual clock at 1/60 s a frame, in the
 /// game's build order (the other scenes are empty). The store is filled before the scene starts; links
-/// the game opens are caught. The selections are static: tests that use this run one at a time.
+/// the game opens are caught. The selections it sets are the test thread's own.
 /// </summary>
 sealed class MenuFixture : IDisposable
 {

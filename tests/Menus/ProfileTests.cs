@@ -5,7 +5,6 @@ using Haulport.State;
 
 namespace Haulport.Tests.Menus;
 
-[Collection("selections")]
 public class ProfileTests
 {
     static int[] Shown(GameObject[] display) => display.Select((o, i) => (o, i)).Where(p => p.o.ActiveSelf).Select(p => p.i).ToArray();

@@ -3,7 +3,6 @@ using Haulport.Scenes;
 
 namespace Haulport.Tests.Menus;
 
-[Collection("selections")]
 public class SecondGarageTests
 {
     static MenuFixture Garage2(int index = 0, params (string key, int value)[] prefs)

@@ -33,6 +33,12 @@ static class Timeline
         }
     }
 
+    /// <summary>Frames for <paramref name="seconds"/> of game time at 60 a second: for tests of timings themselves.</summary>
+    public static void Seconds(this Engine engine, double seconds)
+    {
+        for (int i = 0, frames = (int)Math.Round(seconds * 60); i < frames; i++) Step(engine);
+    }
+
     /// <summary>One frame; a manual clock that the engine does not move itself advances 1/60 s first.</summary>
     static void Step(Engine engine)
     {

@@ -1,5 +1,4 @@
 using Haulport.Gameplay;
-using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Input;
@@ -10,6 +9,7 @@ using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.State;
+using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Autopilot;
 
@@ -29,10 +29,7 @@ sealed class AutoplayRun : IDisposable
     {
         Level = level;
         _truck = truck;
-        levelselection02.LevelNO = level;
-        levelselection02.CarierMode = level < 20;
-        levelselection02.ContainerMode = level >= 20;
-        VehicleSelection._index = truck;
+        RunSelections.Choose(level, carrier: level < 20, container: level >= 20, truck);
         var log = Log.Silent();
         log.LineWritten += (_, line) => { lock (Lines) Lines.Add(line); };
         var run = new RunOptions { Autoplay = autoplay };
@@ -68,8 +65,6 @@ sealed class AutoplayRun : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        levelselection02.CarierMode = levelselection02.ContainerMode = false;
-        levelselection02.LevelNO = 0;
-        VehicleSelection._index = 0;
+        RunSelections.Clear();
     }
 }

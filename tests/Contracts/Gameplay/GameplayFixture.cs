@@ -1,12 +1,12 @@
 using System.Reflection;
 using Haulport.Gameplay;
-using Haulport.Menus;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Services;
 using Haulport.Platform.Time;
 using Haulport.Scenes;
 using Haulport.State;
+using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Contracts.Gameplay;
 
@@ -26,10 +26,7 @@ sealed class GameplayFixture : IDisposable
 
     public GameplayFixture(int level, bool carrier, bool container, int truck = 0)
     {
-        levelselection02.LevelNO = level;
-        levelselection02.CarierMode = carrier;
-        levelselection02.ContainerMode = container;
-        VehicleSelection._index = truck;
+        RunSelections.Choose(level, carrier, container, truck);
         Engine = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = new ManualClock(), Fast = true });
         Engine.Start(BuildOrder.Mainmenu);
         MenuMusic = SharedSounds.MenuMusic(Engine) ?? throw new InvalidOperationException("The main menu made no music object.");
@@ -81,16 +78,11 @@ sealed class GameplayFixture : IDisposable
     public bool On(string name) => Field(name).ActiveSelf;
 
     /// <summary>Frames for <paramref name="seconds"/> of game time, for tests of the Parts' timings.</summary>
-    public void Seconds(double seconds)
-    {
-        for (int i = 0, frames = (int)Math.Round(seconds * 60); i < frames; i++) Engine.RunFrame();
-    }
+    public void Seconds(double seconds) => Engine.Seconds(seconds);
 
     public void Dispose()
     {
         Engine.Dispose();
-        levelselection02.CarierMode = levelselection02.ContainerMode = false;
-        levelselection02.LevelNO = 0;
-        VehicleSelection._index = 0;
+        RunSelections.Clear();
     }
 }

@@ -7,6 +7,7 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Time;
 using Haulport.Platform.Ui;
+using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Contracts.Harbour;
 
@@ -23,10 +24,7 @@ sealed class HandWiredGameplay : IDisposable
 
     public HandWiredGameplay(int level, bool carrier, bool container, int truck = 0)
     {
-        levelselection02.LevelNO = level;
-        levelselection02.CarierMode = carrier;
-        levelselection02.ContainerMode = container;
-        VehicleSelection._index = truck;
+        RunSelections.Choose(level, carrier, container, truck);
         Mainmenu02.buttons = Mainmenu02.steering = Mainmenu02.Tilt = false;
         var clip = new SoundClip("tone", new float[4410]);
         Engine = new Engine(new EngineSetup
@@ -116,16 +114,11 @@ sealed class HandWiredGameplay : IDisposable
 
     public bool On(string name) => Engine.Scenes.Active.Objects.Single(o => o.Name == name).ActiveInHierarchy;
 
-    public void Seconds(double seconds)
-    {
-        for (int i = 0, frames = (int)Math.Round(seconds * 60); i < frames; i++) Engine.RunFrame();
-    }
+    public void Seconds(double seconds) => Engine.Seconds(seconds);
 
     public void Dispose()
     {
         Engine.Dispose();
-        levelselection02.CarierMode = levelselection02.ContainerMode = false;
-        levelselection02.LevelNO = 0;
-        VehicleSelection._index = 0;
+        RunSelections.Clear();
     }
 }

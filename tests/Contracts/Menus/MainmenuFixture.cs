@@ -9,6 +9,7 @@ using Haulport.Platform.Time;
 using Haulport.Platform.Ui;
 using Haulport.Scenes;
 using Haulport.State;
+using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Contracts.Menus;
 
@@ -68,10 +69,7 @@ sealed class MainmenuFixture : IDisposable
 
     public int Interstitials => Engine.Ads.Requests.Count(r => r.Kind == Platform.Services.AdRequestKind.Interstitial);
 
-    public void Seconds(double seconds)
-    {
-        for (int i = 0, frames = (int)Math.Round(seconds * 60); i < frames; i++) Engine.RunFrame();
-    }
+    public void Seconds(double seconds) => Engine.Seconds(seconds);
 
     /// <summary>A press and release at a layout point (the headless window is 1280x720, so layout and window agree).</summary>
     public void Click(Vector2 at)

@@ -51,8 +51,7 @@ static class AutopilotSpeed
         levelselection02.LevelNO = level;
         levelselection02.CarierMode = level < 20;
         levelselection02.ContainerMode = level >= 20;
-        GameplaySettings.Autoplay = true;
-        using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = new ManualClock(), Fast = true });
+        using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.For(new RunOptions { Autoplay = true }), Clock = new ManualClock(), Fast = true });
         engine.Start(BuildOrder.Gameplay);
         long started = Stopwatch.GetTimestamp();
         while (engine.Prefs.GetInt(PrefKeys.Level(level)) != 1 && engine.Time.Time < LimitSeconds) engine.RunFrame();

@@ -6,6 +6,7 @@ using Haulport.Platform.Window;
 using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
+using Haulport.State;
 
 namespace Haulport.Bench;
 
@@ -26,7 +27,7 @@ static class GameplayFrameCost
         var (level, median) = Heaviest();
         Console.WriteLine($"heaviest driven level by frame time at quality 3: --level {level}, median {median:F1} ms a frame (update + physics + draw + present, unpaced)");
         Select(level);
-        using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = new ManualClock(), Fast = true });
+        using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.For(new RunOptions { Autoplay = true }), Clock = new ManualClock(), Fast = true });
         engine.Start(BuildOrder.Gameplay);
         var costs = new List<double>(Frames);
         for (int i = 0; i < Frames + Warmup; i++)
@@ -43,7 +44,7 @@ static class GameplayFrameCost
         var clock = new ManualClock();
         using var engine = new Engine(new EngineSetup
         {
-            Scenes = BuildOrder.Scenes, Clock = clock, Fast = true, InputBackend = new RaylibInputBackend(),
+            Scenes = BuildOrder.For(new RunOptions { Autoplay = true }), Clock = clock, Fast = true, InputBackend = new RaylibInputBackend(),
             DataFolder = Directory.CreateTempSubdirectory("haulport-bench-").FullName,
         });
         using var window = GameWindow.Open(engine, "Haulport benchmark");
@@ -71,6 +72,5 @@ static class GameplayFrameCost
         levelselection02.LevelNO = level;
         levelselection02.CarierMode = level < 20;
         levelselection02.ContainerMode = level >= 20;
-        GameplaySettings.Autoplay = true;
     }
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Haulport.Scenes.Gameplay.Levels;
-using Haulport.Tests.Levels;
+using Haulport.Tests.Behaviour.Levels;
 
 namespace Haulport.Bench;
 
@@ -14,7 +14,7 @@ static class LevelBoundsDrive
 {
     const double Seconds = 120;
 
-    /// <summary>How long the suite's shorter drive lasts (tests/Levels/LevelBoundsTests.cs): arrivals after it are counted.</summary>
+    /// <summary>How long the suite's shorter drive lasts (tests/Behaviour/Levels/LevelBoundsTests.cs): arrivals after it are counted.</summary>
     const double SuiteHorizon = 45;
 
     public static void Run()

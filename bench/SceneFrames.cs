@@ -6,6 +6,7 @@ using Haulport.Platform.Time;
 using Haulport.Platform.Window;
 using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
+using Haulport.State;
 
 namespace Haulport.Bench;
 
@@ -53,7 +54,7 @@ static class SceneFrames
     {
         Select(c.Level);
         var clock = new SystemClock();
-        using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.Scenes, Clock = clock, DataFolder = dataFolder, InputBackend = new RaylibInputBackend() });
+        using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.For(new RunOptions { Autoplay = true }), Clock = clock, DataFolder = dataFolder, InputBackend = new RaylibInputBackend() });
         using var window = GameWindow.Open(engine, "Haulport benchmark");
         engine.Graphics.SetLevel(quality, applyExpensiveChanges: true);
         engine.Start(c.Scene);
@@ -78,6 +79,5 @@ static class SceneFrames
         levelselection02.LevelNO = level;
         levelselection02.CarierMode = level < 20;
         levelselection02.ContainerMode = level >= 20;
-        GameplaySettings.Autoplay = true;
     }
 }

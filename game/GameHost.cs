@@ -53,7 +53,6 @@ public static class GameHost
         {
             telemetry.AutoFlush = true;   // a tool may follow the run as it goes
             telemetry.WriteLine(Telemetry.Header);
-            GameplaySettings.Telemetry = telemetry;
         }
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
@@ -77,7 +76,11 @@ public static class GameHost
         using var inputBackend = options.Headless ? null : new RaylibInputBackend();
         using var engine = new Engine(new EngineSetup
         {
-            Scenes = BuildOrder.Scenes,
+            Scenes = BuildOrder.For(new RunOptions
+            {
+                Autoplay = options.Autoplay, Telemetry = telemetry, Quality = options.Quality,
+                Links = new GameLinks(options.PrivacyUrl, options.StoreUrl, options.MakerUrl),
+            }),
             Clock = clock,
             Log = log,
             Fast = options.Fast,
@@ -102,7 +105,7 @@ public static class GameHost
 
         using var player = inputScript is null ? null : new InputScriptPlayer(engine, inputScript);
         if (player is not null && window is not null) player.ScreenshotRequested += window.CaptureThisFrame;
-        RAMChecker.ApplyQuality(engine);   // the splash does it again; a start in another scene gets the same choice
+        RAMChecker.ApplyQuality(engine, options.Quality);   // the splash does it again; a start in another scene gets the same choice
         engine.Start(options.Scene);
         engine.FrameEnded += LogFirstFrame;
         void LogFirstFrame(int frame)
@@ -132,11 +135,6 @@ public static class GameHost
     {
         if (options.Level is int level) levelselection02.LevelNO = level;
         if (options.Truck is int truck) VehicleSelection._index = truck;
-        GameplaySettings.Autoplay = options.Autoplay;
-        RAMChecker.RequestedQuality = options.Quality;
-        GameLinks.PrivacyPolicy = options.PrivacyUrl;
-        GameLinks.StorePage = options.StoreUrl;
-        GameLinks.MakerPage = options.MakerUrl;
         switch (options.Mode)
         {
             case GameMode.Cargo or GameMode.Parking: levelselection02.CarierMode = true; break;

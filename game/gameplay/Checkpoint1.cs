@@ -1,6 +1,7 @@
 using Haulport.Platform.Audio;
 using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
+using Haulport.State;
 
 namespace Haulport.Gameplay;
 
@@ -11,16 +12,22 @@ public sealed class Checkpoint1 : Script
     public GameObject[] checkpoints = Array.Empty<GameObject>();
     public SoundSource CheckPointsnd = null!;
 
+    /// <summary>Shown until the truck has been through (the gate's first child).</summary>
+    public GameObject WaitingLook = null!;
+
+    /// <summary>Shown once it has (the gate's second child).</summary>
+    public GameObject PassedLook = null!;
+
     /// <summary>The player's truck has been through: a recovered rig comes back here.</summary>
     public bool Passed { get; private set; }
 
     protected override void OnTriggerEnter(GameObject other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         Passed = true;
         CheckPointsnd.Play();
         GameObject.RequireComponent<TriggerZone>().Enabled = false;
-        Transform.GetChild(0).GameObject.SetActive(false);
-        Transform.GetChild(1).GameObject.SetActive(true);
+        WaitingLook.SetActive(false);
+        PassedLook.SetActive(true);
     }
 }

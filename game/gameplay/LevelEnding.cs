@@ -1,4 +1,5 @@
 using Haulport.Platform.Core;
+using Haulport.State;
 
 namespace Haulport.Gameplay;
 
@@ -28,5 +29,5 @@ public sealed record LevelEnding(CompletionKind Kind, int Aids, GameObject? Trai
     public const int RefuelCamera = 5;
 
     /// <summary>The tag of the completion zone whose entry starts an ending of <paramref name="kind"/>.</summary>
-    public static string ZoneTagOf(CompletionKind kind) => kind == CompletionKind.ContainerParking ? "CompleteCubeMod3" : "CompleteCube";
+    public static string ZoneTagOf(CompletionKind kind) => kind == CompletionKind.ContainerParking ? Tags.CompleteCubeMod3 : Tags.CompleteCube;
 }

@@ -23,7 +23,7 @@ public sealed partial class Player : Script
 
     protected override void OnTriggerEnter(GameObject other)
     {
-        if (other.Tag == "CompleteCube" && !Game.levelCompleted)
+        if (other.Tag == Tags.CompleteCube && !Game.levelCompleted)
         {
             StartSequence(completecube());
             if (other.GetComponent<TriggerZone>() is { } zone) zone.Enabled = false;

@@ -3,6 +3,7 @@ using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Services;
+using Haulport.Scenes;
 using Haulport.State;
 
 namespace Haulport.Gameplay;
@@ -58,8 +59,8 @@ public sealed partial class gameplay02
         StartSequence(next());
         // After the last level of a set, back to choosing one; after the last level of all, home.
         int level = levelselection02.LevelNO;
-        if (level % Tunables.LevelsPerSet == 0 && level < Tunables.LevelCount) BackToMenus("Level selection");
-        if (level == Tunables.LevelCount) BackToMenus("Mainmenu");
+        if (level % Tunables.LevelsPerSet == 0 && level < Tunables.LevelCount) BackToMenus(BuildOrder.LevelSelection);
+        if (level == Tunables.LevelCount) BackToMenus(BuildOrder.Mainmenu);
     }
 
     void BackToMenus(string scene)
@@ -71,15 +72,15 @@ public sealed partial class gameplay02
     /// <summary>The menus' music again, unless the player turned it off.</summary>
     void BackToMenuMusic()
     {
-        if (PlayerSettings.MusicOn(Engine.Prefs)) TaggedSound("audio")?.Play();
-        TaggedSound("gameplaysound")?.Stop();
+        if (PlayerSettings.MusicOn(Engine.Prefs)) SharedSounds.MenuMusic(Engine)?.Play();
+        SharedSounds.GameplayMusic(Engine)?.Stop();
     }
 
-    public IEnumerator next() => SceneChange("Gameplay", resetTime: false, loadingOffAtEnd: false, BannerPosition.BottomLeft, BannerPosition.TopRight);
+    public IEnumerator next() => SceneChange(BuildOrder.Gameplay, resetTime: false, loadingOffAtEnd: false, BannerPosition.BottomLeft, BannerPosition.TopRight);
 
-    public IEnumerator restart() => SceneChange("Gameplay", resetTime: true, loadingOffAtEnd: true, BannerPosition.BottomLeft, BannerPosition.TopRight);
+    public IEnumerator restart() => SceneChange(BuildOrder.Gameplay, resetTime: true, loadingOffAtEnd: true, BannerPosition.BottomLeft, BannerPosition.TopRight);
 
-    public IEnumerator home() => SceneChange("Mainmenu", resetTime: true, loadingOffAtEnd: true, BannerPosition.TopRight, BannerPosition.TopLeft, BannerPosition.BottomLeft);
+    public IEnumerator home() => SceneChange(BuildOrder.Mainmenu, resetTime: true, loadingOffAtEnd: true, BannerPosition.TopRight, BannerPosition.TopLeft, BannerPosition.BottomLeft);
 
     /// <summary>Loading panel and banners away, 2 s, an interstitial, 3 s, then the scene.</summary>
     IEnumerator SceneChange(string scene, bool resetTime, bool loadingOffAtEnd, params BannerPosition[] hide)
@@ -105,25 +106,25 @@ public sealed partial class gameplay02
 
     public void musicof()
     {
-        TaggedSound("audio")?.Play();
+        SharedSounds.MenuMusic(Engine)?.Play();
         PlayerSettings.SetMusic(Engine, true);
     }
 
     public void musicon()
     {
-        TaggedSound("audio")?.Stop();
+        SharedSounds.MenuMusic(Engine)?.Stop();
         PlayerSettings.SetMusic(Engine, false);
     }
 
     public void soundof()
     {
-        TaggedSound("gameplaysound")?.Stop();
+        SharedSounds.GameplayMusic(Engine)?.Stop();
         PlayerSettings.SetSound(Engine, false);
     }
 
     public void soundon()
     {
-        TaggedSound("gameplaysound")?.Play();
+        SharedSounds.GameplayMusic(Engine)?.Play();
         PlayerSettings.SetSound(Engine, true);
     }
 
@@ -133,9 +134,9 @@ public sealed partial class gameplay02
         int k = clickCounter++;
         switch (k)
         {
-            case 0: DrivingSettings.Scheme = MobileControlScheme.Tilt; break;
-            case 1: DrivingSettings.Scheme = MobileControlScheme.Buttons; break;
-            case 2: DrivingSettings.Scheme = MobileControlScheme.SteeringWheel; clickCounter = 0; break;
+            case 0: Engine.Driving.Scheme = MobileControlScheme.Tilt; break;
+            case 1: Engine.Driving.Scheme = MobileControlScheme.Buttons; break;
+            case 2: Engine.Driving.Scheme = MobileControlScheme.SteeringWheel; clickCounter = 0; break;
         }
     }
 

@@ -63,8 +63,8 @@ public sealed partial class gameplay02 : Script
         Engine.Device.SleepTimeout = SleepTimeout.NeverSleep;
         Engine.Time.TimeScale = 1;
         Engine.Audio.GlobalVolume = 1;
-        TaggedSound("audio")?.Stop();
-        if (PlayerSettings.SoundOn(Engine.Prefs)) TaggedSound("gameplaysound")?.Play();
+        SharedSounds.MenuMusic(Engine)?.Stop();
+        if (PlayerSettings.SoundOn(Engine.Prefs)) SharedSounds.GameplayMusic(Engine)?.Play();
         Engine.Ads.HideBanner(BannerPosition.BottomLeft);
         Engine.Ads.HideBanner(BannerPosition.TopRight);
 
@@ -133,5 +133,4 @@ public sealed partial class gameplay02 : Script
         Player_truck[truck].Transform.Rotation = start.Rotation;
     }
 
-    SoundSource? TaggedSound(string tag) => Engine.FindWithTag(tag)?.GetComponent<SoundSource>();
 }

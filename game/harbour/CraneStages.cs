@@ -1,3 +1,4 @@
+using Haulport.State;
 using static Haulport.HarbourMode.ButtonKind;
 using static Haulport.HarbourMode.HeldControls;
 using static Haulport.HarbourMode.SceneArray;
@@ -15,7 +16,7 @@ public static class CraneStages
     /// <summary>The boat's docking zone ends the first move of the quay stage; it is never used up.</summary>
     public const string DockingZone = "animboat";
     /// <summary>The zone that ends every stage's last move, handled by the completion.</summary>
-    public const string CompletionZone = "CompleteCubeMod3";
+    public const string CompletionZone = Tags.CompleteCubeMod3;
 
     const string TakeOrSet = "Hold LOWER to take hold of the box, or to set it down.";
     const string LiftOff = "Hold RAISE to lift the container off the stack.";

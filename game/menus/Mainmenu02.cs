@@ -4,6 +4,7 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
 using Haulport.Platform.Ui;
+using Haulport.Scenes;
 using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
@@ -30,6 +31,9 @@ public sealed partial class Mainmenu02 : Script
     public SoundSource MenuMusic = null!;
     public Label Cash = null!;
 
+    /// <summary>The pages this build links to (the run's, from the command line).</summary>
+    public GameLinks Links = GameLinks.None;
+
     /// <summary>The click's volume as the scene set it, given back when the sound is turned on again.</summary>
     float clickVolume = 1;
 
@@ -53,7 +57,7 @@ public sealed partial class Mainmenu02 : Script
         Engine.Ads.HideBanner(BannerPosition.BottomLeft);
         Engine.Ads.ShowBanner(BannerPosition.TopLeft);
         Engine.Ads.ShowBanner(BannerPosition.TopRight);
-        if (TaggedSound("Clicksound") is { } click)
+        if (SharedSounds.Click(Engine) is { } click)
         {
             clickVolume = click.Volume;
             if (!PlayerSettings.SoundOn(Engine.Prefs)) click.Volume = 0;
@@ -62,14 +66,14 @@ public sealed partial class Mainmenu02 : Script
 
     public void playgame() => StartSequence(Delay());
 
-    public void Garage() => Engine.Scenes.Load("Garage");
+    public void Garage() => Engine.Scenes.Load(BuildOrder.Garage);
 
-    public void Hire() => Engine.Scenes.Load("Garage");
+    public void Hire() => Engine.Scenes.Load(BuildOrder.Garage);
 
-    public void Job() => Engine.Scenes.Load("Level selection");
+    public void Job() => Engine.Scenes.Load(BuildOrder.LevelSelection);
 
     /// <summary>The second garage, a plain navigation like the first.</summary>
-    public void SecondGarage() => Engine.Scenes.Load("Garage2");
+    public void SecondGarage() => Engine.Scenes.Load(BuildOrder.Garage2);
 
     public void setting() => StartSequence(SETTINGSP());
 
@@ -118,13 +122,13 @@ public sealed partial class Mainmenu02 : Script
     // The music buttons keep their historic names: "of" starts the music, "on" stops it.
     public void musicof()
     {
-        TaggedSound("audio")?.Play();
+        SharedSounds.MenuMusic(Engine)?.Play();
         PlayerSettings.SetMusic(Engine, true);
     }
 
     public void musicon()
     {
-        TaggedSound("audio")?.Stop();
+        SharedSounds.MenuMusic(Engine)?.Stop();
         PlayerSettings.SetMusic(Engine, false);
     }
 
@@ -132,7 +136,7 @@ public sealed partial class Mainmenu02 : Script
     public void soundof()
     {
         PlayerSettings.SetSound(Engine, false);
-        if (TaggedSound("Clicksound") is not { } click) return;
+        if (SharedSounds.Click(Engine) is not { } click) return;
         click.Stop();
         click.Volume = 0;
     }
@@ -140,7 +144,7 @@ public sealed partial class Mainmenu02 : Script
     public void soundon()
     {
         PlayerSettings.SetSound(Engine, true);
-        if (TaggedSound("Clicksound") is not { } click) return;
+        if (SharedSounds.Click(Engine) is not { } click) return;
         click.Volume = clickVolume;
         click.Play();
     }
@@ -152,9 +156,9 @@ public sealed partial class Mainmenu02 : Script
     }
 
     // The three fixed pages are settings of the game; the text a button passes is not used.
-    public void privacy(string url) => Open(GameLinks.PrivacyPolicy, "privacy-policy page", "--privacy-url");
-    public void rateus(string url) => Open(GameLinks.StorePage, "store page", "--store-url");
-    public void moregames(string url) => Open(GameLinks.MakerPage, "maker's store page", "--maker-url");
+    public void privacy(string url) => Open(Links.PrivacyPolicy, "privacy-policy page", "--privacy-url");
+    public void rateus(string url) => Open(Links.StorePage, "store page", "--store-url");
+    public void moregames(string url) => Open(Links.MakerPage, "maker's store page", "--maker-url");
 
     public void AddsTruck(string url) => Engine.Device.OpenLink(url);
     public void AddsBus(string url) => Engine.Device.OpenLink(url);
@@ -176,7 +180,7 @@ public sealed partial class Mainmenu02 : Script
         }
         var rest = AfterAdvert(() =>
         {
-            Engine.Scenes.Load("Garage");
+            Engine.Scenes.Load(BuildOrder.Garage);
             Engine.Prefs.SetInt(PrefKeys.PlayerInfo, 1);
         });
         while (rest.MoveNext()) yield return rest.Current;
@@ -200,5 +204,4 @@ public sealed partial class Mainmenu02 : Script
         then();
     }
 
-    SoundSource? TaggedSound(string tag) => Engine.FindWithTag(tag)?.GetComponent<SoundSource>();
 }

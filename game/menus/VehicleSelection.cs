@@ -4,6 +4,7 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
 using Haulport.Platform.Ui;
+using Haulport.Scenes;
 using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
@@ -88,7 +89,7 @@ public sealed partial class VehicleSelection : Script
     public void Back()
     {
         _index = _lastOwned;
-        Engine.Scenes.Load("Mainmenu");
+        Engine.Scenes.Load(BuildOrder.Mainmenu);
     }
 
     public IEnumerator selectvehicle()
@@ -100,7 +101,7 @@ public sealed partial class VehicleSelection : Script
         yield return Wait.Seconds(3);
         // The carousel stays live while the loading panel waits: the truck driven is still one that is owned.
         _index = _lastOwned;
-        Engine.Scenes.Load("Level selection");
+        Engine.Scenes.Load(BuildOrder.LevelSelection);
     }
 
     void SetVehicle()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Ui;
+using Haulport.Scenes;
 using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
@@ -89,9 +90,9 @@ public sealed partial class VehicleSelection1 : Script
         Panel[1].SetActive(false);
     }
 
-    public void SelectVehicle() => Engine.Scenes.Load(2);
+    public void SelectVehicle() => Engine.Scenes.Load(BuildOrder.SecondGarageSelectPosition);
 
-    public void Back() => Engine.Scenes.Load("MainMenu");
+    public void Back() => Engine.Scenes.Load(BuildOrder.Mainmenu);
 
     void SetVehicle()
     {

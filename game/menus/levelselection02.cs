@@ -2,6 +2,7 @@ using System.Collections;
 using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Ui;
+using Haulport.Scenes;
 using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
@@ -17,6 +18,12 @@ public sealed partial class levelselection02 : Script
 {
     /// <summary>Element i plays level i. Children: 0 the play-next marker, 1 the number, 2 the lock.</summary>
     public GameObject[] LevelButton = null!;
+
+    /// <summary>Element i is child 0 of button i: the mark of the level to play next, dropped once it is completed.</summary>
+    public GameObject[] PlayNextMarker = null!;
+
+    /// <summary>Element i is child 2 of button i: the lock over a level not yet opened.</summary>
+    public GameObject[] LevelLock = null!;
     public GameObject levelpanel = null!;
     public GameObject Parkingpanel = null!;
     public GameObject Cranemode = null!;
@@ -31,11 +38,10 @@ public sealed partial class levelselection02 : Script
             // The last level has no button after it to open.
             if (i + 1 < LevelButton.Length)
             {
-                var next = LevelButton[i + 1];
-                next.RequireComponent<Button>().Interactable = true;
-                next.Transform.GetChild(2).GameObject.SetActive(false);
+                LevelButton[i + 1].RequireComponent<Button>().Interactable = true;
+                LevelLock[i + 1].SetActive(false);
             }
-            LevelButton[i].Transform.GetChild(0).GameObject.SetActive(false);
+            PlayNextMarker[i].SetActive(false);
         }
         Engine.Device.SleepTimeout = SleepTimeout.NeverSleep;
         Engine.Time.TimeScale = 1;
@@ -60,7 +66,7 @@ public sealed partial class levelselection02 : Script
     {
         Engine.Ads.RequestInterstitial();
         yield return Wait.Seconds(3);
-        Engine.Scenes.Load("gameplay");
+        Engine.Scenes.Load(BuildOrder.Gameplay);
     }
 
     public IEnumerator modetoLevels() => OpenMode(container: false, levelpanel);
@@ -73,7 +79,7 @@ public sealed partial class levelselection02 : Script
         yield return Wait.Seconds(2);
         Engine.Ads.RequestInterstitial();
         yield return Wait.Seconds(3);
-        Engine.Scenes.Load("Mainmenu");
+        Engine.Scenes.Load(BuildOrder.Mainmenu);
     }
 
     /// <summary>The mode's flag at once; the loading panel, 2 s, an interstitial, 3 s, then the mode's panel in its place.</summary>

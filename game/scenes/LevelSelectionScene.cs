@@ -36,14 +36,15 @@ static class LevelSelectionScene
         var about = AboutPanel.Build(scene, root, select);
         Ui.Button(scene, root, "About Haulport", "About", new Rectangle(1280 - 20 - 220, 652, 220, 48), Anchor.BottomRight, () => about.SetActive(true), 20);
 
-        var buttons = new GameObject[Tunables.LevelCount];
+        select.LevelButton = new GameObject[Tunables.LevelCount];
+        select.PlayNextMarker = new GameObject[Tunables.LevelCount];
+        select.LevelLock = new GameObject[Tunables.LevelCount];
         var panels = new GameObject[Modes.Length];
         for (int m = 0; m < Modes.Length; m++)
-            (panels[m], cash[m + 1]) = LevelPanel(scene, root, select, Modes[m], m, buttons);
+            (panels[m], cash[m + 1]) = LevelPanel(scene, root, select, Modes[m], m);
         select.levelpanel = panels[0];
         select.Parkingpanel = panels[1];
         select.Cranemode = panels[2];
-        select.LevelButton = buttons;
         select.Cash = cash;
         select.Loading = Ui.LoadingPanel(scene, root);
     }
@@ -65,20 +66,20 @@ static class LevelSelectionScene
     }
 
     /// <summary>A full-screen panel of the mode's ten buttons; its own back button only closes it.</summary>
-    static (GameObject panel, Label cash) LevelPanel(Scene scene, GameObject root, levelselection02 select, Mode mode, int m, GameObject[] buttons)
+    static (GameObject panel, Label cash) LevelPanel(Scene scene, GameObject root, levelselection02 select, Mode mode, int m)
     {
         var panel = Ui.Panel(scene, root, mode.Panel, new Rectangle(0, 0, 1280, 720), Anchor.Stretch, new Color(26, 40, 66, 255), new Color(12, 16, 28, 255), active: false).GameObject;
         var cash = MenuUi.Header(scene, panel, mode.Title + " LEVELS", () => panel.SetActive(false), $"Cash[{m + 1}]");
         for (int k = 0; k < Tunables.LevelsPerSet; k++)
         {
             int level = m * Tunables.LevelsPerSet + k;
-            buttons[level] = LevelButton(scene, panel, select, level, new Rectangle(150 + (k % 5) * 200, 170 + (k / 5) * 220, 180, 180));
+            LevelButton(scene, panel, select, level, new Rectangle(150 + (k % 5) * 200, 170 + (k / 5) * 220, 180, 180));
         }
         return (panel, cash);
     }
 
     /// <summary>A level's button. Children, in this order: the play-next marker, the number, the lock, and the best stars once it has some.</summary>
-    static GameObject LevelButton(Scene scene, GameObject panel, levelselection02 select, int level, Rectangle rect)
+    static void LevelButton(Scene scene, GameObject panel, levelselection02 select, int level, Rectangle rect)
     {
         bool openFromStart = level % Tunables.LevelsPerSet == 0;
         var obj = Ui.Object(scene, panel, $"LevelButton[{level}]");
@@ -111,9 +112,11 @@ static class LevelSelectionScene
         cover.BorderThickness = 2;
         MenuUi.Lock(scene, cover.GameObject, "Padlock", new Rectangle(rect.Width / 2 - 36, 34, 72, 88), Anchor.Center);
         Ui.Text(scene, cover.GameObject, "Number", number, new Rectangle(0, 130, rect.Width, 36), Anchor.Top, 24, HorizontalAlign.Center, UiTheme.TextMuted);
-        // The best park's stars, once the level has been parked (a later child: the others go by position).
+        // The best park's stars, once the level has been parked (a later child: the others keep their positions).
         int stars = ParkingBests.Stars(scene.Engine.Prefs, level);
         if (stars > 0) new StarRow(scene, obj, "Stars", new Rectangle(rect.Width / 2 - 50, 10, 100, 30), Anchor.Top).Show(stars);
-        return obj;
+        select.LevelButton[level] = obj;
+        select.PlayNextMarker[level] = marker.GameObject;
+        select.LevelLock[level] = cover.GameObject;
     }
 }

@@ -18,23 +18,23 @@ static class MainmenuScene
     /// <summary>Degrees a second: one turn in about half a minute.</summary>
     const float TurnSpeed = 12;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, RunOptions run)
     {
         scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
         // A menu opened again finds the music of its first opening still playing; that is the one to control.
-        var playing = scene.Engine.FindWithTag("audio")?.GetComponent<SoundSource>();
-        var music = scene.CreateObject("MenuMusic", tag: "audio");
+        var playing = SharedSounds.MenuMusic(scene.Engine);
+        var music = scene.CreateObject("MenuMusic", tag: Tags.MenuMusic);
         music.AddComponent(new DoNotDestroyMusic());
         // The player's music choice and volume of an earlier run; a copy still playing keeps its own.
         var ownMusic = music.AddComponent(new SoundSource(GameContent.Sounds.MenuMusic) { Loop = true, PlayOnAwake = PlayerSettings.MusicOn(scene.Engine.Prefs) });
         if (PlayerSettings.MusicVolume(scene.Engine.Prefs) is float volume) ownMusic.Volume = volume;
-        var click = scene.CreateObject("Clicksound", tag: "Clicksound").AddComponent(new SoundSource(GameContent.Sounds.Click));
+        var click = scene.CreateObject("Clicksound", tag: Tags.ClickSound).AddComponent(new SoundSource(GameContent.Sounds.Click));
 
         var stage = Showroom.Build(scene, VehicleSelection._index);
         stage.Turntable.AddComponent(new camerarotator { speed = TurnSpeed });
         FrameForMenu(stage);
 
-        var menu = scene.CreateObject("Mainmenu02").AddComponent(new Mainmenu02 { MenuMusic = playing ?? ownMusic });
+        var menu = scene.CreateObject("Mainmenu02").AddComponent(new Mainmenu02 { MenuMusic = playing ?? ownMusic, Links = run.Links });
         var profile = scene.CreateObject("PlayerData").AddComponent(new PlayerData { Mian = menu });
         MainmenuUi.Build(scene, menu, profile);
         menu.Musicslider.Value = menu.MenuMusic.Volume;

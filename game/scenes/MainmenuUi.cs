@@ -49,10 +49,10 @@ static class MainmenuUi
         var links = new List<(string text, Action open)>
         {
             // Without a page of its own, the game's privacy statement is its own privacy panel.
-            ("Privacy", GameLinks.PrivacyPolicy is null ? () => menu.Privacy_Panel.SetActive(true) : () => menu.privacy("")),
+            ("Privacy", menu.Links.PrivacyPolicy is null ? () => menu.Privacy_Panel.SetActive(true) : () => menu.privacy("")),
         };
-        if (GameLinks.StorePage is not null) links.Add(("Rate us", () => menu.rateus("")));
-        if (GameLinks.MakerPage is not null) links.Add(("More games", () => menu.moregames("")));
+        if (menu.Links.StorePage is not null) links.Add(("Rate us", () => menu.rateus("")));
+        if (menu.Links.MakerPage is not null) links.Add(("More games", () => menu.moregames("")));
         for (int i = 0; i < links.Count; i++)
             Ui.Button(scene, panel, links[i].text, links[i].text, new Rectangle(20 + i * 160, 652, 150, 48), Anchor.BottomLeft, links[i].open, 20);
     }
@@ -98,9 +98,9 @@ static class MainmenuUi
             "settings on this computer, with a log of what the game did",
             "to help fix problems. Nothing is ever sent anywhere,",
             "and the game shows no adverts.");
-        if (GameLinks.PrivacyPolicy is not null)
+        if (menu.Links.PrivacyPolicy is not null)
             Ui.Button(scene, card, "PrivacyPolicy", "Privacy policy", new Rectangle(120, 318, 240, 64), Anchor.Top, () => menu.privacy(""));
-        float accept = GameLinks.PrivacyPolicy is null ? 260 : 400;
+        float accept = menu.Links.PrivacyPolicy is null ? 260 : 400;
         Ui.MainButton(scene, card, "Accept", "Let's drive", new Rectangle(accept, 318, 240, 64), Anchor.Top, () =>
         {
             veil.SetActive(false);

@@ -19,7 +19,7 @@ sealed class SettingsMarks : Script
 
     protected override void Update()
     {
-        int scheme = (int)DrivingSettings.Scheme;
+        int scheme = (int)Engine.Driving.Scheme;
         for (int i = 0; i < Schemes.Length; i++)
         {
             Schemes[i].Chosen.SetActive(i == scheme);

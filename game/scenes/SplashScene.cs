@@ -3,6 +3,7 @@ using Haulport.Platform.Core;
 using Haulport.Platform.Rendering;
 using Haulport.Platform.Ui;
 using Haulport.Startup;
+using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes;
@@ -12,7 +13,7 @@ static class SplashScene
 {
     public const float Seconds = 5;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, RunOptions run)
     {
         var controller = scene.CreateObject("Splash");
         controller.AddComponent(new Splash());
@@ -22,7 +23,7 @@ static class SplashScene
 
         // Sets the run's starting quality from the machine's memory, before the player can choose one.
         var camera = scene.CreateObject("Camera").AddComponent(new Camera());
-        controller.AddComponent(new RAMChecker { _camera = camera });
+        controller.AddComponent(new RAMChecker { _camera = camera, RequestedQuality = run.Quality });
 
         var sky = scene.CreateObject("Sky");
         sky.AddComponent(new Panel { Rect = new(0, 0, 1280, 720), Anchor = Anchor.Stretch, Fill = new Color(16, 26, 54, 255), FillBottom = new Color(232, 128, 52, 255) });

@@ -10,7 +10,7 @@ public sealed class RAMChecker : Script
     public Camera _camera = null!;
 
     /// <summary>The quality the command line asked for (--quality): it replaces the memory band's for the run.</summary>
-    public static int? RequestedQuality;
+    public int? RequestedQuality;
 
     /// <summary>
     /// The highest level a software renderer gets from the memory bands: levels 2 and 3 add the sun's
@@ -33,20 +33,20 @@ public sealed class RAMChecker : Script
         int memory = Engine.Device.MemoryMegabytes;
         Log.Debug("Total RAM: " + memory + " MB");
         _camera.FarClip = Band(memory).farClip;
-        ApplyQuality(Engine);
+        ApplyQuality(Engine, RequestedQuality);
     }
 
     /// <summary>
     /// Sets the run's quality, with its expensive changes: the requested one, else the one the player chose in
     /// the settings, else the memory band's, capped to what a software renderer holds. Also used by a start that skips the splash.
     /// </summary>
-    public static void ApplyQuality(Engine engine)
+    public static void ApplyQuality(Engine engine, int? requested)
     {
         bool software = engine.Graphics.SoftwareRenderer;
         int? chosen = State.PlayerSettings.ChosenQuality(engine.Prefs);
-        if (QualityFor(engine.Device.MemoryMegabytes, software, RequestedQuality, chosen) is not int level) return;
+        if (QualityFor(engine.Device.MemoryMegabytes, software, requested, chosen) is not int level) return;
         engine.Graphics.SetLevel(level, applyExpensiveChanges: true);
-        string why = RequestedQuality is not null ? "--quality" : chosen is not null ? "chosen in the settings" : software ? "memory, software renderer" : "memory";
+        string why = requested is not null ? "--quality" : chosen is not null ? "chosen in the settings" : software ? "memory, software renderer" : "memory";
         engine.Log.Debug($"Graphics quality {level} ({why})");
     }
 

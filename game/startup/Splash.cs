@@ -1,5 +1,6 @@
 using System.Collections;
 using Haulport.Platform.Core;
+using Haulport.Scenes;
 
 namespace Haulport.Startup;
 
@@ -11,6 +12,6 @@ public sealed class Splash : Script
     public IEnumerator Splish()
     {
         yield return Wait.Seconds(5);
-        Engine.Scenes.Load("Mainmenu");
+        Engine.Scenes.Load(BuildOrder.Mainmenu);
     }
 }

@@ -6,14 +6,10 @@ namespace Haulport.State;
 /// game itself, and the store buttons are left out. A build that has the pages names them with
 /// --privacy-url, --store-url and --maker-url.
 /// </summary>
-public static class GameLinks
+/// <param name="PrivacyPolicy">The privacy-policy page, or null when the game's own privacy panel is the policy.</param>
+/// <param name="StorePage">The game's page in an application store.</param>
+/// <param name="MakerPage">The maker's page in an application store, listing its games.</param>
+public sealed record GameLinks(string? PrivacyPolicy = null, string? StorePage = null, string? MakerPage = null)
 {
-    /// <summary>The privacy-policy page, or null when the game's own privacy panel is the policy.</summary>
-    public static string? PrivacyPolicy;
-
-    /// <summary>The game's page in an application store.</summary>
-    public static string? StorePage;
-
-    /// <summary>The maker's page in an application store, listing its games.</summary>
-    public static string? MakerPage;
+    public static readonly GameLinks None = new();
 }

@@ -15,14 +15,14 @@ public static class PlayerSettings
     public static void ChooseScheme(Engine engine, ControlScheme scheme)
     {
         engine.Prefs.SetInt(PrefKeys.MobileControl, (int)scheme);
-        DrivingSettings.Scheme = ToDriving(scheme);
+        engine.Driving.Scheme = ToDriving(scheme);
     }
 
     /// <summary>The scheme kept in "MobileControl", put in force; a store that never held one leaves the default.</summary>
     public static void RestoreScheme(Engine engine)
     {
         int stored = engine.Prefs.GetInt(PrefKeys.MobileControl, -1);
-        if (Enum.IsDefined((ControlScheme)stored)) DrivingSettings.Scheme = ToDriving((ControlScheme)stored);
+        if (Enum.IsDefined((ControlScheme)stored)) engine.Driving.Scheme = ToDriving((ControlScheme)stored);
         else if (stored != -1) engine.Log.Error($"Ignoring the saved control scheme {stored}: it is 0 (buttons), 1 (wheel) or 2 (tilt). The game uses the buttons.");
     }
 

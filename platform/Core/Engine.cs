@@ -1,5 +1,6 @@
 using Haulport.Platform.Audio;
 using Haulport.Platform.Devices;
+using Haulport.Platform.Driving;
 using Haulport.Platform.Input;
 using Haulport.Platform.Logging;
 using Haulport.Platform.Rendering;
@@ -79,6 +80,9 @@ public sealed class Engine : IDisposable
     /// <summary>The window's size in pixels (1280x720 with no window), for converting pointer positions.</summary>
     public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
     public AudioSystem Audio { get; }
+
+    /// <summary>The driving package's settings for the run: the on-screen control scheme.</summary>
+    public DrivingSettings Driving { get; } = new();
     public Device Device { get; }
     public Advertising Ads { get; }
     public Analytics Analytics { get; }

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Haulport.Platform.Driving;
 
 /// <summary>
-/// The on-screen driving controls of <see cref="DrivingSettings.Scheme"/>, built under the object this sits on and
+/// The on-screen driving controls of the run's <see cref="DrivingSettings.Scheme"/>, built under the object this sits on and
 /// switched whenever the scheme changes: arrow buttons, a steering wheel, or tilt (the pointer's place across the
 /// screen, shown on a gauge), each with the brake and accelerator pedals in the bottom right corner.
 /// </summary>
@@ -75,8 +75,8 @@ public sealed class DrivingControls : Script
         _brake = RoundButton("Brake", pedals, new Rectangle(964, 556, 124, 124), Anchor.BottomRight, Keep(ControlGlyphs.Pedal(accelerator: false)));
         _accelerator = RoundButton("Accelerator", pedals, new Rectangle(1100, 528, 152, 152), Anchor.BottomRight, Keep(ControlGlyphs.Pedal(accelerator: true)));
 
-        DrivingSettings.Changed += Show;
-        Show(DrivingSettings.Scheme);
+        Engine.Driving.Changed += Show;
+        Show(Engine.Driving.Scheme);
     }
 
     Sprite Keep(Sprite sprite)
@@ -165,7 +165,7 @@ public sealed class DrivingControls : Script
 
     protected internal override void OnDestroy()
     {
-        DrivingSettings.Changed -= Show;
+        Engine.Driving.Changed -= Show;
         foreach (var sprite in _sprites) sprite.Dispose();
         _sprites.Clear();
     }

@@ -13,15 +13,15 @@ public enum MobileControlScheme
     Tilt = 2,
 }
 
-/// <summary>The driving settings every scene shares.</summary>
-public static class DrivingSettings
+/// <summary>The driving settings every scene of a run shares (one set per engine).</summary>
+public sealed class DrivingSettings
 {
-    static MobileControlScheme _scheme = MobileControlScheme.Buttons;
+    MobileControlScheme _scheme = MobileControlScheme.Buttons;
 
     /// <summary>Raised with the new scheme whenever it changes.</summary>
-    public static event Action<MobileControlScheme>? Changed;
+    public event Action<MobileControlScheme>? Changed;
 
-    public static MobileControlScheme Scheme
+    public MobileControlScheme Scheme
     {
         get => _scheme;
         set

@@ -184,7 +184,7 @@ public static class DrivingAids
     /// are drawn one by one so swapping them never rebuilds the static batches. The posts are solid;
     /// a trigger zone on the root spans the road between them.
     /// </summary>
-    public static GameObject CheckpointArch(GameObject parent, Vector3 position, float heading, float width = 10)
+    public static CheckpointGate CheckpointArch(GameObject parent, Vector3 position, float heading, float width = 10)
     {
         Piece.RequirePositive(width, nameof(width));
         var root = Piece.Root(parent, "Checkpoint", position, heading);
@@ -204,7 +204,7 @@ public static class DrivingAids
         var frame = root.Scene.CreateObject("Posts", root);
         posts.AttachTo(frame);
         root.AddComponent(new TriggerZone { Center = new Vector3(0, 2.5f, 0), Size = new Vector3(width, 5, 1.5f) });
-        return root;
+        return new CheckpointGate(root, waiting, passed);
     }
 
     static void Banner(GameObject holder, float half, float clearance, Color colour)
@@ -219,3 +219,6 @@ public static class DrivingAids
         parts.AttachTo(holder, isStatic: false);
     }
 }
+
+/// <summary>A checkpoint arch: its root (with the trigger zone) and its two looks, children 0 and 1 of the root.</summary>
+public readonly record struct CheckpointGate(GameObject Root, GameObject Waiting, GameObject Passed);

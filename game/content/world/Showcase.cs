@@ -95,7 +95,7 @@ public static class Showcase
             DrivingAids.Barrier(world, lot + new Vector3(-37, 0, -26 + i * 3.1f), 0);
         for (int i = 0; i < 5; i++)
             DrivingAids.Bollard(world, new Vector3(-16 - i * 2, Kerbs.Top, -Roads.LaneWidth - Roads.PavementWidth + 0.4f), 0);
-        DrivingAids.CheckpointArch(world, new Vector3(0, 0, -60), 180, Roads.Width(2) + 2);
+        _ = DrivingAids.CheckpointArch(world, new Vector3(0, 0, -60), 180, Roads.Width(2) + 2);
         Greenery.Row(world, lot + new Vector3(-39, 0, -28), 0, 8, 7, 21);
         for (int i = 0; i < 3; i++)
             StreetFurniture.StreetLamp(world, lot + new Vector3(-30 + i * 30, 0, -30.5f), 0, 9);

@@ -28,10 +28,10 @@ namespace Haulport.Scenes.Gameplay;
 /// </summary>
 static class GameplayScene
 {
-    public static void Build(Scene scene) => Build(scene, LevelCatalog.Find(levelselection02.LevelNO));
+    public static void Build(Scene scene, RunOptions run) => Build(scene, run, LevelCatalog.Find(levelselection02.LevelNO));
 
     /// <summary>The scene with <paramref name="plan"/> as the selected level's plan (null for a level with nothing to drive).</summary>
-    internal static void Build(Scene scene, LevelPlan? plan)
+    internal static void Build(Scene scene, RunOptions run, LevelPlan? plan)
     {
         int selected = levelselection02.LevelNO;
         if (plan is not null && plan.Number != selected)
@@ -40,7 +40,7 @@ static class GameplayScene
 
         var game = scene.CreateObject("gameplay02").AddComponent(new gameplay02());
         var sounds = GameContent.Sounds;
-        game.Gameplay = scene.CreateObject("GameplayMusic", tag: "gameplaysound").AddComponent(new SoundSource(sounds.GameplayMusic) { Loop = true, Volume = 0.6f });
+        game.Gameplay = scene.CreateObject("GameplayMusic", tag: Tags.GameplayMusic).AddComponent(new SoundSource(sounds.GameplayMusic) { Loop = true, Volume = 0.6f });
         game.Greatparking = scene.CreateObject("Greatparking").AddComponent(new SoundSource(sounds.Coins));
         game.BoatSound = scene.CreateObject("BoatSound").AddComponent(new SoundSource(sounds.BoatEngine) { Loop = true });
 
@@ -76,8 +76,8 @@ static class GameplayScene
             controls.GameObject.SetActive(false);   // the crane stages drive no truck
         }
         else NoHarbour(game);
-        if (GameplaySettings.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
-        if (GameplaySettings.Telemetry is { } telemetry && !craneStage)
+        if (run.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
+        if (run.Telemetry is { } telemetry && !craneStage)
             scene.CreateObject("Telemetry").AddComponent(new Telemetry { Writer = telemetry, Trucks = game.Player_truck, View = view });
     }
 
@@ -101,7 +101,7 @@ static class GameplayScene
     {
         var truck = VehicleFactory.CreateTractor(scene, model.Design, Vector3.Zero, 0, $"Player_truck[{index}]");
         var body = truck.GameObject;
-        body.Tag = "Player";
+        body.Tag = Tags.Player;
         TruckModels.DressTractor(truck, model.Cab, model.Paint);
         truck.EngineSound = body.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });
         body.AddComponent(new PlayerDriver { Controls = controls, Handbrake = ControlBindings.Of(scene.Engine)[GameAction.Handbrake] });

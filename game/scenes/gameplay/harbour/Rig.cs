@@ -4,6 +4,7 @@ using Haulport.Gameplay;
 using Haulport.HarbourMode;
 using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
+using Haulport.State;
 
 namespace Haulport.Scenes.Gameplay.HarbourMode;
 
@@ -13,7 +14,7 @@ sealed record HarbourControls(gameplay02 Game, cranenew Crane, Boatcontrols Boat
     /// <summary>Makes <paramref name="body"/> a body the zones see, reporting them to the trigger logic.</summary>
     public void Sense(GameObject body, Vector3 size, Vector3 center, bool kinematic)
     {
-        body.Tag = "Player";
+        body.Tag = Tags.Player;
         body.AddComponent(new BoxCollider { Size = size, Center = center });
         body.AddComponent(new Rigidbody { Mass = 2000, UseGravity = false, IsKinematic = kinematic, LinearDrag = 2 });
         body.AddComponent(new Player { Game = Game, Cranenew = Crane, Cranenew2 = Boats });

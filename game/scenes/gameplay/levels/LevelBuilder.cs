@@ -11,6 +11,7 @@ using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Rendering;
 using Haulport.Platform.Traffic;
+using Haulport.State;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.Levels;
@@ -137,10 +138,10 @@ static class LevelBuilder
 
     static void Checkpoint(Scene scene, GameObject root, LevelPlan plan, Vector3 point, int index)
     {
-        var gate = DrivingAids.CheckpointArch(root, point, HeadingAt(plan.Route, point));
+        var (gate, waiting, passed) = DrivingAids.CheckpointArch(root, point, HeadingAt(plan.Route, point));
         gate.Name = $"Checkpoint {index + 1}";
         var sound = gate.AddComponent(new SoundSource(GameContent.Sounds.Checkpoint));
-        gate.AddComponent(new Haulport.Gameplay.Checkpoint1 { CheckPointsnd = sound });
+        gate.AddComponent(new Haulport.Gameplay.Checkpoint1 { CheckPointsnd = sound, WaitingLook = waiting, PassedLook = passed });
     }
 
     static float HeadingAt(Vector3[] route, Vector3 point)
@@ -222,7 +223,7 @@ static class LevelBuilder
         var trailer = VehicleFactory.CreateTrailer(scene, TrailerDesigns.Trailer(kind, cargoKg: 9000), new Vector3(0, 0, -500), name: $"{kind} trailer");
         TruckModels.DressTrailer(trailer, kind, paint);
         trailer.GameObject.AddComponent(new AutoHitch { Trucks = game.Player_truck });
-        trailer.GameObject.Tag = "Player";   // traffic stops for the whole rig, not just the tractor
+        trailer.GameObject.Tag = Tags.Player;   // traffic stops for the whole rig, not just the tractor
         trailer.Transform.SetParent(root.Transform);
         trailer.GameObject.SetActive(active);
         return trailer.GameObject;

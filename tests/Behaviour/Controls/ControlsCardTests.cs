@@ -1,0 +1,126 @@
+using Haulport.Bindings;
+using Haulport.Platform.Core;
+using Haulport.Platform.Ui;
+using Haulport.State;
+using Haulport.Tests.Behaviour.Autopilot;
+using Haulport.Tests.Contracts.Menus;
+using Raylib_cs;
+
+namespace Haulport.Tests.Behaviour.Controls;
+
+/// <summary>The Controls card in the real main menu and the real in-game settings, clicked and typed at as a player would.</summary>
+[Collection("selections")]
+public class ControlsCardTests
+{
+    static void Press(Engine engine, KeyboardKey key)
+    {
+        engine.Input.InjectKey(key, true);
+        engine.RunFrame();
+        engine.Input.InjectKey(key, false);
+        engine.RunFrame();
+    }
+
+    static void Click(Engine engine, string label)
+    {
+        var widget = UiLayer.Of(engine.Scenes.Active).Find(label) ?? throw new Xunit.Sdk.XunitException($"nothing shows '{label}'");
+        engine.Input.InjectPointer(widget.Center, true);
+        engine.RunFrame();
+        engine.Input.InjectPointer(widget.Center, false);
+        engine.RunFrame();
+    }
+
+    static string Text(Engine engine, string name) => UiLayer.Of(engine.Scenes.Active).Find(name) switch
+    {
+        Label label => label.Text,
+        ButtonBase button => button.Text,
+        var other => throw new Xunit.Sdk.XunitException($"'{name}' is {other?.GetType().Name ?? "not shown"}"),
+    };
+
+    static bool Shows(Engine engine, string name) => UiLayer.Of(engine.Scenes.Active).Find(name) is not null;
+
+    [Fact]
+    public void In_the_main_menu_a_clicked_slot_takes_the_next_key_refuses_a_conflict_and_Escape_steps_back_one_layer_at_a_time()
+    {
+        using var f = new MainmenuFixture((PrefKeys.Oncee, 1));
+        var engine = f.Engine;
+        var bindings = ControlBindings.Of(engine);
+        f.Menu.settingsp.SetActive(true);
+        engine.RunFrame();
+        Click(engine, "Controls");
+        Assert.True(Shows(engine, "ControlsCard"));
+        Assert.Equal("Up", Text(engine, "Throttle Key"));
+        Assert.Equal("Left stick", Text(engine, "Throttle Gamepad"));
+
+        Click(engine, "Throttle Key");
+        Assert.Equal("Press a key", Text(engine, "Throttle Key"));
+        Press(engine, KeyboardKey.C);
+        Assert.Contains("C is already Camera view", Text(engine, "Controls message"));
+        Assert.Equal("Press a key", Text(engine, "Throttle Key"));   // still waiting for another key
+        Press(engine, KeyboardKey.T);
+        Assert.Equal(KeyboardKey.T, bindings.KeyAt(GameAction.Throttle, 0));
+        Assert.Equal("T", Text(engine, "Throttle Key"));
+        Assert.Equal("T W", engine.Prefs.GetString(PrefKeys.BoundKeys(GameAction.Throttle)));
+
+        Click(engine, "Handbrake Second button");
+        engine.Input.InjectGamepadButton(GamepadButton.RightFaceUp, true);
+        engine.RunFrame();
+        engine.Input.InjectGamepadButton(GamepadButton.RightFaceUp, false);
+        engine.RunFrame();
+        Assert.Equal("Y", Text(engine, "Handbrake Second button"));
+
+        Click(engine, "Throttle Second key");
+        Press(engine, KeyboardKey.F11);
+        Assert.Contains("F11", Text(engine, "Controls message"));
+        Press(engine, KeyboardKey.Escape);   // keeps W, the card stays
+        Assert.Equal("W", Text(engine, "Throttle Second key"));
+        Assert.True(Shows(engine, "ControlsCard"));
+        Press(engine, KeyboardKey.Escape);   // closes the card, not the settings under it
+        Assert.False(Shows(engine, "ControlsCard"));
+        Assert.True(f.Menu.settingsp.ActiveSelf);
+
+        Click(engine, "Controls");
+        Click(engine, "Feel tab");
+        Click(engine, "Invert camera toggle");
+        Assert.True(bindings.InvertCamera);
+        Assert.Equal("On", Text(engine, "Invert camera toggle"));
+        Click(engine, "Harbour tab");
+        Assert.Equal("W", Text(engine, "Raise Key"));
+        Click(engine, "Reset to defaults");
+        Assert.Equal(KeyboardKey.Up, bindings.KeyAt(GameAction.Throttle, 0));
+        Assert.False(bindings.InvertCamera);
+        Click(engine, "Driving tab");
+        Assert.Equal("Up", Text(engine, "Throttle Key"));
+        Assert.Equal("RB", Text(engine, "Handbrake Second button"));
+    }
+
+    [Fact]
+    public void In_a_level_the_card_opens_from_the_pause_settings_and_a_rebound_camera_key_works_at_once()
+    {
+        using var run = new AutoplayRun(0, truck: 0, autoplay: false);
+        var engine = run.Engine;
+        Handover.UntilDriving(run);
+        Assert.Equal("View (C)", Text(engine, "Camera"));
+        Click(engine, "Pause");
+        Click(engine, "Settings");
+        Click(engine, "Controls");
+        Click(engine, "Camera view Key");
+        Press(engine, KeyboardKey.Escape);   // ends the waiting, nothing else
+        Assert.True(Shows(engine, "ControlsCard") && Shows(engine, "SettingsPanel") && Shows(engine, "PausePanel"));
+        Click(engine, "Camera view Key");
+        Press(engine, KeyboardKey.V);
+        Press(engine, KeyboardKey.Escape);   // the card
+        Assert.False(Shows(engine, "ControlsCard"));
+        Assert.True(Shows(engine, "SettingsPanel"));
+        Press(engine, KeyboardKey.Escape);   // the settings
+        Press(engine, KeyboardKey.Escape);   // the pause
+        Assert.False(Shows(engine, "PausePanel"));
+
+        Assert.Equal("View (V)", Text(engine, "Camera"));
+        var camera = run.Game.Dax_Cam.RequireComponent<Haulport.Scenes.Gameplay.DrivingCamera>();
+        var view = camera.Current;
+        Press(engine, KeyboardKey.C);
+        Assert.Equal(view, camera.Current);
+        Press(engine, KeyboardKey.V);
+        Assert.Equal((Haulport.Scenes.Gameplay.DrivingCamera.View)(((int)view + 1) % 3), camera.Current);   // one step, not two
+    }
+}

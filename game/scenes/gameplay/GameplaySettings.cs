@@ -11,4 +11,7 @@ static class GameplaySettings
 
     /// <summary>Where the driven levels write their per-frame telemetry (--telemetry), or null.</summary>
     public static TextWriter? Telemetry;
+
+    /// <summary>The player's choice of the swept-path guide in this run (its key toggles it), or null for each level's default.</summary>
+    public static bool? SweptPathShown;
 }

@@ -13,6 +13,9 @@ static class GameplayUi
 {
     const float InstructionTop = 96;
 
+    /// <summary>Shows and hides the swept-path guide.</summary>
+    public const KeyboardKey SweptPathKey = KeyboardKey.G;
+
     /// <summary>
     /// The screens of <paramref name="level"/>; a level played without a truck (<paramref name="driving"/>
     /// false) shows no speedometer or camera button. Returns what the level's spot shows, for the level builder to connect.

@@ -3,44 +3,93 @@ using System.Numerics;
 namespace Haulport.Platform.Driving;
 
 /// <summary>
-/// Where a rig's wheels will roll if it keeps its steering: a kinematic bicycle model of the tractor (its front
-/// axle turning about the middle of the fixed axles) pulling the trailer by the fifth wheel, the trailer's axles
-/// following the king pin without sliding sideways, so it cuts inside in a bend and swings out when backed.
-/// Works on the ground plane (x, z) and allocates nothing.
+/// Where a rig's wheels will roll if it keeps its steering, at the low speeds of manoeuvring. Each axle's tyres
+/// hold against sliding sideways alike and the bodies carry no momentum worth counting, so at every step the
+/// tractor turns and drifts as its axles' slides balance (a single rear axle makes it the bicycle model; a tandem
+/// turns a little wider), and the trailer swings about its king pin so its own axles slide least, pushing the
+/// fifth wheel as much as a group of axles resists being turned. A trailer cuts inside in a bend and swings out
+/// when backed. Works on the ground plane (x, z) and allocates nothing.
 /// </summary>
 public static class SweptPath
 {
-    /// <summary>Metres of the tractor's travel the path looks ahead (or behind, reversing).</summary>
-    public const float Horizon = 20;
+    /// <summary>Metres the tractor travels along its heading over the path driving forwards.</summary>
+    public const float HorizonAhead = 20;
+
+    /// <summary>Metres backing: shorter, since a backed trailer's swing grows with every metre and the far end counts for less.</summary>
+    public const float HorizonBehind = 15;
+
+    public static float Horizon(bool reversing) => reversing ? HorizonBehind : HorizonAhead;
 
     /// <summary>Points along each wheel's path, the first where the wheel is now.</summary>
     public const int Points = 13;
 
     const int StepsPerPoint = 8;
-    const float Step = Horizon / ((Points - 1) * StepsPerPoint);
 
-    /// <summary>The numbers of a rig's build the model works with, all local z along the vehicles (forward positive).</summary>
+    /// <summary>
+    /// The numbers of a rig's build the model works with; z is along each vehicle, forward positive. Each body's
+    /// tyres hold its own mass against sliding, shared out by the weight on each axle: the sums are the steered axles'
+    /// grip, the tractor's fixed axles' (with their first and second moments along z), and for the trailer how readily
+    /// it turns about its king pin for a sideways slide of the pin and how hard it then pushes the pin sideways.
+    /// </summary>
     public readonly record struct Geometry(
-        float Wheelbase, float RearAxleZ, float FrontAxleZ, float FrontHalfTrack, float HitchZ,
-        bool HasTrailer, float KingPinZ, float TrailerAxleZ, float LastAxleZ, float LastHalfTrack)
+        float FrontAxleZ, float FrontHalfTrack, float FrontGrip,
+        float FixedGrip, float FixedZ, float FixedZ2, float HitchZ,
+        bool HasTrailer, float KingPinZ, float TrailerTurn, float TrailerPush, float LastAxleZ, float LastHalfTrack)
     {
-        /// <summary>The tractor alone, or with <paramref name="trailer"/> on its fifth wheel.</summary>
-        public static Geometry Of(VehicleSpec tractor, VehicleSpec? trailer)
+        /// <summary>The rig as it stands now: its build, and the weight each axle carries in the last physics step.</summary>
+        public static Geometry Of(VehicleController truck)
         {
-            float wheelbase = tractor.SteeringWheelbase;
+            var trailer = truck.Trailer;
+            Span<float> tractorLoads = stackalloc float[truck.Design.Axles.Length];
+            for (int i = 0; i < truck.WheelCount; i++) tractorLoads[i / 2] += truck.GetWheel(i).Load;
+            Span<float> trailerLoads = stackalloc float[trailer?.Design.Axles.Length ?? 0];
+            for (int i = 0; i < (trailer?.WheelCount ?? 0); i++) trailerLoads[i / 2] += trailer!.GetWheel(i).Load;
+            return Of(truck.Design, trailer?.Design, tractorLoads, trailerLoads);
+        }
+
+        /// <summary>
+        /// The tractor alone, or with <paramref name="trailer"/> on its fifth wheel; the loads are per axle, front to
+        /// back (left out, or all 0 for a vehicle off the ground, its axles count alike).
+        /// </summary>
+        public static Geometry Of(VehicleSpec tractor, VehicleSpec? trailer, ReadOnlySpan<float> tractorLoads = default, ReadOnlySpan<float> trailerLoads = default)
+        {
+            float frontZ = 0, frontGrip = 0, fixedGrip = 0, fixedZ = 0, fixedZ2 = 0;
+            for (int i = 0; i < tractor.Axles.Length; i++)
+            {
+                var axle = tractor.Axles[i];
+                float grip = Share(tractor, tractorLoads, i);
+                if (axle.Steered) { frontZ += grip * axle.Z; frontGrip += grip; continue; }
+                fixedGrip += grip;
+                fixedZ += grip * axle.Z;
+                fixedZ2 += grip * axle.Z * axle.Z;
+            }
+            float kingPin = 0, turn = 0, push = 0;
+            if (trailer is not null)
+            {
+                kingPin = trailer.KingPin!.Value.Z;
+                float sum = 0, e = 0, e2 = 0;
+                for (int i = 0; i < trailer.Axles.Length; i++)
+                {
+                    float grip = Share(trailer, trailerLoads, i), behind = trailer.Axles[i].Z - kingPin;
+                    sum += grip;
+                    e += grip * behind;
+                    e2 += grip * behind * behind;
+                }
+                turn = -sum / e;
+                push = sum - e * e / e2;
+            }
             var front = tractor.Axles[0];
-            float frontZ = 0;
-            int steered = 0;
-            foreach (var axle in tractor.Axles)
-                if (axle.Steered) { frontZ += axle.Z; steered++; }
-            frontZ /= steered;
             var last = (trailer ?? tractor).Axles[^1];
-            if (trailer is null)
-                return new Geometry(wheelbase, frontZ - wheelbase, front.Z, front.HalfTrack, 0, false, 0, 0, last.Z, last.HalfTrack);
-            float trailerAxles = 0;
-            foreach (var axle in trailer.Axles) trailerAxles += axle.Z;
-            return new Geometry(wheelbase, frontZ - wheelbase, front.Z, front.HalfTrack, tractor.FifthWheel!.Value.Z,
-                true, trailer.KingPin!.Value.Z, trailerAxles / trailer.Axles.Length, last.Z, last.HalfTrack);
+            return new Geometry(frontZ / frontGrip, front.HalfTrack, frontGrip, fixedGrip, fixedZ, fixedZ2, tractor.FifthWheel?.Z ?? 0,
+                trailer is not null, kingPin, turn, push, last.Z, last.HalfTrack);
+        }
+
+        /// <summary>The share of the vehicle's mass axle <paramref name="index"/> holds against sliding.</summary>
+        static float Share(VehicleSpec design, ReadOnlySpan<float> loads, int index)
+        {
+            float total = 0;
+            foreach (float load in loads) total += MathF.Max(load, 0);
+            return total > 0 ? design.Mass * MathF.Max(loads[index], 0) / total : design.Mass / design.Axles.Length;
         }
     }
 
@@ -70,40 +119,54 @@ public static class SweptPath
     {
         if (frontLeft.Length < Points || frontRight.Length < Points || lastLeft.Length < Points || lastRight.Length < Points)
             throw new ArgumentException($"Each path needs room for {Points} points.");
-        float curvature = MathF.Tan(steerRadians) / rig.Wheelbase;
-        float ds = reversing ? -Step : Step;
-        var (turnCos, turnSin) = (MathF.Cos(curvature * ds), MathF.Sin(curvature * ds));
-        var (halfCos, halfSin) = (MathF.Cos(curvature * ds / 2), MathF.Sin(curvature * ds / 2));
-        float trailerLength = rig.KingPinZ - rig.TrailerAxleZ;
+        float u = reversing ? -1 : 1;
+        float step = Horizon(reversing) / ((Points - 1) * StepsPerPoint);
+        float cos = MathF.Cos(steerRadians), sin = MathF.Sin(steerRadians);
         float limit = TrailerHitch.SoftStopDegrees * MathF.PI / 180;
-
+        var position = tractor.Position;
         var forward = tractor.Forward;
-        var rear = tractor.At(0, rig.RearAxleZ);
         var trailerForward = trailer.Forward;
-        var trailerAxle = trailer.At(0, rig.TrailerAxleZ);
         for (int point = 0; ; point++)
         {
-            var body = new Stance(rear - forward * rig.RearAxleZ, forward);
+            var body = new Stance(position, forward);
             frontLeft[point] = body.At(-rig.FrontHalfTrack, rig.FrontAxleZ);
             frontRight[point] = body.At(rig.FrontHalfTrack, rig.FrontAxleZ);
-            var last = rig.HasTrailer ? new Stance(trailerAxle - trailerForward * rig.TrailerAxleZ, trailerForward) : body;
+            var last = rig.HasTrailer ? new Stance(body.At(0, rig.HitchZ) - trailerForward * rig.KingPinZ, trailerForward) : body;
             lastLeft[point] = last.At(-rig.LastHalfTrack, rig.LastAxleZ);
             lastRight[point] = last.At(rig.LastHalfTrack, rig.LastAxleZ);
             if (point == Points - 1) return;
-            for (int step = 0; step < StepsPerPoint; step++)
+            for (int i = 0; i < StepsPerPoint; i++)
             {
-                rear += Turn(forward, halfCos, halfSin) * ds;
-                forward = Turn(forward, turnCos, turnSin);
-                if (!rig.HasTrailer) continue;
-                var hitch = rear + forward * (rig.HitchZ - rig.RearAxleZ);
-                trailerForward = Vector2.Normalize(hitch - trailerAxle);
-                float articulation = MathF.Atan2(Cross(forward, trailerForward), Vector2.Dot(forward, trailerForward));
-                if (MathF.Abs(articulation) > limit)
+                float articulation = rig.HasTrailer ? MathF.Atan2(Cross(forward, trailerForward), Vector2.Dot(forward, trailerForward)) : 0;
+                float ac = MathF.Cos(articulation), asn = MathF.Sin(articulation);
+                // The tractor's sideways drift and turn rate (per metre of travel) at which its tyres' and the hitch's sideways forces balance.
+                float front = rig.FrontGrip * cos * cos, pin = rig.HasTrailer ? rig.TrailerPush * ac * ac : 0;
+                float m11 = front + rig.FixedGrip + pin;
+                float m12 = front * rig.FrontAxleZ + rig.FixedZ + pin * rig.HitchZ;
+                float m22 = front * rig.FrontAxleZ * rig.FrontAxleZ + rig.FixedZ2 + pin * rig.HitchZ * rig.HitchZ;
+                float steerPull = rig.FrontGrip * cos * sin, pinPull = rig.HasTrailer ? rig.TrailerPush * ac * asn : 0;
+                float r1 = u * (steerPull + pinPull);
+                float r2 = u * (steerPull * rig.FrontAxleZ + pinPull * rig.HitchZ);
+                float det = m11 * m22 - m12 * m12;
+                float drift = (r1 * m22 - r2 * m12) / det;
+                float turn = (m11 * r2 - m12 * r1) / det;
+                if (rig.HasTrailer)
                 {
-                    float a = MathF.CopySign(limit, articulation);
+                    // The king pin's sideways speed across the trailer turns it.
+                    float across = (drift + turn * rig.HitchZ) * ac - u * asn;
+                    float trailerTurn = across * rig.TrailerTurn * step;
+                    trailerForward = Turn(trailerForward, MathF.Cos(trailerTurn), MathF.Sin(trailerTurn));
+                }
+                position += (forward * u + Right(forward) * drift) * step;
+                float angle = turn * step;
+                forward = Turn(forward, MathF.Cos(angle), MathF.Sin(angle));
+                if (!rig.HasTrailer) continue;
+                float bent = MathF.Atan2(Cross(forward, trailerForward), Vector2.Dot(forward, trailerForward));
+                if (MathF.Abs(bent) > limit)
+                {
+                    float a = MathF.CopySign(limit, bent);
                     trailerForward = Turn(forward, MathF.Cos(a), MathF.Sin(a));
                 }
-                trailerAxle = hitch - trailerForward * trailerLength;
             }
         }
     }

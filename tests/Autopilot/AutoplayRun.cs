@@ -69,6 +69,7 @@ sealed class AutoplayRun : IDisposable
     {
         Engine.Dispose();
         GameplaySettings.Autoplay = false;
+        GameplaySettings.SweptPathShown = null;
         levelselection02.CarierMode = levelselection02.ContainerMode = false;
         levelselection02.LevelNO = 0;
         VehicleSelection._index = 0;

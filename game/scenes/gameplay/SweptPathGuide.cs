@@ -75,7 +75,7 @@ sealed class SweptPathGuide : Script
         if (!show) return;
         var truck = _truck!;
         var trailer = truck.Trailer;
-        var rig = SweptPath.Geometry.Of(truck.Design, trailer?.Design);
+        var rig = SweptPath.Geometry.Of(truck);
         var tractor = SweptPath.Stance.Of(truck.Transform);
         SweptPath.Predict(rig, tractor, trailer is null ? tractor : SweptPath.Stance.Of(trailer.Transform),
             truck.SteerAngleDegrees * MathF.PI / 180, truck.IsReversing, _paths[0], _paths[1], _paths[2], _paths[3]);

@@ -20,8 +20,10 @@ public sealed class SoundBank
         Checkpoint = CueSounds.Checkpoint();
         Horn = CueSounds.TruckHorn();
         AirBrake = CueSounds.AirBrake();
-        All = [MenuMusic, GameplayMusic, TruckEngine, CraneMotor, GantryMotor, BoatEngine, Reverse, BoatHorn, Click, Coins, Checkpoint, Horn, AirBrake];
-        Loops = [MenuMusic, GameplayMusic, TruckEngine, CraneMotor, GantryMotor, BoatEngine, Reverse];
+        SensorBeep = CueSounds.SensorBeep();
+        SensorTone = CueSounds.SensorTone();
+        All = [MenuMusic, GameplayMusic, TruckEngine, CraneMotor, GantryMotor, BoatEngine, Reverse, SensorTone, BoatHorn, Click, Coins, Checkpoint, Horn, AirBrake, SensorBeep];
+        Loops = [MenuMusic, GameplayMusic, TruckEngine, CraneMotor, GantryMotor, BoatEngine, Reverse, SensorTone];
     }
 
     // Looping: play these on a channel with Loop set.
@@ -32,6 +34,7 @@ public sealed class SoundBank
     public SoundClip GantryMotor { get; }
     public SoundClip BoatEngine { get; }
     public SoundClip Reverse { get; }
+    public SoundClip SensorTone { get; }
 
     // One-shots.
     public SoundClip BoatHorn { get; }
@@ -40,6 +43,7 @@ public sealed class SoundBank
     public SoundClip Checkpoint { get; }
     public SoundClip Horn { get; }
     public SoundClip AirBrake { get; }
+    public SoundClip SensorBeep { get; }
 
     public IReadOnlyList<SoundClip> All { get; }
 

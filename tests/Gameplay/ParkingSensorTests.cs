@@ -6,6 +6,7 @@ using Haulport.Platform.Driving;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Tests.Autopilot;
+using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Gameplay;
 
@@ -108,6 +109,24 @@ public class ParkingSensorTests
         run.Engine.Input.InjectStick(new Vector2(0, 1));
         RunUntil(run, () => run.Truck.SpeedKmh > ParkingSensors.SlowKmh + 1, 20, "driving speed");
         Assert.Null(sensors.Distance);
+    }
+
+    [Fact]
+    public void Sensing_and_drawing_the_guide_allocate_nothing_a_frame()
+    {
+        var plan = ProvingGrounds.BlockedLTurn();
+        using var run = new AutoplayRun(plan.Number, truck: 2, plan, autoplay: false);
+        Ready(run, trailer: false);
+        PlaceAt(run, new Pose(new Vector3(0, 0, WallFace - 2 - Footprint.Of(run.Truck.Design).Front), 0));
+        run.Truck.StartEngine();
+        GameplaySettings.SweptPathShown = true;
+        var sensors = SensorsOf(run);
+        run.Engine.Input.InjectStick(new Vector2(0.6f, 0));   // standing before the wall, turning the wheel
+        RunUntil(run, () => sensors.Distance is not null, 5, "the wall within the sensors' range");
+        long allocated = Allocations.Least(() => { for (int i = 0; i < 20; i++) run.Engine.RunFrame(); });
+        Assert.NotNull(sensors.Distance);
+        Assert.True(run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Swept path").RequireComponent<SweptPathGuide>().Drawn);
+        Assert.Equal(0, allocated);
     }
 
     static ParkingSensors SensorsOf(AutoplayRun run) =>

@@ -4,7 +4,7 @@ namespace Haulport.Platform.Driving;
 
 /// <summary>
 /// Where a rig's wheels will roll if it keeps its steering, at the low speeds of manoeuvring. Each axle's tyres
-/// hold against sliding sideways alike and the bodies carry no momentum worth counting, so at every step the
+/// hold against sliding sideways by the weight on them and the bodies carry no momentum worth counting, so at every step the
 /// tractor turns and drifts as its axles' slides balance (a single rear axle makes it the bicycle model; a tandem
 /// turns a little wider), and the trailer swings about its king pin so its own axles slide least, pushing the
 /// fifth wheel as much as a group of axles resists being turned. A trailer cuts inside in a bend and swings out
@@ -157,8 +157,10 @@ public static class SweptPath
                     float trailerTurn = across * rig.TrailerTurn * step;
                     trailerForward = Turn(trailerForward, MathF.Cos(trailerTurn), MathF.Sin(trailerTurn));
                 }
-                position += (forward * u + Right(forward) * drift) * step;
+                // Moved along the heading halfway through the step's turn: a chord of the arc, so circles close on themselves.
                 float angle = turn * step;
+                var midway = Turn(forward, MathF.Cos(angle / 2), MathF.Sin(angle / 2));
+                position += (midway * u + Right(midway) * drift) * step;
                 forward = Turn(forward, MathF.Cos(angle), MathF.Sin(angle));
                 if (!rig.HasTrailer) continue;
                 float bent = MathF.Atan2(Cross(forward, trailerForward), Vector2.Dot(forward, trailerForward));

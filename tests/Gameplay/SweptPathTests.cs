@@ -17,11 +17,11 @@ public class SweptPathTests
     // Solo forwards and backwards; pulling a box trailer round; backing it round a bend first drawn forwards.
     [InlineData(0, false, false, 0.5f)]
     [InlineData(0, false, true, -0.6f)]
-    [InlineData(0, true, false, -0.6f)]
+    [InlineData(0, true, false, -0.5f)]
     [InlineData(0, true, true, 0.25f)]
     [InlineData(1, false, false, -0.7f)]
     [InlineData(1, false, true, 0.5f)]
-    [InlineData(1, true, false, 0.6f)]
+    [InlineData(1, true, false, 0.5f)]
     [InlineData(1, true, true, -0.25f)]
     [InlineData(2, false, false, 0.7f)]
     [InlineData(2, false, true, -0.6f)]

@@ -93,7 +93,7 @@ public class ParkingSensorTests
     }
 
     [Fact]
-    public void The_sensors_are_quiet_driving_forwards_at_speed_and_with_the_engine_off()
+    public void The_sensors_are_quiet_with_the_engine_off_once_the_level_is_done_and_at_driving_speed()
     {
         var plan = ProvingGrounds.BlockedLTurn();
         using var run = new AutoplayRun(plan.Number, truck: 0, plan, autoplay: false);
@@ -105,6 +105,10 @@ public class ParkingSensorTests
         Assert.Null(sensors.Distance);
         run.Truck.StartEngine();
         RunUntil(run, () => sensors.Distance is not null, 2, "a reading with the engine running");
+        run.Game.levelCompleted = true;   // the completion panel's turn: no more beeps
+        run.Engine.RunFrame();
+        Assert.Null(sensors.Distance);
+        run.Game.levelCompleted = false;
         PlaceAt(run, new Pose(new Vector3(0, 0, 0), 0));
         run.Engine.Input.InjectStick(new Vector2(0, 1));
         RunUntil(run, () => run.Truck.SpeedKmh > ParkingSensors.SlowKmh + 1, 20, "driving speed");

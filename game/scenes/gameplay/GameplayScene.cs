@@ -83,7 +83,7 @@ static class GameplayScene
         else HarbourPlaceholders(scene, game);
         if (GameplaySettings.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
         if (!craneStage)
-            scene.CreateObject("Swept path").AddComponent(new SweptPathGuide { Trucks = game.Player_truck, View = view, ShownByDefault = State.LevelSets.IsParking(selected) });
+            scene.CreateObject("Swept path").AddComponent(new SweptPathGuide { Game = game, View = view, ShownByDefault = State.LevelSets.IsParking(selected) });
         if (GameplaySettings.Telemetry is { } telemetry && !craneStage)
             scene.CreateObject("Telemetry").AddComponent(new Telemetry { Writer = telemetry, Trucks = game.Player_truck, View = view });
     }

@@ -26,7 +26,7 @@ sealed class ParkingSensors : Script
     /// <summary>The outer rays look out past the corners.</summary>
     const float CornerSplay = 0.27f;   // tan 15 degrees
 
-    public GameObject[] Trucks = null!;
+    public gameplay02 Game = null!;
     public SoundSource Beep = null!, Tone = null!;
 
     VehicleController? _truck;
@@ -37,8 +37,8 @@ sealed class ParkingSensors : Script
 
     protected override void Update()
     {
-        _truck ??= DrivenTruck.Of(Trucks);
-        Distance = _truck is null ? null : Sense(_truck);
+        _truck ??= DrivenTruck.Of(Game.Player_truck);
+        Distance = _truck is null || Game.levelCompleted ? null : Sense(_truck);
         Sound();
     }
 

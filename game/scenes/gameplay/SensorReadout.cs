@@ -21,7 +21,7 @@ sealed class SensorReadout : Script
     int _shown = -1;
 
     /// <summary>The sensors and their readout, right of the speedometer on <paramref name="hud"/>.</summary>
-    public static void Build(Scene scene, GameObject hud, GameObject[] trucks)
+    public static void Build(Scene scene, GameObject hud, gameplay02 game)
     {
         var panel = Ui.Panel(scene, hud, "Sensor distance", new Rectangle(750, 640, 120, 48), Anchor.Bottom, new Color(16, 20, 30, 190), radius: 14, active: false);
         var label = Ui.Text(scene, panel.GameObject, "Distance", "", new Rectangle(0, 0, 120, 48), Anchor.Center, 26, HorizontalAlign.Center, Seen);
@@ -29,7 +29,7 @@ sealed class SensorReadout : Script
         var holder = scene.CreateObject("Parking sensors");
         var sensors = holder.AddComponent(new ParkingSensors
         {
-            Trucks = trucks,
+            Game = game,
             Beep = holder.AddComponent(new SoundSource(sounds.SensorBeep) { Volume = 0.7f }),
             Tone = holder.AddComponent(new SoundSource(sounds.SensorTone) { Loop = true, Volume = 0.6f }),
         });

@@ -35,7 +35,7 @@ sealed class SweptPathGuide : Script
 
     static readonly Color Clear = new(70, 230, 120, 255), Blocked = new(240, 60, 50, 255);
 
-    public GameObject[] Trucks = null!;
+    public gameplay02 Game = null!;
     public DrivingCamera View = null!;
     /// <summary>Shown until the player says otherwise: the parking levels.</summary>
     public bool ShownByDefault;
@@ -46,6 +46,7 @@ sealed class SweptPathGuide : Script
     // Per ribbon and point, the ground's height under the middle of the ribbon.
     readonly float[] _ground = new float[2 * Points];
     int _nextCast;
+    bool _wasShown;
     VehicleController? _truck;
     GroundOverlay _overlay = null!;
 
@@ -69,9 +70,11 @@ sealed class SweptPathGuide : Script
     protected override void Update()
     {
         if (Engine.Input.WasKeyPressed(GameplayUi.SweptPathKey)) GameplaySettings.SweptPathShown = !Shown;
-        _truck ??= DrivenTruck.Of(Trucks);
-        bool show = Shown && _truck is { EngineRunning: true } && View.GameObject.ActiveInHierarchy;
+        _truck ??= DrivenTruck.Of(Game.Player_truck);
+        bool show = Shown && _truck is { EngineRunning: true } && View.GameObject.ActiveInHierarchy && !Game.levelCompleted;
         _overlay.Enabled = show;
+        bool appearing = show && !_wasShown;
+        _wasShown = show;
         if (!show) return;
         var truck = _truck!;
         var trailer = truck.Trailer;
@@ -79,17 +82,18 @@ sealed class SweptPathGuide : Script
         var tractor = SweptPath.Stance.Of(truck.Transform);
         SweptPath.Predict(rig, tractor, trailer is null ? tractor : SweptPath.Stance.Of(trailer.Transform),
             truck.SteerAngleDegrees * MathF.PI / 180, truck.IsReversing, _paths[0], _paths[1], _paths[2], _paths[3]);
-        Feel(truck, trailer);
+        // Shown afresh, it feels the whole path at once rather than showing where it was last.
+        Feel(truck, trailer, appearing ? _ground.Length + _blocked.Length : CastsPerFrame);
         Draw();
     }
 
-    /// <summary>The next few casts in turn: first the ground under every point, then every segment of every path.</summary>
-    void Feel(VehicleController truck, TrailerController? trailer)
+    /// <summary>The next <paramref name="casts"/> casts in turn: first the ground under every point, then every segment of every path.</summary>
+    void Feel(VehicleController truck, TrailerController? trailer, int casts)
     {
         var world = PhysicsWorld.Of(GameObject.Scene);
         float reference = truck.Transform.Position.Y;
         int jobs = _ground.Length + _blocked.Length;
-        for (int n = 0; n < CastsPerFrame; n++, _nextCast = (_nextCast + 1) % jobs)
+        for (int n = 0; n < casts; n++, _nextCast = (_nextCast + 1) % jobs)
         {
             if (_nextCast < _ground.Length)
             {

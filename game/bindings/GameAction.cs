@@ -11,6 +11,7 @@ public enum GameAction
     Engine,
     Camera,
     Recover,
+    SweptPath,
     Pause,
     Skip,
     Sail,

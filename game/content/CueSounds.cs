@@ -54,6 +54,29 @@ internal static class CueSounds
         return Layered("AirBrake", 0.75f, hiss.Render(1, 1.1), hissEdge.Render(1, 0.25), clack.Render(95, 0.05));
     }
 
+    /// <summary>A parking sensor's beep: a short, clean high tone with soft edges, so rapid repeats never click.</summary>
+    public static SoundClip SensorBeep()
+    {
+        var tone = new Instrument(Waveform.Sine, new Envelope(0.004, 0.02, 0.8f, 0.015)) { Gain = 0.8f };
+        var edge = new Instrument(Waveform.Triangle, new Envelope(0.004, 0.02, 0.8f, 0.015)) { Gain = 0.15f };
+        return Layered("SensorBeep", 0.6f, tone.Render(SensorHz, 0.06), edge.Render(SensorHz * 2, 0.06));
+    }
+
+    /// <summary>The sensor's steady tone when the obstacle is all but touching: the beep's pitch, looping without a seam.</summary>
+    public static SoundClip SensorTone()
+    {
+        // A whole number of cycles (490 in 0.2 s), so the last sample runs straight into the first.
+        var samples = new float[SoundClip.SampleRate / 5];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double phase = (double)i * SensorHz / SoundClip.SampleRate % 1;
+            samples[i] = 0.8f * Oscillator.Sine(phase) + 0.15f * Oscillator.Sine(2 * phase % 1);
+        }
+        return Clip("SensorTone", samples, peak: 0.5f);
+    }
+
+    const double SensorHz = 2450;
+
     static SoundClip Horn(string name, double[] tones, double held, double lowPassHz, double attack, double release, double scoop, uint seed)
     {
         var layers = new float[tones.Length + 1][];

@@ -8,8 +8,8 @@ namespace Haulport.Content;
 /// </summary>
 public sealed class SoundBank
 {
-    readonly Task<SoundClip> _menuMusic, _gameplayMusic, _truckEngine, _craneMotor, _gantryMotor, _boatEngine, _reverse;
-    readonly Task<SoundClip> _boatHorn, _click, _coins, _checkpoint, _horn, _airBrake;
+    readonly Task<SoundClip> _menuMusic, _gameplayMusic, _truckEngine, _craneMotor, _gantryMotor, _boatEngine, _reverse, _sensorTone;
+    readonly Task<SoundClip> _boatHorn, _click, _coins, _checkpoint, _horn, _airBrake, _sensorBeep;
     readonly Task<SoundClip>[] _all, _loops;
 
     public SoundBank()
@@ -19,13 +19,14 @@ public sealed class SoundBank
         [
             _menuMusic = Make(MusicTracks.Menu), _gameplayMusic = Make(MusicTracks.Gameplay), _truckEngine = Make(MachineSounds.TruckEngine),
             _craneMotor = Make(MachineSounds.CraneMotor), _gantryMotor = Make(MachineSounds.GantryMotor), _boatEngine = Make(MachineSounds.BoatEngine),
-            _reverse = Make(MachineSounds.ReverseBeeper),
+            _reverse = Make(MachineSounds.ReverseBeeper), _sensorTone = Make(CueSounds.SensorTone),
         ];
         _all =
         [
             .. _loops,
             _boatHorn = Make(CueSounds.BoatHorn), _click = Make(CueSounds.Click), _coins = Make(CueSounds.Coins),
             _checkpoint = Make(CueSounds.Checkpoint), _horn = Make(CueSounds.TruckHorn), _airBrake = Make(CueSounds.AirBrake),
+            _sensorBeep = Make(CueSounds.SensorBeep),
         ];
         Ready = Task.WhenAll(_all);
     }
@@ -43,6 +44,7 @@ public sealed class SoundBank
     public SoundClip GantryMotor => _gantryMotor.Result;
     public SoundClip BoatEngine => _boatEngine.Result;
     public SoundClip Reverse => _reverse.Result;
+    public SoundClip SensorTone => _sensorTone.Result;
 
     // One-shots.
     public SoundClip BoatHorn => _boatHorn.Result;
@@ -51,6 +53,7 @@ public sealed class SoundBank
     public SoundClip Checkpoint => _checkpoint.Result;
     public SoundClip Horn => _horn.Result;
     public SoundClip AirBrake => _airBrake.Result;
+    public SoundClip SensorBeep => _sensorBeep.Result;
 
     public IReadOnlyList<SoundClip> All => Array.ConvertAll(_all, clip => clip.Result);
 

@@ -8,6 +8,8 @@ public static class LevelSets
     /// <summary>The set's name of <paramref name="level"/>, as the player sees it.</summary>
     public static string NameOf(int level) => Names[Math.Clamp(level / Tunables.LevelsPerSet, 0, Names.Length - 1)];
 
+    public static bool IsParking(int level) => level / 10 == 1;
+
     /// <summary>The level's place within its set, counted from 1.</summary>
     public static int PlaceOf(int level) => level % Tunables.LevelsPerSet + 1;
 }

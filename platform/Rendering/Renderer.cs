@@ -134,6 +134,7 @@ public sealed unsafe class Renderer : IDisposable
             _blobs.Draw(_dynamics, cameraPosition, fog);
             _drawCalls++;
         }
+        if (DrawOverlays(sourceCount)) _drawCalls++;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -141,6 +142,22 @@ public sealed unsafe class Renderer : IDisposable
 
         LastFrame = new RenderStats(_drawCalls, _triangles, _statics.Count, _dynamics.Count, casters);
         if (_frame % EvictEveryFrames == 0) _meshes.EvictIdle(_frame, IdleFramesBeforeEviction);
+    }
+
+    /// <summary>The ground overlays over what is drawn, hiding nothing drawn later and seen from either side.</summary>
+    bool DrawOverlays(int sourceCount)
+    {
+        Rlgl.Begin((int)DrawMode.Triangles);
+        bool any = false;
+        for (int i = 0; i < sourceCount; i++) any |= _sources[i].EmitOverlays();
+        Rlgl.End();
+        if (!any) return false;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        return true;
     }
 
     int GatherSources(SceneGraphics graphics)

@@ -24,6 +24,7 @@ public sealed class SceneGraphics : IDisposable
 {
     readonly List<MeshRenderer> _renderers = new();
     readonly List<Camera> _cameras = new();
+    readonly List<GroundOverlay> _overlays = new();
     readonly List<MeshRenderer> _staticScratch = new();
     List<StaticBatch> _staticBatches = new();
     bool _staticDirty;
@@ -89,6 +90,7 @@ public sealed class SceneGraphics : IDisposable
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<GroundOverlay> Overlays => _overlays;
 
     /// <summary>Counts rebuilds of <see cref="StaticBatches"/>, so the GPU side knows when to upload again.</summary>
     public int StaticVersion { get; private set; }
@@ -155,6 +157,30 @@ public sealed class SceneGraphics : IDisposable
         if (_cameras.Remove(camera)) camera.Graphics = null;
     }
 
+    internal void Add(GroundOverlay overlay)
+    {
+        overlay.Graphics = this;
+        _overlays.Add(overlay);
+    }
+
+    internal void Remove(GroundOverlay overlay)
+    {
+        if (_overlays.Remove(overlay)) overlay.Graphics = null;
+    }
+
+    /// <summary>Adds the live overlays' triangles to the open immediate batch; returns whether there were any.</summary>
+    internal bool EmitOverlays()
+    {
+        bool any = false;
+        foreach (var overlay in _overlays)
+        {
+            if (!overlay.IsLive) continue;
+            overlay.Emit();
+            any = true;
+        }
+        return any;
+    }
+
     void RebuildStatic()
     {
         _staticDirty = false;
@@ -201,8 +227,14 @@ public sealed class SceneGraphics : IDisposable
             c.Graphics = null;
             if (!c.GameObject.IsDestroyed && c.GameObject.Scene != Scene) Of(c.GameObject.Scene).Add(c);
         }
+        foreach (var o in _overlays)
+        {
+            o.Graphics = null;
+            if (!o.GameObject.IsDestroyed && o.GameObject.Scene != Scene) Of(o.GameObject.Scene).Add(o);
+        }
         _renderers.Clear();
         _cameras.Clear();
+        _overlays.Clear();
         _staticBatches = new();
     }
 }

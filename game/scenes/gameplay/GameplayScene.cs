@@ -77,6 +77,8 @@ static class GameplayScene
         }
         else NoHarbour(game);
         if (run.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
+        if (!craneStage)
+            scene.CreateObject("Swept path").AddComponent(new SweptPathGuide { Game = game, View = view, ShownByDefault = State.LevelSets.IsParking(selected) });
         if (run.Telemetry is { } telemetry && !craneStage)
             scene.CreateObject("Telemetry").AddComponent(new Telemetry { Writer = telemetry, Trucks = game.Player_truck, View = view });
     }

@@ -51,6 +51,7 @@ static class GameplayUi
         Ui.Text(scene, dial.GameObject, "Unit", "km/h", new Rectangle(134, 14, 60, 24), Anchor.Left, 18, HorizontalAlign.Left, UiTheme.TextMuted);
         var gear = Ui.Text(scene, dial.GameObject, "Gear", "N", new Rectangle(134, 36, 60, 28), Anchor.Left, 24, HorizontalAlign.Left, Ui.Gold);
         dial.GameObject.AddComponent(new Speedometer { Speed = speed, Gear = gear, Trucks = game.Player_truck });
+        if (driving) SensorReadout.Build(scene, hud, game);
         var coins = Ui.Panel(scene, hud, "Coins", new Rectangle(1060, 20, 200, 56), Anchor.TopRight, new Color(16, 20, 30, 200), radius: 28);
         Ui.Panel(scene, coins.GameObject, "Coin", new Rectangle(10, 10, 36, 36), Anchor.Left, Ui.Gold, new Color(214, 140, 30, 255), 18);
         game.Cash = Ui.Text(scene, coins.GameObject, "Cash", scene.Engine.Prefs.GetInt(State.PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture),

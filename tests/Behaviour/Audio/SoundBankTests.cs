@@ -18,7 +18,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
 
     public static TheoryData<string> OneShots => new() { "BoatHorn", "Click", "Coins", "Checkpoint", "Horn", "AirBrake" };
 
-    public static TheoryData<string> Loops => new() { "MenuMusic", "GameplayMusic", "TruckEngine", "CraneMotor", "GantryMotor", "BoatEngine", "Reverse" };
+    public static TheoryData<string> Loops => new() { "MenuMusic", "GameplayMusic", "TruckEngine", "CraneMotor", "GantryMotor", "BoatEngine", "Reverse", "SensorTone" };
 
     static double Rms(ReadOnlySpan<float> samples)
     {
@@ -72,7 +72,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         var again = new SoundBank();
 
-        Assert.Equal(13, _fixture.Bank.All.Count);
+        Assert.Equal(15, _fixture.Bank.All.Count);
         Assert.Equal(_fixture.Bank.All.Count, _fixture.Bank.All.Select(clip => clip.Name).Distinct().Count());
         Assert.Equal(_fixture.Bank.All.Select(clip => clip.Samples.ToArray()), again.All.Select(clip => clip.Samples.ToArray()));
     }

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Haulport.Content;
+using Haulport.Gameplay;
+using Haulport.Platform.Audio;
+using Haulport.Platform.Core;
+using Haulport.Platform.Ui;
+using Raylib_cs;
+
+namespace Haulport.Scenes.Gameplay;
+
+/// <summary>The parking sensors' distance beside the speedometer: shown while they meet something, redder as it closes.</summary>
+sealed class SensorReadout : Script
+{
+    const int Tenths = (int)(SensorBeeps.Far * 10);
+    static readonly string[] Texts = Enumerable.Range(0, Tenths + 1).Select(t => (t / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m").ToArray();
+    static readonly Color Close = new(240, 60, 50, 255), Nearing = new(255, 150, 40, 255), Seen = new(250, 220, 70, 255);
+
+    public ParkingSensors Sensors = null!;
+    public GameObject Panel = null!;
+    public Label Label = null!;
+    int _shown = -1;
+
+    /// <summary>The sensors and their readout, right of the speedometer on <paramref name="hud"/>.</summary>
+    public static void Build(Scene scene, GameObject hud, gameplay02 game)
+    {
+        var panel = Ui.Panel(scene, hud, "Sensor distance", new Rectangle(750, 640, 120, 48), Anchor.Bottom, new Color(16, 20, 30, 190), radius: 14, active: false);
+        var label = Ui.Text(scene, panel.GameObject, "Distance", "", new Rectangle(0, 0, 120, 48), Anchor.Center, 26, HorizontalAlign.Center, Seen);
+        var sounds = GameContent.Sounds;
+        var holder = scene.CreateObject("Parking sensors");
+        var sensors = holder.AddComponent(new ParkingSensors
+        {
+            Game = game,
+            Beep = holder.AddComponent(new SoundSource(sounds.SensorBeep) { Volume = 0.7f }),
+            Tone = holder.AddComponent(new SoundSource(sounds.SensorTone) { Loop = true, Volume = 0.6f }),
+        });
+        holder.AddComponent(new SensorReadout { Sensors = sensors, Panel = panel.GameObject, Label = label });
+    }
+
+    protected override void LateUpdate()
+    {
+        int tenths = Sensors.Distance is { } metres ? Math.Clamp((int)MathF.Round(metres * 10), 0, Tenths) : -1;
+        if (tenths == _shown) return;
+        _shown = tenths;
+        Panel.SetActive(tenths >= 0);
+        if (tenths < 0) return;
+        Label.Text = Texts[tenths];
+        Label.Color = tenths < SensorBeeps.Near * 10 ? Close : tenths < 10 ? Nearing : Seen;
+    }
+}

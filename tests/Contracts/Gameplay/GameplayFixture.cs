@@ -70,7 +70,7 @@ sealed class GameplayFixture : IDisposable
     public IReadOnlyList<string> ActiveNamed() =>
         Arrays.Where(f => !f.Name.StartsWith("Start_pos", StringComparison.Ordinal))
               .SelectMany(f => ((GameObject[])f.GetValue(Game)!).Select((o, i) => (name: $"{f.Name}[{i}]", o)))
-              .Where(e => e.o.ActiveSelf).Select(e => e.name).OrderBy(n => n, StringComparer.Ordinal).ToList();
+              .Where(e => e.o is { ActiveSelf: true }).Select(e => e.name).OrderBy(n => n, StringComparer.Ordinal).ToList();
 
     /// <summary>What the scene's first frame (the set-up) switched on, as <see cref="ActiveNamed"/> names it.</summary>
     public IReadOnlyList<string> SwitchedOn() => ActiveNamed().Except(_onBeforeSetUp).ToList();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Haulport.Content.Vehicles;
@@ -146,15 +145,12 @@ static class DrivingFigures
     {
         using var rig = new Rig(TractorDesigns.Medium, TrailerDesigns.Trailer(TrailerKind.Box, 10000));
         var truck = rig.Truck;
-        var costs = new List<double>(CostFrames);
-        for (int i = 0; i < CostFrames + CostWarmup; i++)
+        var costs = FrameTimes.Measure(rig.Engine, CostWarmup, CostFrames, i =>
         {
             truck.Throttle = MathF.Abs(truck.SpeedKmh) < 40 ? 1 : 0;
             truck.Steer = MathF.Sin(i / 120f) * 0.4f;
-            long start = Stopwatch.GetTimestamp();
-            rig.Engine.RunFrame();
-            if (i >= CostWarmup) costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / 2);
-        }
-        return $"truck and loaded trailer, one physics step (both controllers, 10 ray-cast wheels, hitch, world step): {Stats.Summary(costs, 1000, "us")}";
+        });
+        // Two physics steps a frame: half a frame's milliseconds, in microseconds.
+        return $"truck and loaded trailer, one physics step (both controllers, 10 ray-cast wheels, hitch, world step): {Stats.Summary(costs, 500, "us")}";
     }
 }

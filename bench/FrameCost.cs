@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
@@ -28,13 +27,7 @@ static class FrameCost
         var clock = new ManualClock();
         using var engine = new Engine(new EngineSetup { Clock = clock, Fast = true, Scenes = new[] { new SceneDefinition("load", Build) } });
         engine.Start();
-        var costs = new List<double>(Frames);
-        for (int i = 0; i < Frames + Warmup; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            engine.RunFrame();
-            if (i >= Warmup) costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
+        var costs = FrameTimes.Measure(engine, Warmup, Frames);
         Console.WriteLine($"frame cost (update + physics), 500 scripted objects and 100 bodies: {Stats.Summary(costs, 1, "ms")}");
     }
 

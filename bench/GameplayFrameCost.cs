@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Time;
@@ -29,13 +28,7 @@ static class GameplayFrameCost
         Select(level);
         using var engine = new Engine(new EngineSetup { Scenes = BuildOrder.For(new RunOptions { Autoplay = true }), Clock = new ManualClock(), Fast = true });
         engine.Start(BuildOrder.Gameplay);
-        var costs = new List<double>(Frames);
-        for (int i = 0; i < Frames + Warmup; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            engine.RunFrame();
-            if (i >= Warmup) costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
+        var costs = FrameTimes.Measure(engine, Warmup, Frames);
         Console.WriteLine($"its frame cost headless (update + physics): {Stats.Summary(costs, 1, "ms")}");
     }
 
@@ -54,13 +47,7 @@ static class GameplayFrameCost
         {
             Select(level);
             engine.Start(BuildOrder.Gameplay);   // loads the scene afresh, for the level just selected
-            var costs = new List<double>(ScanFrames);
-            for (int i = 0; i < ScanWarmup + ScanFrames; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                engine.RunFrame();
-                if (i >= ScanWarmup) costs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            }
+            var costs = FrameTimes.Measure(engine, ScanWarmup, ScanFrames);
             double median = Stats.Quantile(costs.Order().ToArray(), 0.5);
             if (median > heaviest.median) heaviest = (level, median);
         }

@@ -104,17 +104,8 @@ public sealed partial class gameplay02
     public void MediumQuality() => PlayerSettings.SetQuality(Engine, 1);
     public void LowQuality() => PlayerSettings.SetQuality(Engine, 0);
 
-    public void musicof()
-    {
-        SharedSounds.MenuMusic(Engine)?.Play();
-        PlayerSettings.SetMusic(Engine, true);
-    }
-
-    public void musicon()
-    {
-        SharedSounds.MenuMusic(Engine)?.Stop();
-        PlayerSettings.SetMusic(Engine, false);
-    }
+    public void musicof() => PlayerSettings.SwitchMusic(Engine, true);
+    public void musicon() => PlayerSettings.SwitchMusic(Engine, false);
 
     public void soundof()
     {

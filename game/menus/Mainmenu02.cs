@@ -120,17 +120,8 @@ public sealed partial class Mainmenu02 : Script
     public void LowQuality() => PlayerSettings.SetQuality(Engine, 0);
 
     // The music buttons keep their historic names: "of" starts the music, "on" stops it.
-    public void musicof()
-    {
-        SharedSounds.MenuMusic(Engine)?.Play();
-        PlayerSettings.SetMusic(Engine, true);
-    }
-
-    public void musicon()
-    {
-        SharedSounds.MenuMusic(Engine)?.Stop();
-        PlayerSettings.SetMusic(Engine, false);
-    }
+    public void musicof() => PlayerSettings.SwitchMusic(Engine, true);
+    public void musicon() => PlayerSettings.SwitchMusic(Engine, false);
 
     /// <summary>Sound off: stops the click and keeps the later ones silent, or the button would change nothing.</summary>
     public void soundof()

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
@@ -106,19 +105,7 @@ public sealed partial class VehicleSelection : Script
 
     void SetVehicle()
     {
-        if (Purchase.Owns(Engine.Prefs, _index))
-        {
-            _lastOwned = _index;
-            price.Text = "Owned";
-            buyButton.SetActive(false);
-            selectButton.SetActive(true);
-        }
-        else
-        {
-            price.Text = VehiclePrice[_index].ToString(CultureInfo.InvariantCulture);
-            buyButton.SetActive(true);
-            selectButton.SetActive(false);
-        }
+        if (PriceCard.Show(Engine.Prefs, _index, VehiclePrice[_index], price, buyButton, selectButton)) _lastOwned = _index;
         totalCoins.Text = Coins.Shown(Engine.Prefs);
         DisableAllVehicles();
         Vehicle[_index].SetActive(true);

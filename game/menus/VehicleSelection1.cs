@@ -1,4 +1,3 @@
-using System.Globalization;
 using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Ui;
@@ -96,20 +95,8 @@ public sealed partial class VehicleSelection1 : Script
 
     void SetVehicle()
     {
-        if (Purchase.Owns(Engine.Prefs, _index))
-        {
-            price.Text = "Owned";
-            lockImage.SetActive(false);
-            buyButton.SetActive(false);
-            selectButton.SetActive(true);
-        }
-        else
-        {
-            price.Text = VehiclePrice[_index].ToString(CultureInfo.InvariantCulture);
-            lockImage.SetActive(true);
-            buyButton.SetActive(true);
-            selectButton.SetActive(false);
-        }
+        bool owned = PriceCard.Show(Engine.Prefs, _index, VehiclePrice[_index], price, buyButton, selectButton);
+        lockImage.SetActive(!owned);
         totalCoins.Text = Coins.Shown(Engine.Prefs);
         DisableAllVehicles();
         Vehicle[_index].SetActive(true);

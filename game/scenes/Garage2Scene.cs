@@ -52,7 +52,7 @@ static class Garage2Scene
 
         garage.Panel = new[]
         {
-            MenuUi.Message(scene, root, "Panel[0]", "NOT ENOUGH COINS", $"You need more coins for this truck.\nEvery level you complete pays {Tunables.LevelReward}.", garage.Ok),
+            GarageScene.TooFewCoins(scene, root, garage.Ok),
             MenuUi.Message(scene, root, "Panel[1]", "TRUCK BOUGHT", "It is yours now, in both garages.", garage.Ok),
         };
     }

@@ -36,11 +36,15 @@ static class GarageScene
         (garage.price, garage.buyButton, garage.selectButton) = PriceCard(scene, root, garage.Buy, garage.SelectVehicle);
         garage.Panel = new[]
         {
-            MenuUi.Message(scene, root, "Panel[0]", "NOT ENOUGH COINS", $"You need more coins for this truck.\nEvery level you complete pays {Tunables.LevelReward}.", garage.Ok),
+            TooFewCoins(scene, root, garage.Ok),
             MenuUi.Message(scene, root, "Panel[1]", "TRUCK BOUGHT", "It is yours now: press Select\nto drive it.", garage.Ok),
         };
         garage.Loading = Ui.LoadingPanel(scene, root);
     }
+
+    /// <summary>Panel[0] of both garages: the purchase the coins do not cover, and how to earn more.</summary>
+    public static GameObject TooFewCoins(Scene scene, GameObject root, Action ok) =>
+        MenuUi.Message(scene, root, "Panel[0]", "NOT ENOUGH COINS", $"You need more coins for this truck.\nEvery level you complete pays {Tunables.LevelReward}.", ok);
 
     /// <summary>The price (or "Owned") over the buy and select buttons, which share one place.</summary>
     public static (Label price, GameObject buy, GameObject select) PriceCard(Scene scene, GameObject root, Action buy, Action select)

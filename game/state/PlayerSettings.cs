@@ -49,6 +49,15 @@ public static class PlayerSettings
 
     public static void SetMusic(Engine engine, bool on) => engine.Prefs.SetInt(PrefKeys.MusicOn, on ? 1 : 0);
 
+    /// <summary>What the music buttons of every scene do: start or stop the menu music and keep the choice.</summary>
+    public static void SwitchMusic(Engine engine, bool on)
+    {
+        var music = SharedSounds.MenuMusic(engine);
+        if (on) music?.Play();
+        else music?.Stop();
+        SetMusic(engine, on);
+    }
+
     /// <summary>Whether the player wants the menu's clicks and the level's sound; on until turned off.</summary>
     public static bool SoundOn(IPreferenceStore prefs) => prefs.GetInt(PrefKeys.SoundOn, 1) != 0;
 

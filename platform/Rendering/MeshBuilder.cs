@@ -136,28 +136,49 @@ public sealed class MeshBuilder
         }
         if (caps)
         {
-            AddCap(b, radius, y1, Vector3.UnitY, segments);
-            AddCap(b, radius, y0, -Vector3.UnitY, segments);
+            b.AddCap(radius, y1, Vector3.UnitY, segments);
+            b.AddCap(radius, y0, -Vector3.UnitY, segments);
         }
         return b.Build();
     }
 
-    static Vector3 RingDirection(int i, int segments)
+    /// <summary>The unit direction in the XZ plane of corner <paramref name="i"/> of a ring of <paramref name="segments"/> corners.</summary>
+    public static Vector3 RingDirection(int i, int segments)
     {
         float a = MathF.Tau * i / segments;
         return new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
     }
 
-    static void AddCap(MeshBuilder b, float radius, float y, Vector3 normal, int segments)
+    /// <summary>A flat disc of <paramref name="radius"/> at height <paramref name="y"/>, facing along <paramref name="normal"/>: a cylinder's or a cone's cap.</summary>
+    public MeshBuilder AddCap(float radius, float y, Vector3 normal, int segments)
     {
-        int center = b.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f), Color.White);
+        int center = AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f), Color.White);
         for (int i = 0; i < segments; i++)
         {
             var dir = RingDirection(i, segments);
-            b.AddVertex(new Vector3(dir.X * radius, y, dir.Z * radius), normal, new Vector2(0.5f + dir.X * 0.5f, 0.5f + dir.Z * 0.5f), Color.White);
+            AddVertex(new Vector3(dir.X * radius, y, dir.Z * radius), normal, new Vector2(0.5f + dir.X * 0.5f, 0.5f + dir.Z * 0.5f), Color.White);
         }
         for (int i = 0; i < segments; i++)
-            b.AddTriangleFacing(center, center + 1 + i, center + 1 + (i + 1) % segments, normal);
+            AddTriangleFacing(center, center + 1 + i, center + 1 + (i + 1) % segments, normal);
+        return this;
+    }
+
+    /// <summary>
+    /// Joins the grid of (<paramref name="cellsX"/> + 1) by (<paramref name="cellsZ"/> + 1) vertices added last,
+    /// row by row along X, into quads facing up.
+    /// </summary>
+    public MeshBuilder AddUpwardGrid(int cellsX, int cellsZ)
+    {
+        int row = cellsX + 1;
+        int first = VertexCount - row * (cellsZ + 1);
+        if (first < 0) throw new InvalidOperationException($"A grid of {cellsX} by {cellsZ} cells needs {row * (cellsZ + 1)} vertices; only {VertexCount} were added.");
+        for (int j = 0; j < cellsZ; j++)
+        for (int i = 0; i < cellsX; i++)
+        {
+            int a = first + j * row + i;
+            AddQuadFacing(a, a + 1, a + row + 1, a + row, Vector3.UnitY);
+        }
+        return this;
     }
 
     /// <summary>
@@ -216,14 +237,7 @@ public sealed class MeshBuilder
             float fx = (float)i / cellsX, fz = (float)j / cellsZ;
             b.AddVertex(new Vector3((fx - 0.5f) * size.X, 0, (fz - 0.5f) * size.Y), Vector3.UnitY, new Vector2(fx * repeats.X, fz * repeats.Y), Color.White);
         }
-        int row = cellsX + 1;
-        for (int j = 0; j < cellsZ; j++)
-        for (int i = 0; i < cellsX; i++)
-        {
-            int a = j * row + i;
-            b.AddQuadFacing(a, a + 1, a + row + 1, a + row, Vector3.UnitY);
-        }
-        return b.Build();
+        return b.AddUpwardGrid(cellsX, cellsZ).Build();
     }
 
     /// <summary>A smooth sphere of latitude <paramref name="rings"/> and longitude <paramref name="segments"/>.</summary>

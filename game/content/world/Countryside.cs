@@ -174,13 +174,6 @@ public static class Countryside
             var tint = Tint.MeadowShade(Shapes.Hash(i, j, 1, seed));
             b.AddVertex(p, Vector3.UnitY, new Vector2(p.X, p.Z) / 24, tint);
         }
-        int row = cells + 1;
-        for (int j = 0; j < cells; j++)
-        for (int i = 0; i < cells; i++)
-        {
-            int a = j * row + i;
-            b.AddQuadFacing(a, a + 1, a + row + 1, a + row, Vector3.UnitY);
-        }
-        return Shapes.Faceted(b.Build());
+        return Shapes.Faceted(b.AddUpwardGrid(cells, cells).Build());
     }
 }

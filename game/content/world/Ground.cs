@@ -45,14 +45,7 @@ public static class Ground
             var tint = Tint.MeadowShade(Shapes.Hash(i, j, 0, seed));
             b.AddVertex(p, Vector3.UnitY, new Vector2(p.X, p.Z) / GrassTile, tint);
         }
-        int row = cellsX + 1;
-        for (int j = 0; j < cellsZ; j++)
-        for (int i = 0; i < cellsX; i++)
-        {
-            int a = j * row + i;
-            b.AddQuadFacing(a, a + 1, a + row + 1, a + row, Vector3.UnitY);
-        }
-        return b.Build();
+        return b.AddUpwardGrid(cellsX, cellsZ).Build();
     }
 
     /// <summary>Hard ground: a yard, a lot, a track. Concrete shows its slab joints. Patches must not overlap each other.</summary>

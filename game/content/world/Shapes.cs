@@ -73,8 +73,8 @@ internal static class Shapes
         float y0 = -height * 0.5f, y1 = height * 0.5f;
         for (int i = 0; i < segments; i++)
         {
-            var d0 = Ring(i, segments);
-            var d1 = Ring(i + 1, segments);
+            var d0 = MeshBuilder.RingDirection(i, segments);
+            var d1 = MeshBuilder.RingDirection(i + 1, segments);
             var n0 = Vector3.Normalize(d0 * height + Vector3.UnitY * (bottomRadius - topRadius));
             var n1 = Vector3.Normalize(d1 * height + Vector3.UnitY * (bottomRadius - topRadius));
             float u0 = uRound * i / segments, u1 = uRound * (i + 1) / segments;
@@ -86,27 +86,9 @@ internal static class Shapes
             b.AddTriangleFacing(a, a + 1, a + 2, outward);
             if (topRadius > 0) b.AddTriangleFacing(a, a + 2, a + 3, outward);
         }
-        Cap(b, bottomRadius, y0, -Vector3.UnitY, segments);
-        if (topRadius > 0) Cap(b, topRadius, y1, Vector3.UnitY, segments);
+        b.AddCap(bottomRadius, y0, -Vector3.UnitY, segments);
+        if (topRadius > 0) b.AddCap(topRadius, y1, Vector3.UnitY, segments);
         return b.Build();
-    }
-
-    static Vector3 Ring(int i, int segments)
-    {
-        float a = MathF.Tau * i / segments;
-        return new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-    }
-
-    static void Cap(MeshBuilder b, float radius, float y, Vector3 normal, int segments)
-    {
-        int center = b.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f), Color.White);
-        for (int i = 0; i < segments; i++)
-        {
-            var d = Ring(i, segments);
-            b.AddVertex(d * radius + new Vector3(0, y, 0), normal, new Vector2(0.5f + d.X * 0.5f, 0.5f + d.Z * 0.5f), Color.White);
-        }
-        for (int i = 0; i < segments; i++)
-            b.AddTriangleFacing(center, center + 1 + i, center + 1 + (i + 1) % segments, normal);
     }
 
     /// <summary>

@@ -51,6 +51,29 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void A_cap_faces_its_normal_and_an_upward_grid_joins_only_the_vertices_added_last()
+    {
+        var b = new MeshBuilder().AddCap(1, 0, -Vector3.UnitY, 6);   // 7 vertices, 6 triangles facing down
+        int first = b.VertexCount;
+        for (int j = 0; j <= 1; j++)
+        for (int i = 0; i <= 2; i++)
+            b.AddVertex(new Vector3(i, 5, j), Vector3.UnitY, Vector2.Zero, Color.White);
+        var m = b.AddUpwardGrid(2, 1).Build();
+
+        Assert.Equal(6 + 2 * 2, m.TriangleCount);
+        for (int t = 0; t < m.TriangleCount; t++)
+        {
+            bool grid = t >= 6;
+            var face = MeshChecks.FaceNormal(m, t);
+            Assert.True(grid ? face.Y > 0 : face.Y < 0, $"triangle {t} faces {face}");
+            for (int k = 0; k < 3; k++) Assert.Equal(grid, m.Indices[3 * t + k] >= first);
+        }
+
+        var tooFew = Assert.Throws<InvalidOperationException>(() => new MeshBuilder().AddUpwardGrid(2, 1));
+        Assert.Contains("needs 6 vertices; only 0 were added", tooFew.Message);
+    }
+
+    [Fact]
     public void Box_faces_carry_the_texture_upright_and_tile_it_by_size()
     {
         var once = MeshBuilder.Box(new Vector3(8, 4, 2));

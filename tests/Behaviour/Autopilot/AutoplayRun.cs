@@ -60,6 +60,13 @@ sealed class AutoplayRun : IDisposable
         }
     }
 
+    /// <summary>One frame, then frames until <paramref name="condition"/> holds, failing with <paramref name="what"/> after <paramref name="seconds"/> of game time.</summary>
+    public void RunUntil(Func<bool> condition, double seconds, string what)
+    {
+        Engine.RunFrame();
+        Engine.Until(condition, (int)Math.Ceiling(seconds * 60), what: what);
+    }
+
     public string Journal => string.Join("\n", Lines);
 
     public void Dispose()

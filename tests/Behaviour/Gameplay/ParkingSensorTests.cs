@@ -60,7 +60,7 @@ public class ParkingSensorTests
         PlaceAt(run, new Pose(new Vector3(0, 0, WallFace - gap - nose), 0));
         run.Truck.StartEngine();
         var sensors = SensorsOf(run);
-        RunUntil(run, () => sensors.Distance is not null, 2, "a reading of the wall");
+        run.RunUntil(() => sensors.Distance is not null, 2, "a reading of the wall");
         Assert.Equal(gap, sensors.Distance!.Value, 0.05f);
     }
 
@@ -85,7 +85,7 @@ public class ParkingSensorTests
             PlaceAt(run, new Pose(new Vector3(0, 0, WallFace - gap + tail), 180));
             run.Truck.StartEngine();
             run.Engine.Input.InjectStick(new Vector2(0, -0.3f));   // the brake held at a standstill selects reverse
-            RunUntil(run, () => run.Truck.IsReversing, 5, "reverse selected");
+            run.RunUntil(() => run.Truck.IsReversing, 5, "reverse selected");
             run.Engine.Input.InjectStick(null);
             run.Engine.RunFrame();
             float back = trailer.Transform.TransformPoint(new Vector3(0, 0, Footprint.Of(trailer.Design).Back)).Z;
@@ -107,14 +107,14 @@ public class ParkingSensorTests
         run.Engine.RunFrame();
         Assert.Null(sensors.Distance);
         run.Truck.StartEngine();
-        RunUntil(run, () => sensors.Distance is not null, 2, "a reading with the engine running");
+        run.RunUntil(() => sensors.Distance is not null, 2, "a reading with the engine running");
         run.Game.levelCompleted = true;   // the completion panel's turn: no more beeps
         run.Engine.RunFrame();
         Assert.Null(sensors.Distance);
         run.Game.levelCompleted = false;
         PlaceAt(run, new Pose(new Vector3(0, 0, 0), 0));
         run.Engine.Input.InjectStick(new Vector2(0, 1));
-        RunUntil(run, () => run.Truck.SpeedKmh > ParkingSensors.SlowKmh + 1, 20, "driving speed");
+        run.RunUntil(() => run.Truck.SpeedKmh > ParkingSensors.SlowKmh + 1, 20, "driving speed");
         Assert.Null(sensors.Distance);
     }
 
@@ -131,7 +131,7 @@ public class ParkingSensorTests
         run.Engine.Input.InjectKey(ControlTable.Of(GameAction.SweptPath).Keys[0], false);
         var sensors = SensorsOf(run);
         run.Engine.Input.InjectStick(new Vector2(0.6f, 0));   // standing before the wall, turning the wheel
-        RunUntil(run, () => sensors.Distance is not null, 5, "the wall within the sensors' range");
+        run.RunUntil(() => sensors.Distance is not null, 5, "the wall within the sensors' range");
         long allocated = Allocations.Least(() => { for (int i = 0; i < 20; i++) run.Engine.RunFrame(); });
         Assert.NotNull(sensors.Distance);
         Assert.True(run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Swept path").RequireComponent<SweptPathGuide>().Drawn);
@@ -142,19 +142,9 @@ public class ParkingSensorTests
         run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Parking sensors").RequireComponent<ParkingSensors>();
 
     static void Ready(AutoplayRun run, bool trailer) =>
-        RunUntil(run, () => run.Game.Dax_Cam.ActiveInHierarchy && (run.Truck.Trailer is not null) == trailer, 60, "the level ready to drive");
+        run.RunUntil(() => run.Game.Dax_Cam.ActiveInHierarchy && (run.Truck.Trailer is not null) == trailer, 60, "the level ready to drive");
 
     static void PlaceAt(AutoplayRun run, Pose pose) =>
         run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Recovery").RequireComponent<RigRecovery>().PlaceAt(pose);
 
-    static void RunUntil(AutoplayRun run, Func<bool> condition, double seconds, string what)
-    {
-        double end = run.Seconds + seconds;
-        run.Engine.RunFrame();
-        while (!condition())
-        {
-            Assert.True(run.Seconds < end, $"no {what} within {seconds} s of game time");
-            run.Engine.RunFrame();
-        }
-    }
 }

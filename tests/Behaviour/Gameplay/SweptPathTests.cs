@@ -35,14 +35,14 @@ public class SweptPathTests
         using var run = new AutoplayRun(plan.Number, truck, plan, autoplay: false);
         var guide = GuideOf(run);
         var rig = run.Truck;
-        RunUntil(run, () => run.Game.Dax_Cam.ActiveInHierarchy && (rig.Trailer is not null) == trailer, 60, "the level ready to drive");
+        run.RunUntil(() => run.Game.Dax_Cam.ActiveInHierarchy && (rig.Trailer is not null) == trailer, 60, "the level ready to drive");
         rig.StartEngine();
 
         if (trailer && reverse)
         {
             // Backing round a bend: first drawn forwards round it until the trailer follows at a steady angle.
             float bend = 0;
-            RunUntil(run, () =>
+            run.RunUntil(() =>
             {
                 float before = bend;
                 Drive(run, rig, steer, reverse: false);
@@ -53,7 +53,7 @@ public class SweptPathTests
 
         // Up to speed with the wheels at their angle; then the guide's prediction is taken and the rig driven along it.
         float wheels = 0;
-        RunUntil(run, () =>
+        run.RunUntil(() =>
         {
             float before = wheels;
             wheels = Drive(run, rig, steer, reverse);
@@ -67,7 +67,7 @@ public class SweptPathTests
         var last = rig.Trailer is { } pulled ? pulled.Transform : rig.Transform;
         float travelled = 0;
         var origin = Flat(rig.Transform.Position);
-        RunUntil(run, () =>
+        run.RunUntil(() =>
         {
             Drive(run, rig, steer, reverse);
             driven[0].Add(Flat(rig.Transform.TransformPoint(new Vector3(-geometry.FrontHalfTrack, 0, geometry.FrontAxleZ))));
@@ -96,7 +96,7 @@ public class SweptPathTests
         var plan = ProvingGrounds.BlockedLTurn();   // a wall across the road 50 m up it
         using var run = new AutoplayRun(plan.Number, truck: 1, plan, autoplay: false);
         var guide = GuideOf(run);
-        RunUntil(run, () => run.Game.Dax_Cam.ActiveInHierarchy, 60, "the level ready to drive");
+        run.RunUntil(() => run.Game.Dax_Cam.ActiveInHierarchy, 60, "the level ready to drive");
         run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Recovery").RequireComponent<RigRecovery>().PlaceAt(plan.Start.Ahead(38));
         run.Truck.StartEngine();
         Press(run, GuideKey);   // off by default in a cargo level
@@ -120,17 +120,17 @@ public class SweptPathTests
         var parking = ProvingGrounds.Bay();
         using var run = new AutoplayRun(parking.Number, truck: 0, parking, autoplay: false);
         var guide = GuideOf(run);
-        RunUntil(run, () => run.Game.Dax_Cam.ActiveInHierarchy, 60, "the level ready to drive");
+        run.RunUntil(() => run.Game.Dax_Cam.ActiveInHierarchy, 60, "the level ready to drive");
         Assert.False(guide.Drawn, "the guide showed before the engine ran");
         run.Truck.StartEngine();
-        RunUntil(run, () => guide.Drawn, 1, "the guide of a parking level, on by default");
+        run.RunUntil(() => guide.Drawn, 1, "the guide of a parking level, on by default");
         Press(run, GuideKey);
         Assert.False(guide.Drawn);
         Assert.Equal(0, run.Engine.Prefs.GetInt(PrefKeys.SweptPath, -1));
 
         // The level again (as Restart loads it): the guide stays hidden until the key shows it.
         run.Engine.Scenes.Load(BuildOrder.Gameplay);
-        RunUntil(run, () => run.Engine.Scenes.Active.Objects.Any(o => o.Name == "Swept path" && GuideOf(run) != guide) && run.Game.Dax_Cam.ActiveInHierarchy, 60, "the level loaded again");
+        run.RunUntil(() => run.Engine.Scenes.Active.Objects.Any(o => o.Name == "Swept path" && GuideOf(run) != guide) && run.Game.Dax_Cam.ActiveInHierarchy, 60, "the level loaded again");
         guide = GuideOf(run);
         run.Truck.StartEngine();
         for (int frame = 0; frame < 10; frame++) run.Engine.RunFrame();
@@ -160,16 +160,6 @@ public class SweptPathTests
         return rig.SteerAngleDegrees;
     }
 
-    static void RunUntil(AutoplayRun run, Func<bool> condition, double seconds, string what)
-    {
-        double end = run.Seconds + seconds;
-        run.Engine.RunFrame();
-        while (!condition())
-        {
-            Assert.True(run.Seconds < end, $"no {what} within {seconds} s of game time");
-            run.Engine.RunFrame();
-        }
-    }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 

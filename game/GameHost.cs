@@ -59,10 +59,11 @@ public static class GameHost
         using var log = new Log(Console.Error);
         log.AttachFile(Path.Combine(dataFolder, "game.log"));
         RaylibLog.RouteTo(log);
-        PreferenceStore opened;
+        BackgroundOpenedStore opened;
         try
         {
-            opened = PreferenceStore.Open(dataFolder, log);
+            // Opens while the engine is put together; the first setting read waits for it.
+            opened = BackgroundOpenedStore.Begin(dataFolder, log);
         }
         catch (DataFolderInUseException)
         {

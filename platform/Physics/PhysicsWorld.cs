@@ -5,6 +5,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Haulport.Platform.Physics;
 
@@ -22,6 +23,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     readonly DynamicTree.RayCastFilterPre _rayFilter;
     readonly DynamicTree.SweepCastFilterPre _staticOnly = static proxy => proxy is RigidBodyShape shape && shape.RigidBody.MotionType == MotionType.Static;
+    readonly List<IDynamicTreeProxy> _overlaps = new();
     RigidBody? _rayIgnored;
     bool _collidersDirty;
 
@@ -245,6 +247,25 @@ public sealed class PhysicsWorld : IDisposable
         if (!found || proxy is not RigidBodyShape shape || !_shapeOwners.TryGetValue(shape, out var collider)) return false;
         hit = new RayHit(origin + dir * distance, normal, distance, collider);
         return true;
+    }
+
+    /// <summary>
+    /// True when the bounds of a collider whose object <paramref name="match"/> accepts overlap the box from
+    /// <paramref name="min"/> to <paramref name="max"/>. A ray inside the box can only hit such a collider when this
+    /// is true, so it spares casting rays that cannot find what they look for. Allocates nothing once warm.
+    /// </summary>
+    public bool AnyOverlapping(Vector3 min, Vector3 max, Func<GameObject, bool> match)
+    {
+        Check.Finite(min, "The box's lower corner");
+        Check.Finite(max, "The box's upper corner");
+        if (IsDisposed) return false;
+        Flush();
+        _overlaps.Clear();
+        _simulation.DynamicTree.Query(_overlaps, new JBoundingBox(min, max));
+        foreach (var proxy in _overlaps)
+            if (proxy is RigidBodyShape shape && _shapeOwners.TryGetValue(shape, out var collider) && match(collider.GameObject))
+                return true;
+        return false;
     }
 
     /// <summary>

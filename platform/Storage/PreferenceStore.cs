@@ -62,14 +62,33 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     /// what can be read of it carried into a fresh one; a file that cannot be written gives a store of its values that
     /// saves nothing; a folder that cannot be used, an empty one. Each of these writes one error line.
     /// </summary>
-    public static PreferenceStore Open(string dataFolder, Log log)
+    public static PreferenceStore Open(string dataFolder, Log log) => Open(dataFolder, TakeFolder(dataFolder), log);
+
+    /// <summary>
+    /// Takes <paramref name="dataFolder"/> as its only writer, making it when missing. Throws
+    /// <see cref="DataFolderInUseException"/> when another process writes there; null when the folder or its lock file
+    /// cannot be made (nothing can be saved there either).
+    /// </summary>
+    public static DataFolderLock? TakeFolder(string dataFolder)
     {
-        string path = Path.Combine(dataFolder, FileName);
-        DataFolderLock? folderLock = null;
         try
         {
             Directory.CreateDirectory(dataFolder);
-            folderLock = DataFolderLock.Acquire(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return DataFolderLock.Acquire(dataFolder);
+    }
+
+    /// <summary>As <see cref="Open(string, Log)"/>, with the folder already taken by <see cref="TakeFolder"/>; the store owns the lock from here.</summary>
+    public static PreferenceStore Open(string dataFolder, DataFolderLock? folderLock, Log log)
+    {
+        string path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
             var (file, values) = OpenRecoveringDamage(path, log);
             log.Debug($"Preferences: {values.Count} saved values loaded from {path}.");
             return new PreferenceStore(log, path, values, file, folderLock);

@@ -222,8 +222,11 @@ public sealed class TrafficCar : Script
             if (length < 1e-3f) break;
             var direction = leg / length;
             var side = new Vector3(direction.Z, 0, -direction.X) * halfWidth;
+            // The leg's rays all lie in this box: with nothing of the player's in it, none of them can see the player.
+            var across = new Vector3(MathF.Abs(side.X), 0, MathF.Abs(side.Z));
+            bool playerNear = _physics.AnyOverlapping(Vector3.Min(from, to) - across, Vector3.Max(from, to) + across + new Vector3(0, TrailerDeckRise, 0), IsPlayers);
             // Two heights: a trailer's box rides above a car's bonnet, with only wheels and legs below it.
-            for (int level = 0; level < 2; level++)
+            for (int level = 0; level < 2 && playerNear; level++)
             for (int lane = -1; lane <= 1; lane++)
             {
                 var origin = from + side * lane + new Vector3(0, level * TrailerDeckRise, 0);

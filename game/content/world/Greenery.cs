@@ -17,12 +17,47 @@ public static class Greenery
     const int FarRings = 3;
     const int FarSegments = 4;
 
-    /// <summary>A broadleaf tree: a trunk under a few faceted crowns, 6 to 10 m tall.</summary>
-    public static GameObject Tree(GameObject parent, Vector3 position, float heading, int seed)
+    // A level plants hundreds of trees: each kind comes in a few shapes, made once and shared by every tree of the
+    // run, and each tree is turned and sized by its own seed, so no tree makes meshes of its own.
+    const int ShapesPerKind = 8;
+    const float SmallestScale = 0.85f, LargestScale = 1.15f;
+
+    static readonly Lazy<BuiltParts[]> TreeShapes = new(() => MakeShapes(TreeShape));
+    static readonly Lazy<BuiltParts[]> PineShapes = new(() => MakeShapes(PineShape));
+    static readonly Lazy<BuiltParts[]> BushShapes = new(() => MakeShapes(BushShape));
+
+    static BuiltParts[] MakeShapes(Action<Parts, int> shape) => Enumerable.Range(0, ShapesPerKind).Select(i =>
+    {
+        var parts = new Parts();
+        shape(parts, 7919 * (i + 1));
+        return parts.Build();
+    }).ToArray();
+
+    /// <summary>One of the kind's shared shapes, picked, turned and sized by <paramref name="seed"/>.</summary>
+    static GameObject Plant(Lazy<BuiltParts[]> shapes, string name, GameObject parent, Vector3 position, float heading, int seed)
     {
         var r = new WorldRandom(seed);
-        var root = Piece.Root(parent, "Tree", position, heading);
-        var parts = new Parts();
+        var root = Piece.Root(parent, name, position, heading);
+        root.Transform.LocalScale = new Vector3(r.Range(SmallestScale, LargestScale));
+        shapes.Value[r.Range(0, ShapesPerKind)].AttachTo(root);
+        return root;
+    }
+
+    /// <summary>A broadleaf tree: a trunk under a few faceted crowns, 5 to 11 m tall.</summary>
+    public static GameObject Tree(GameObject parent, Vector3 position, float heading, int seed) =>
+        Plant(TreeShapes, "Tree", parent, position, heading, seed);
+
+    /// <summary>A conifer: stacked faceted cones, 6 to 14 m tall.</summary>
+    public static GameObject Pine(GameObject parent, Vector3 position, float heading, int seed) =>
+        Plant(PineShapes, "Pine", parent, position, heading, seed);
+
+    /// <summary>A low round bush, about a metre high.</summary>
+    public static GameObject Bush(GameObject parent, Vector3 position, float heading, int seed) =>
+        Plant(BushShapes, "Bush", parent, position, heading, seed);
+
+    static void TreeShape(Parts parts, int seed)
+    {
+        var r = new WorldRandom(seed);
         float trunk = r.Range(2.2f, 3.4f);
         float crown = r.Range(2.2f, 3.2f);
         parts.Add(Palette.Flat, Shapes.Frustum(0.28f, 0.16f, trunk + crown * 0.5f, 6), Piece.At(new Vector3(0, (trunk + crown * 0.5f) * 0.5f, 0)), Tint.Bark, minimumQuality: TreeQuality);
@@ -36,16 +71,11 @@ public static class Greenery
             parts.Add(Palette.Flat, Shapes.Lump(size, 0.2f, seed + i), Piece.At(offset), Tint.Scale(leaves, r.Range(0.9f, 1.1f)), minimumQuality: TreeQuality,
                 far: Shapes.Lump(size, 0.2f, seed + i, rings: FarRings, segments: FarSegments));
         }
-        parts.AttachTo(root);
-        return root;
     }
 
-    /// <summary>A conifer: stacked faceted cones, 7 to 12 m tall.</summary>
-    public static GameObject Pine(GameObject parent, Vector3 position, float heading, int seed)
+    static void PineShape(Parts parts, int seed)
     {
         var r = new WorldRandom(seed);
-        var root = Piece.Root(parent, "Pine", position, heading);
-        var parts = new Parts();
         float height = r.Range(7f, 12f);
         float width = height * r.Range(0.24f, 0.3f);
         parts.Add(Palette.Flat, Shapes.Frustum(0.22f, 0.12f, height * 0.4f, 5), Piece.At(new Vector3(0, height * 0.2f, 0)), Tint.Bark, minimumQuality: TreeQuality);
@@ -58,16 +88,11 @@ public static class Greenery
             parts.Add(Palette.Flat, Shapes.Faceted(Shapes.Frustum(size, 0, cone, 7)), Piece.At(new Vector3(0, y, 0), tier * 25), Tint.Scale(needles, 1 + tier * 0.06f), minimumQuality: TreeQuality,
                 far: Shapes.Faceted(Shapes.Frustum(size, 0, cone, 5)));
         }
-        parts.AttachTo(root);
-        return root;
     }
 
-    /// <summary>A low round bush, about a metre high.</summary>
-    public static GameObject Bush(GameObject parent, Vector3 position, float heading, int seed)
+    static void BushShape(Parts parts, int seed)
     {
         var r = new WorldRandom(seed);
-        var root = Piece.Root(parent, "Bush", position, heading);
-        var parts = new Parts();
         var leaves = Tint.Scale(r.Pick([Tint.Leaves, Tint.DarkLeaves, Tint.LightLeaves]), r.Range(0.85f, 1.05f));
         for (int i = r.Range(1, 4); i > 0; i--)
         {
@@ -75,8 +100,6 @@ public static class Greenery
             var at = new Vector3(r.Range(-0.6f, 0.6f), size * 0.6f, r.Range(-0.6f, 0.6f));
             parts.Add(Palette.Flat, Shapes.Lump(size, 0.22f, seed * 7 + i, rings: 3, segments: 6), Piece.At(at, 0, new Vector3(1, 0.8f, 1)), leaves, minimumQuality: BushQuality);
         }
-        parts.AttachTo(root);
-        return root;
     }
 
     /// <summary>Trees (or pines) in a row along the heading, <paramref name="spacing"/> apart, each from its own seed.</summary>

@@ -81,33 +81,56 @@ internal sealed class Parts
         Add(material ?? Palette.Flat, Shapes.Cylinder(segments), Piece.At(foot + new Vector3(0, height * 0.5f, 0), 0, new Vector3(radius * 2, height, radius * 2)), color, minimumQuality: minimumQuality);
 
     /// <summary>One static renderer per group, on children of <paramref name="root"/>.</summary>
-    public void AttachTo(GameObject root, bool isStatic = true)
+    public void AttachTo(GameObject root, bool isStatic = true) => Build().AttachTo(root, isStatic);
+
+    /// <summary>The meshes made once, to hang on any number of pieces that look alike (they share the meshes).</summary>
+    public BuiltParts Build()
     {
-        var built = new List<(Group group, MeshData near, Meshes meshes)>(_groups.Count);
+        var built = new List<BuiltParts.Entry>(_groups.Count);
         Bounds? piece = null;
         foreach (var (group, meshes) in _groups)
         {
             var near = meshes.Near.Build();
-            built.Add((group, near, meshes));
+            var far = meshes.FarDiffers ? meshes.Far.Build() : null;
+            built.Add(new BuiltParts.Entry(group.Material, group.CastsShadows, group.MinimumQuality, near, meshes.FarDiffers, far is { TriangleCount: > 0 } ? far : null));
             piece = piece is { } b ? b.Union(near.Bounds) : near.Bounds;
         }
+        _groups.Clear();
         float drawDistance = piece is { } whole && Detail.IsSmallPiece(whole) ? Detail.SmallPieceDistance : 0;
-        foreach (var (group, near, meshes) in built)
+        return new BuiltParts(built, drawDistance);
+    }
+}
+
+/// <summary>A piece's meshes, built by <see cref="Parts.Build"/>: each attach gives a root its own renderers over the same meshes.</summary>
+internal sealed class BuiltParts
+{
+    internal readonly record struct Entry(Material Material, bool CastsShadows, int MinimumQuality, MeshData Near, bool HasFar, MeshData? Far);
+
+    readonly List<Entry> _entries;
+    readonly float _drawDistance;
+
+    internal BuiltParts(List<Entry> entries, float drawDistance)
+    {
+        _entries = entries;
+        _drawDistance = drawDistance;
+    }
+
+    public void AttachTo(GameObject root, bool isStatic = true)
+    {
+        foreach (var entry in _entries)
         {
             var holder = root.Scene.CreateObject("Mesh", root);
-            var renderer = holder.AddComponent(new MeshRenderer(near, group.Material, isStatic)
+            var renderer = holder.AddComponent(new MeshRenderer(entry.Near, entry.Material, isStatic)
             {
-                CastsShadows = group.CastsShadows,
-                MinimumQuality = group.MinimumQuality,
-                DrawDistance = drawDistance,
+                CastsShadows = entry.CastsShadows,
+                MinimumQuality = entry.MinimumQuality,
+                DrawDistance = _drawDistance,
             });
-            if (meshes.FarDiffers)
+            if (entry.HasFar)
             {
-                var far = meshes.Far.Build();
-                renderer.FarMesh = far.TriangleCount > 0 ? far : null;
+                renderer.FarMesh = entry.Far;
                 renderer.FarDistance = Detail.FarDistance;
             }
         }
-        _groups.Clear();
     }
 }

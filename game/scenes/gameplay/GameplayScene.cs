@@ -60,7 +60,10 @@ static class GameplayScene
             GoalForward = plan?.Parking.Forward ?? Vector3.UnitZ,
         });
         view.Orbit = camera.AddComponent(new CamMovement { Cam = camera.RequireComponent<Camera>() });
-        for (int i = 0; i < TruckCatalog.Count; i++) Cabin(game.Player_truck[i], TruckCatalog.Trucks[i], view);
+        // Only the chosen truck is ever switched on in this scene (the garage chooses), so only it gets its looks.
+        int driven = VehicleSelection._index;
+        TruckModels.DressTractor(game.Player_truck[driven].RequireComponent<VehicleController>(), TruckCatalog.Trucks[driven].Cab, TruckCatalog.Trucks[driven].Paint);
+        Cabin(game.Player_truck[driven], TruckCatalog.Trucks[driven], view);
         game.Smoke = Exhaust(scene, game.Player_truck);
 
         bool craneStage = HarbourScene.IsCraneStage(selected);
@@ -104,7 +107,6 @@ static class GameplayScene
         var truck = VehicleFactory.CreateTractor(scene, model.Design, Vector3.Zero, 0, $"Player_truck[{index}]");
         var body = truck.GameObject;
         body.Tag = Tags.Player;
-        TruckModels.DressTractor(truck, model.Cab, model.Paint);
         truck.EngineSound = body.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });
         body.AddComponent(new PlayerDriver { Controls = controls, Handbrake = ControlBindings.Of(scene.Engine)[GameAction.Handbrake] });
         body.AddComponent(new Player { Game = game });

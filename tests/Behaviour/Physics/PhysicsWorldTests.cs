@@ -50,6 +50,23 @@ public class PhysicsWorldTests
         Assert.True(Vector3.Distance(new Vector3(nx, ny, nz), hit.Normal) < 0.001f, $"normal {hit.Normal}");
     }
 
+    static bool IsTruck(GameObject o) => o.Name is "truck" or "cab";
+
+    [Theory]
+    [InlineData(5, 0, -6, 7, 3, 6, true)]           // round the whole truck
+    [InlineData(6.5f, 2.2f, -2.5f, 7.5f, 2.8f, -1.5f, true)]  // only the cab's top, a child collider
+    [InlineData(-1, 0, -1, 1, 2, 1, false)]         // the crate, which is not the truck's
+    [InlineData(10, 0, -10, 20, 5, 10, false)]      // empty ground beside the truck
+    [InlineData(8, 0, -3, 9, 2, 3, false)]          // just past the truck's side
+    public void A_box_finds_whether_a_chosen_things_collider_is_in_it(float x0, float y0, float z0, float x1, float y1, float z1, bool found)
+    {
+        using var w = new TestWorld(("yard", Yard));
+        w.Engine.Start();
+        w.Frames(1);
+
+        Assert.Equal(found, PhysicsWorld.Of(w.Engine.Scenes.Active).AnyOverlapping(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1), IsTruck));
+    }
+
     /// <summary>A static wall on a post under a gate root, at x = 10 when nothing has moved, and an empty yard at x = 2.</summary>
     static void Gate(Scene scene)
     {
@@ -89,7 +106,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void Ray_casts_and_steady_steps_allocate_nothing()
+    public void Ray_casts_box_tests_and_steady_steps_allocate_nothing()
     {
         using var w = new TestWorld(("yard", Yard));
         w.Engine.Start();
@@ -105,6 +122,14 @@ public class PhysicsWorldTests
             for (int i = 0; i < 100; i++)
                 if (world.RayCast(new Vector3(i * 0.05f, 5, 0), -Vector3.UnitY, 10, out var hit, i % 2 == 0 ? ignore : null)) total += hit.Distance;
         });
+        world.AnyOverlapping(new Vector3(5, 0, -6), new Vector3(7, 3, 6), IsTruck);
+        int boxes = 0;
+        long overlaps = Allocations.Least(() =>
+        {
+            boxes = 0;
+            for (int i = 0; i < 100; i++)
+                if (world.AnyOverlapping(new Vector3(i * 0.1f, 0, -1), new Vector3(i * 0.1f + 1, 3, 1), IsTruck)) boxes++;
+        });
         long steps = Allocations.Least(() =>
         {
             for (int i = 0; i < 60; i++) world.Step(1 / 120f);
@@ -112,6 +137,8 @@ public class PhysicsWorldTests
 
         Assert.True(total > 400, $"rays hit only {total} m in sum");
         Assert.Equal(0, rays);
+        Assert.True(boxes > 0 && boxes < 100, $"{boxes} of 100 boxes held the truck");
+        Assert.Equal(0, overlaps);
         Assert.Equal(0, steps);
     }
 

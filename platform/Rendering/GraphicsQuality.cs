@@ -88,6 +88,13 @@ public sealed class GraphicsQuality
     /// </summary>
     public float DetailReach => SoftwareRenderer ? 1 : Level >= 3 ? float.PositiveInfinity : 2;
 
+    /// <summary>
+    /// The largest ground cell static renderers are merged within, in metres. A software renderer pays
+    /// for every triangle of a cell that reaches into view, so it merges within smaller cells; a
+    /// graphics card pays per draw call and takes the scene's own cell size.
+    /// </summary>
+    public float StaticCellLimit => SoftwareRenderer ? 48 : float.PositiveInfinity;
+
     /// <summary>4x multisampled edges; a software renderer spends a third of its frame on them, so it goes without.</summary>
     public bool Multisampling => !SoftwareRenderer;
 

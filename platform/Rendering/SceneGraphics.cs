@@ -30,6 +30,7 @@ public sealed class SceneGraphics : IDisposable
     Vector3 _sunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, -0.45f));
     float _fogStartFraction = 0.45f;
     float _staticCellSize = 128;
+    float _builtCellSize;
 
     SceneGraphics(Scene scene) => Scene = scene;
 
@@ -76,7 +77,7 @@ public sealed class SceneGraphics : IDisposable
         set => _fogStartFraction = value is >= 0 and <= 0.99f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "FogStartFraction must be 0 to 0.99.");
     }
 
-    /// <summary>Side of the square ground cells static renderers are merged within, in metres.</summary>
+    /// <summary>Side of the square ground cells static renderers are merged within, in metres (at most <see cref="GraphicsQuality.StaticCellLimit"/>).</summary>
     public float StaticCellSize
     {
         get => _staticCellSize;
@@ -98,10 +99,15 @@ public sealed class SceneGraphics : IDisposable
     {
         get
         {
-            if (_staticDirty) RebuildStatic();
+            if (StaticOutOfDate) RebuildStatic();
             return _staticBatches;
         }
     }
+
+    float CellSize => MathF.Min(_staticCellSize, Quality.StaticCellLimit);
+
+    // The cell size follows the renderer, which the window learns only once it is open.
+    bool StaticOutOfDate => _staticDirty || _builtCellSize != CellSize;
 
     /// <summary>Tells the batching that a static renderer moved or changed in a way it cannot see.</summary>
     public void MarkStaticChanged() => _staticDirty = true;
@@ -161,7 +167,8 @@ public sealed class SceneGraphics : IDisposable
         _staticScratch.Clear();
         foreach (var r in _renderers)
             if (r.IsStatic && r.IsLive) _staticScratch.Add(r);
-        _staticBatches = StaticBatch.Build(_staticScratch, _staticCellSize);
+        _builtCellSize = CellSize;
+        _staticBatches = StaticBatch.Build(_staticScratch, _builtCellSize);
         _staticScratch.Clear();
         StaticVersion++;
     }
@@ -173,7 +180,7 @@ public sealed class SceneGraphics : IDisposable
     /// <param name="detailReach">Distances count as this many times shorter (see <see cref="GraphicsQuality.DetailReach"/>).</param>
     internal void CollectVisible(in Frustum frustum, Vector3 eye, float detailReach, int qualityLevel, bool castersOnly, List<StaticBatch> statics, List<VisibleRenderer> dynamics)
     {
-        if (_staticDirty) RebuildStatic();
+        if (StaticOutOfDate) RebuildStatic();
         foreach (var batch in _staticBatches)
             if (batch.MinimumQuality <= qualityLevel && (!castersOnly || batch.CastsShadows) && batch.ShowsAt(batch.Bounds.DistanceTo(eye) / detailReach) && frustum.Intersects(batch.Bounds))
                 statics.Add(batch);

@@ -95,6 +95,12 @@ public sealed class GraphicsQuality
     /// </summary>
     public float StaticCellLimit => SoftwareRenderer ? 48 : float.PositiveInfinity;
 
+    /// <summary>
+    /// The farthest a camera sees, in metres, whatever its far clip: at the two lowest levels a
+    /// software renderer stops at 200 m, where the fog has all but hidden a truck's world already.
+    /// </summary>
+    public float ViewDistance => SoftwareRenderer && Level <= 1 ? 200 : float.PositiveInfinity;
+
     /// <summary>4x multisampled edges; a software renderer spends a third of its frame on them, so it goes without.</summary>
     public bool Multisampling => !SoftwareRenderer;
 

@@ -134,7 +134,19 @@ public sealed class SceneGraphics : IDisposable
         return best;
     }
 
-    public FogRange FogFor(Camera camera) => new(camera.FarClip * _fogStartFraction, camera.FarClip);
+    /// <summary>How far <paramref name="camera"/> sees: its far clip, or less at a quality that sees less far (see <see cref="GraphicsQuality.ViewDistance"/>).</summary>
+    public float ViewDistance(Camera camera) => MathF.Min(camera.FarClip, Quality.ViewDistance);
+
+    // A view pulled in keeps its fog's start (the look near by) but leaves the fog room to thicken before the edge.
+    const float ShortenedViewFogStart = 0.7f;
+
+    /// <summary>The fog of <paramref name="camera"/>'s view, complete at <see cref="ViewDistance"/>.</summary>
+    public FogRange FogFor(Camera camera)
+    {
+        float end = ViewDistance(camera);
+        float start = camera.FarClip * _fogStartFraction;
+        return new(end < camera.FarClip ? MathF.Min(start, end * ShortenedViewFogStart) : start, end);
+    }
 
     internal void Add(MeshRenderer renderer)
     {

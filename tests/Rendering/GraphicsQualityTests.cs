@@ -54,4 +54,20 @@ public class GraphicsQualityTests
         Assert.Equal(software ? 1 : 0, announced);
         Assert.Equal((shadows, mapSize, distance, msaa, reach), (quality.Shadows, quality.ShadowMapSize, quality.ShadowDistance, quality.Multisampling, quality.DetailReach));
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(false, 3)]
+    [InlineData(true, 0, 200f, 48f)]
+    [InlineData(true, 1, 200f, 48f)]
+    [InlineData(true, 2, float.PositiveInfinity, 48f)]
+    [InlineData(true, 3, float.PositiveInfinity, 48f)]
+    public void Only_a_software_renderer_sees_less_far_and_merges_within_smaller_cells(bool software, int level, float viewDistance = float.PositiveInfinity, float cellLimit = float.PositiveInfinity)
+    {
+        var quality = new GraphicsQuality(level);
+        quality.SetSoftwareRenderer(software);
+        Assert.Equal((viewDistance, cellLimit), (quality.ViewDistance, quality.StaticCellLimit));
+    }
 }

@@ -84,9 +84,10 @@ public sealed class GraphicsQuality
     /// <summary>
     /// How far, as a multiple of their own distances, renderers keep their full detail (see
     /// <see cref="MeshRenderer.FarDistance"/>). A graphics card at the top level never drops any;
-    /// a software renderer, bound by triangles, uses the distances as they are.
+    /// a software renderer, bound by triangles, uses the distances as they are, and at the two
+    /// lowest levels turns coarse at seven tenths of them (a 0.5 m post is then still under 4 pixels at half scale).
     /// </summary>
-    public float DetailReach => SoftwareRenderer ? 1 : Level >= 3 ? float.PositiveInfinity : 2;
+    public float DetailReach => SoftwareRenderer ? (Level <= 1 ? 0.7f : 1) : Level >= 3 ? float.PositiveInfinity : 2;
 
     /// <summary>
     /// The largest ground cell static renderers are merged within, in metres. A software renderer pays

@@ -42,6 +42,8 @@ public class GraphicsQualityTests
     [Theory]
     [InlineData(false, 2, ShadowMode.Map, 1024, 55f, true, 2f)]
     [InlineData(false, 3, ShadowMode.FilteredMap, 2048, 90f, true, float.PositiveInfinity)]
+    [InlineData(false, 1, ShadowMode.Blob, 1024, 55f, true, 2f)]
+    [InlineData(true, 1, ShadowMode.Blob, 512, 30f, false, 0.7f)]
     [InlineData(true, 2, ShadowMode.Map, 512, 30f, false, 1f)]
     [InlineData(true, 3, ShadowMode.Map, 1024, 45f, false, 1f)]
     public void A_software_renderer_gets_smaller_hard_shadows_that_reach_less_far_no_multisampling_and_less_detail_far_away(bool software, int level, ShadowMode shadows, int mapSize, float distance, bool msaa, float reach)

@@ -11,6 +11,7 @@ var parts = new Dictionary<string, Action>
     ["pacing"] = FramePacing.Run,
     ["startup"] = StartupTime.Run,
     ["autopilot"] = AutopilotSpeed.Run,
+    ["driven1"] = () => SceneFrames.Run(SceneFrames.Cases[2..5], [1]),
     ["scenes"] = () => SceneFrames.Run(SceneFrames.Cases, [0, 1, 2, 3]),
     ["heaviest"] = GameplayFrameCost.Run,
     ["aids"] = DrivingAidsCost.Run,

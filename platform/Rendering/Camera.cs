@@ -66,7 +66,11 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 ProjectionMatrix(float aspect) => ClipSpace.Perspective(_fieldOfView * MathF.PI / 180f, aspect, _near, _far);
+    public Matrix4x4 ProjectionMatrix(float aspect) => ProjectionMatrix(aspect, _far);
+
+    /// <summary>The projection with the far clip pulled in to <paramref name="farClip"/> (no farther than <see cref="FarClip"/>).</summary>
+    public Matrix4x4 ProjectionMatrix(float aspect, float farClip) =>
+        ClipSpace.Perspective(_fieldOfView * MathF.PI / 180f, aspect, _near, Math.Clamp(farClip, _near + 0.01f, _far));
 
     /// <summary>Window pixels (origin top-left, Y down) to viewport coordinates (0..1, origin bottom-left).</summary>
     public static Vector2 ScreenToViewport(Vector2 screenPixels, int screenWidth, int screenHeight)

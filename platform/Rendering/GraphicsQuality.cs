@@ -84,9 +84,23 @@ public sealed class GraphicsQuality
     /// <summary>
     /// How far, as a multiple of their own distances, renderers keep their full detail (see
     /// <see cref="MeshRenderer.FarDistance"/>). A graphics card at the top level never drops any;
-    /// a software renderer, bound by triangles, uses the distances as they are.
+    /// a software renderer, bound by triangles, uses the distances as they are, and at the two
+    /// lowest levels turns coarse at seven tenths of them (a 0.5 m post is then still under 4 pixels at half scale).
     /// </summary>
-    public float DetailReach => SoftwareRenderer ? 1 : Level >= 3 ? float.PositiveInfinity : 2;
+    public float DetailReach => SoftwareRenderer ? (Level <= 1 ? 0.7f : 1) : Level >= 3 ? float.PositiveInfinity : 2;
+
+    /// <summary>
+    /// The largest ground cell static renderers are merged within, in metres. A software renderer pays
+    /// for every triangle of a cell that reaches into view, so it merges within smaller cells; a
+    /// graphics card pays per draw call and takes the scene's own cell size.
+    /// </summary>
+    public float StaticCellLimit => SoftwareRenderer ? 48 : float.PositiveInfinity;
+
+    /// <summary>
+    /// The farthest a camera sees, in metres, whatever its far clip: at the two lowest levels a
+    /// software renderer stops at 200 m, where the fog has all but hidden a truck's world already.
+    /// </summary>
+    public float ViewDistance => SoftwareRenderer && Level <= 1 ? 200 : float.PositiveInfinity;
 
     /// <summary>4x multisampled edges; a software renderer spends a third of its frame on them, so it goes without.</summary>
     public bool Multisampling => !SoftwareRenderer;

@@ -105,7 +105,8 @@ public sealed unsafe class Renderer : IDisposable
         bool scaled = renderScale < 1;
         if (scaled) BeginSceneTarget(Math.Max(1, (int)(width * renderScale)), Math.Max(1, (int)(height * renderScale)));
         var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix((float)width / height);
+        float viewDistance = graphics.ViewDistance(camera);
+        var projection = camera.ProjectionMatrix((float)width / height, viewDistance);
         var frustum = Frustum.FromViewProjection(view * projection);
         var fog = graphics.FogFor(camera);
         _statics.Clear();
@@ -126,7 +127,7 @@ public sealed unsafe class Renderer : IDisposable
         DrawVisible(lit);
         // Never leave the depth map bound: the next shadow pass renders into it.
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
-        (_sky ??= new SkyDome()).Draw(ref _material, graphics, camera);
+        (_sky ??= new SkyDome()).Draw(ref _material, graphics, camera, viewDistance);
         _drawCalls++;
 
         if (blobs)

@@ -31,6 +31,7 @@ public sealed class SceneGraphics : IDisposable
     Vector3 _sunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, -0.45f));
     float _fogStartFraction = 0.45f;
     float _staticCellSize = 128;
+    float _builtCellSize;
 
     SceneGraphics(Scene scene) => Scene = scene;
 
@@ -77,7 +78,7 @@ public sealed class SceneGraphics : IDisposable
         set => _fogStartFraction = value is >= 0 and <= 0.99f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "FogStartFraction must be 0 to 0.99.");
     }
 
-    /// <summary>Side of the square ground cells static renderers are merged within, in metres.</summary>
+    /// <summary>Side of the square ground cells static renderers are merged within, in metres (at most <see cref="GraphicsQuality.StaticCellLimit"/>).</summary>
     public float StaticCellSize
     {
         get => _staticCellSize;
@@ -100,10 +101,15 @@ public sealed class SceneGraphics : IDisposable
     {
         get
         {
-            if (_staticDirty) RebuildStatic();
+            if (StaticOutOfDate) RebuildStatic();
             return _staticBatches;
         }
     }
+
+    float CellSize => MathF.Min(_staticCellSize, Quality.StaticCellLimit);
+
+    // The cell size follows the renderer, which the window learns only once it is open.
+    bool StaticOutOfDate => _staticDirty || _builtCellSize != CellSize;
 
     /// <summary>Tells the batching that a static renderer moved or changed in a way it cannot see.</summary>
     public void MarkStaticChanged() => _staticDirty = true;
@@ -130,7 +136,19 @@ public sealed class SceneGraphics : IDisposable
         return best;
     }
 
-    public FogRange FogFor(Camera camera) => new(camera.FarClip * _fogStartFraction, camera.FarClip);
+    /// <summary>How far <paramref name="camera"/> sees: its far clip, or less at a quality that sees less far (see <see cref="GraphicsQuality.ViewDistance"/>).</summary>
+    public float ViewDistance(Camera camera) => MathF.Min(camera.FarClip, Quality.ViewDistance);
+
+    // A view pulled in keeps its fog's start (the look near by) but leaves the fog room to thicken before the edge.
+    const float ShortenedViewFogStart = 0.7f;
+
+    /// <summary>The fog of <paramref name="camera"/>'s view, complete at <see cref="ViewDistance"/>.</summary>
+    public FogRange FogFor(Camera camera)
+    {
+        float end = ViewDistance(camera);
+        float start = camera.FarClip * _fogStartFraction;
+        return new(end < camera.FarClip ? MathF.Min(start, end * ShortenedViewFogStart) : start, end);
+    }
 
     internal void Add(MeshRenderer renderer)
     {
@@ -187,7 +205,8 @@ public sealed class SceneGraphics : IDisposable
         _staticScratch.Clear();
         foreach (var r in _renderers)
             if (r.IsStatic && r.IsLive) _staticScratch.Add(r);
-        _staticBatches = StaticBatch.Build(_staticScratch, _staticCellSize);
+        _builtCellSize = CellSize;
+        _staticBatches = StaticBatch.Build(_staticScratch, _builtCellSize);
         _staticScratch.Clear();
         StaticVersion++;
     }
@@ -199,7 +218,7 @@ public sealed class SceneGraphics : IDisposable
     /// <param name="detailReach">Distances count as this many times shorter (see <see cref="GraphicsQuality.DetailReach"/>).</param>
     internal void CollectVisible(in Frustum frustum, Vector3 eye, float detailReach, int qualityLevel, bool castersOnly, List<StaticBatch> statics, List<VisibleRenderer> dynamics)
     {
-        if (_staticDirty) RebuildStatic();
+        if (StaticOutOfDate) RebuildStatic();
         foreach (var batch in _staticBatches)
             if (batch.MinimumQuality <= qualityLevel && (!castersOnly || batch.CastsShadows) && batch.ShowsAt(batch.Bounds.DistanceTo(eye) / detailReach) && frustum.Intersects(batch.Bounds))
                 statics.Add(batch);

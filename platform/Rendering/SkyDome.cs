@@ -21,7 +21,7 @@ internal sealed class SkyDome : IDisposable
     }
 
     /// <summary>Draws inside the current 3D view after the scene, where the scene left the depth clear.</summary>
-    public void Draw(ref Raylib_cs.Material material, SceneGraphics g, Camera camera)
+    public void Draw(ref Raylib_cs.Material material, SceneGraphics g, Camera camera, float viewDistance)
     {
         _program.Set(_skyColor, GpuShader.ToVector(g.SkyColor));
         _program.Set(_zenithColor, GpuShader.ToVector(g.SkyZenithColor));
@@ -29,7 +29,7 @@ internal sealed class SkyDome : IDisposable
         _program.Set(_sunLight, GpuShader.ToVector(g.SunColor, g.SunIntensity));
         material.Shader = _program.Shader;
         // Inside the view volume whatever the near clip is; the shader moves it to the back.
-        float radius = camera.FarClip * 0.5f;
+        float radius = viewDistance * 0.5f;
         var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camera.Transform.Position);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

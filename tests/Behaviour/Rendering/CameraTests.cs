@@ -103,13 +103,17 @@ public class CameraTests
     [InlineData(30, 0, 10, false)]     // off to the right
     [InlineData(12, 0, 10, true)]      // just inside the right edge (aspect 2)
     [InlineData(0, 30, 10, false)]     // above
-    public void The_view_volume_keeps_what_the_camera_sees(float x, float y, float z, bool seen)
+    [InlineData(0, 0, 70, true, 80)]   // inside a view pulled in to 80 m
+    [InlineData(0, 0, 90, false, 80)]  // past it, though inside the far clip
+    [InlineData(0, 0, 90, true, 500)]  // a view asked to reach farther keeps the far clip...
+    [InlineData(0, 0, 120, false, 500)] // ...and ends there
+    public void The_view_volume_keeps_what_the_camera_sees(float x, float y, float z, bool seen, float viewDistance = 100)
     {
         using var w = new TestWorld(("s", _ => { }));
         w.Engine.Start();
         var camera = w.Engine.Scenes.Active.CreateObject("cam").AddComponent(new Camera { FieldOfView = 90, FarClip = 100 });
         camera.NearClip = 1;
-        var frustum = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix(2));
+        var frustum = Frustum.FromViewProjection(camera.ViewMatrix * camera.ProjectionMatrix(2, viewDistance));
         var box = new Bounds(new Vector3(x, y, z) - new Vector3(0.01f), new Vector3(x, y, z) + new Vector3(0.01f));
         Assert.Equal(seen, frustum.Intersects(box));
     }

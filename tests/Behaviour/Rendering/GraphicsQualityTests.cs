@@ -42,6 +42,8 @@ public class GraphicsQualityTests
     [Theory]
     [InlineData(false, 2, ShadowMode.Map, 1024, 55f, true, 2f)]
     [InlineData(false, 3, ShadowMode.FilteredMap, 2048, 90f, true, float.PositiveInfinity)]
+    [InlineData(false, 1, ShadowMode.Blob, 1024, 55f, true, 2f)]
+    [InlineData(true, 1, ShadowMode.Blob, 512, 30f, false, 0.7f)]
     [InlineData(true, 2, ShadowMode.Map, 512, 30f, false, 1f)]
     [InlineData(true, 3, ShadowMode.Map, 1024, 45f, false, 1f)]
     public void A_software_renderer_gets_smaller_hard_shadows_that_reach_less_far_no_multisampling_and_less_detail_far_away(bool software, int level, ShadowMode shadows, int mapSize, float distance, bool msaa, float reach)
@@ -53,5 +55,21 @@ public class GraphicsQualityTests
         quality.SetSoftwareRenderer(software);
         Assert.Equal(software ? 1 : 0, announced);
         Assert.Equal((shadows, mapSize, distance, msaa, reach), (quality.Shadows, quality.ShadowMapSize, quality.ShadowDistance, quality.Multisampling, quality.DetailReach));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(false, 3)]
+    [InlineData(true, 0, 200f, 48f)]
+    [InlineData(true, 1, 200f, 48f)]
+    [InlineData(true, 2, float.PositiveInfinity, 48f)]
+    [InlineData(true, 3, float.PositiveInfinity, 48f)]
+    public void Only_a_software_renderer_sees_less_far_and_merges_within_smaller_cells(bool software, int level, float viewDistance = float.PositiveInfinity, float cellLimit = float.PositiveInfinity)
+    {
+        var quality = new GraphicsQuality(level);
+        quality.SetSoftwareRenderer(software);
+        Assert.Equal((viewDistance, cellLimit), (quality.ViewDistance, quality.StaticCellLimit));
     }
 }

@@ -95,6 +95,33 @@ public class StaticBatchTests
         Assert.Equal(20.5f, graphics.StaticBatches[0].Mesh.Bounds.Max.Y);
     }
 
+    [Fact]
+    public void A_software_renderer_merges_within_smaller_cells_and_the_batches_follow_when_the_renderer_becomes_known()
+    {
+        using var w = new TestWorld(("s", _ => { }));
+        w.Engine.Start();
+        var scene = w.Engine.Scenes.Active;
+        var graphics = SceneGraphics.Of(scene);
+        var brick = new Material(Color.Red);
+        foreach (float x in new[] { 1f, 40f, 60f, 100f, 120f })
+        {
+            var o = scene.CreateObject("o");
+            o.Transform.Position = new Vector3(x, 0, 1);
+            o.AddComponent(new MeshRenderer(Box, brick, isStatic: true));
+        }
+
+        Assert.Single(graphics.StaticBatches);   // one 128 m cell
+        int version = graphics.StaticVersion;
+
+        w.Engine.Graphics.SetSoftwareRenderer(true);
+        Assert.Equal([2, 1, 2], graphics.StaticBatches.Select(b => b.Mesh.TriangleCount / 12));   // 48 m cells: 0-48, 48-96, 96-144
+        Assert.Equal(version + 1, graphics.StaticVersion);
+        Assert.Equal(5 * 12, graphics.StaticBatches.Sum(b => b.Mesh.TriangleCount));
+
+        w.Engine.Graphics.SetSoftwareRenderer(false);
+        Assert.Single(graphics.StaticBatches);
+    }
+
     [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(1, 2, 2)]

@@ -14,4 +14,13 @@ public sealed class AccessSettings
 
     /// <summary>Every sound cue is also written on screen.</summary>
     public bool SoundCaptions { get; set; }
+
+    /// <summary>A captioned sound started, with its caption: raised only while <see cref="SoundCaptions"/> is on.</summary>
+    public event Action<string>? Captioned;
+
+    /// <summary>Passes <paramref name="caption"/> on to whatever shows captions, if captions are on.</summary>
+    public void Caption(string caption)
+    {
+        if (SoundCaptions) Captioned?.Invoke(caption);
+    }
 }

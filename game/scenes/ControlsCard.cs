@@ -104,7 +104,7 @@ sealed class ControlsCard : Script
         var page = Ui.Object(scene, card, "Access page");
         AddTab(scene, card, "Access", 3, page);
         FeelToggle(scene, page, "Click to hold", 0, () => _bindings.LatchButtons, v => _bindings.LatchButtons = v);
-        AccessNote(scene, page, "Click to hold", 0, "A click holds a pedal or a crane's move; a second click lets go. Keys hold as before.");
+        AccessNote(scene, page, "Click to hold", 0, "A click holds a pedal or a crane's move until a second click.");
         FeelToggle(scene, page, "Reduced motion", 1, () => _bindings.ReducedMotion, v => _bindings.ReducedMotion = v);
         AccessNote(scene, page, "Reduced motion", 1, "No camera tours before a level; the chase view does not swing into bends.");
         FeelToggle(scene, page, "Sound captions", 2, () => _bindings.SoundCaptions, v => _bindings.SoundCaptions = v);

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Haulport.Scenes.Gameplay;
 
 /// <summary>
-/// The line that writes the level's sound cues on screen, low in the middle, while the player has sound captions on:
+/// The line that writes the level's sound cues on screen, low in the middle (over the buttons and the speedometer), while the player has sound captions on:
 /// each captioned sound that starts shows its words for a few seconds, the newest in place of the one before.
 /// </summary>
 sealed class SoundCaptionStrip : Script
@@ -20,8 +20,8 @@ sealed class SoundCaptionStrip : Script
     /// <summary>The strip, hidden until a caption comes, on <paramref name="parent"/>.</summary>
     public static SoundCaptionStrip Build(Scene scene, GameObject parent)
     {
-        var panel = Ui.Panel(scene, parent, "Sound caption", new Rectangle(400, 470, 480, 50), Anchor.Bottom, new Color(8, 10, 16, 215), radius: 12, active: false);
-        var label = Ui.Text(scene, panel.GameObject, "Sound caption text", "", new Rectangle(0, 0, 480, 50), Anchor.Center, 26, HorizontalAlign.Center);
+        var panel = Ui.Panel(scene, parent, "Sound caption", new Rectangle(420, 500, 440, 44), Anchor.Bottom, new Color(8, 10, 16, 215), radius: 12, active: false);
+        var label = Ui.Text(scene, panel.GameObject, "Sound caption text", "", new Rectangle(0, 0, 440, 44), Anchor.Center, 24, HorizontalAlign.Center);
         // On the strip's parent, which stays active while the panel comes and goes.
         return parent.AddComponent(new SoundCaptionStrip { Panel = panel.GameObject, Label = label });
     }

@@ -13,8 +13,8 @@ public readonly record struct RebindResult(bool Done, string Message, GameAction
 
 /// <summary>
 /// The player's controls for one run of the game: every action's keys and gamepad buttons (the defaults of
-/// <see cref="ControlTable"/> until changed), the steering and camera feel, read from the store when first asked
-/// for and saved at each change. The input's axes, the buttons and the scripts hold this object's
+/// <see cref="ControlTable"/> until changed), the steering and camera feel and the aids, read from the store when
+/// first asked for and saved at each change. The input's axes, the buttons and the scripts hold this object's
 /// <see cref="KeyBinding"/>s, which change in place, so a change works at once everywhere.
 /// </summary>
 public sealed class ControlBindings
@@ -23,14 +23,16 @@ public sealed class ControlBindings
 
     readonly IPreferenceStore _prefs;
     readonly Input _input;
+    readonly AccessSettings _access;
     readonly KeyboardKey[][] _keys;
     readonly GamepadButton[][] _buttons;
     readonly KeyBinding[] _bindings;
 
-    ControlBindings(IPreferenceStore prefs, Input input, Log log)
+    ControlBindings(IPreferenceStore prefs, Input input, AccessSettings access, Log log)
     {
         _prefs = prefs;
         _input = input;
+        _access = access;
         int count = ControlTable.Actions.Count;
         _keys = new KeyboardKey[count][];
         _buttons = new GamepadButton[count][];
@@ -48,10 +50,11 @@ public sealed class ControlBindings
         input.Vertical.Negative = this[GameAction.Brake];
         input.Vertical.Positive = this[GameAction.Throttle];
         ApplyFeel();
+        ApplyAccess();
     }
 
     /// <summary>The controls of <paramref name="engine"/>'s run, restored from its store the first time they are asked for.</summary>
-    public static ControlBindings Of(Engine engine) => ByEngine.GetValue(engine, e => new ControlBindings(e.Prefs, e.Input, e.Log));
+    public static ControlBindings Of(Engine engine) => ByEngine.GetValue(engine, e => new ControlBindings(e.Prefs, e.Input, e.Access, e.Log));
 
     /// <summary>Goes up by one at every change, so a label showing a key can tell when to write itself again.</summary>
     public int Version { get; private set; }
@@ -118,7 +121,7 @@ public sealed class ControlBindings
         Changed(action);
     }
 
-    /// <summary>Every action's keys and buttons back to the table's, and the feel to normal.</summary>
+    /// <summary>Every action's keys and buttons back to the table's, and the feel to normal; the aids stay as the player set them.</summary>
     public void ResetToDefaults()
     {
         foreach (var info in ControlTable.Actions)
@@ -171,6 +174,41 @@ public sealed class ControlBindings
     {
         get => _prefs.GetInt(PrefKeys.WheelZoom, 1) == 1;
         set => SetFlag(PrefKeys.WheelZoom, value);
+    }
+
+    /// <summary>A click on a pedal or a crane's move button holds it until a second click.</summary>
+    public bool LatchButtons
+    {
+        get => _prefs.GetInt(PrefKeys.LatchButtons) == 1;
+        set => SetAid(PrefKeys.LatchButtons, value);
+    }
+
+    /// <summary>No camera tours before a level, no chase view swinging into bends.</summary>
+    public bool ReducedMotion
+    {
+        get => _prefs.GetInt(PrefKeys.ReducedMotion) == 1;
+        set => SetAid(PrefKeys.ReducedMotion, value);
+    }
+
+    /// <summary>Every sound cue written on screen as well.</summary>
+    public bool SoundCaptions
+    {
+        get => _prefs.GetInt(PrefKeys.SoundCaptions) == 1;
+        set => SetAid(PrefKeys.SoundCaptions, value);
+    }
+
+    void SetAid(string key, bool value)
+    {
+        SetFlag(key, value);
+        ApplyAccess();
+    }
+
+    /// <summary>The widgets and cameras read the aids from the engine as they act, not from the store.</summary>
+    void ApplyAccess()
+    {
+        _access.LatchHeldButtons = LatchButtons;
+        _access.ReducedMotion = ReducedMotion;
+        _access.SoundCaptions = SoundCaptions;
     }
 
     float Scale(string key)

@@ -30,7 +30,10 @@ public sealed partial class gameplay02
     void StartIntroduction(IEnumerator intro, bool skippable = true)
     {
         var sequence = StartSequence(skippable ? WithSkipButton(intro) : intro);
-        if (skippable) _skippable = sequence;
+        if (!skippable) return;
+        _skippable = sequence;
+        // Reduced motion: no camera tour; the level opens as its last shot leaves it.
+        if (Engine.Access.ReducedMotion) SkipIntro();
     }
 
     /// <summary>The skip button shows for as long as the introduction runs.</summary>

@@ -7,7 +7,7 @@ namespace Haulport.Scenes;
 
 /// <summary>
 /// The Controls card, over either settings card: every action with its two keys and two gamepad buttons on a
-/// Driving and a Harbour page, the steering and camera feel on a third. Click a slot and press the new key (or
+/// Driving and a Harbour page, the steering and camera feel on a third, the aids on a fourth. Click a slot and press the new key (or
 /// button); Escape keeps the old one, Backspace clears it. A key another action needs at the same moment, or one
 /// the game keeps for itself, is refused with the reason. Escape (or Back) closes the card.
 /// </summary>
@@ -45,6 +45,7 @@ sealed class ControlsCard : Script
         Ui.Text(scene, harbour, "Harbour note", "A crane stage shows one move's button at a time, so the moves may share keys.",
             new Rectangle(40, RowTop + 7 * RowHeight + 16, Width - 80, 34), Anchor.Top, 22, HorizontalAlign.Center, UiTheme.TextMuted);
         script.FeelPage(scene, card);
+        script.AccessPage(scene, card);
         script._message = Ui.Text(scene, card, "Controls message", "", new Rectangle(40, 584, Width - 80, 34), Anchor.Top, 22, HorizontalAlign.Center, Ui.Gold);
         Ui.Button(scene, card, "Reset to defaults", "Reset to defaults", new Rectangle(40, 622, 280, 52), Anchor.Top, script.Reset, 24);
         Ui.MainButton(scene, card, "Controls back", "Back", new Rectangle(Width - 240, 622, 200, 52), Anchor.Top, script.Close);
@@ -97,6 +98,21 @@ sealed class ControlsCard : Script
         FeelToggle(scene, page, "Invert camera", 3, () => _bindings.InvertCamera, v => _bindings.InvertCamera = v);
         FeelToggle(scene, page, "Mouse-wheel zoom", 4, () => _bindings.WheelZoom, v => _bindings.WheelZoom = v);
     }
+
+    void AccessPage(Scene scene, GameObject card)
+    {
+        var page = Ui.Object(scene, card, "Access page");
+        AddTab(scene, card, "Access", 3, page);
+        FeelToggle(scene, page, "Click to hold", 0, () => _bindings.LatchButtons, v => _bindings.LatchButtons = v);
+        AccessNote(scene, page, "Click to hold", 0, "A click holds a pedal or a crane's move until a second click.");
+        FeelToggle(scene, page, "Reduced motion", 1, () => _bindings.ReducedMotion, v => _bindings.ReducedMotion = v);
+        AccessNote(scene, page, "Reduced motion", 1, "No camera tours before a level; the chase view does not swing into bends.");
+        FeelToggle(scene, page, "Sound captions", 2, () => _bindings.SoundCaptions, v => _bindings.SoundCaptions = v);
+        AccessNote(scene, page, "Sound captions", 2, "Every sound cue is also written on screen.");
+    }
+
+    static void AccessNote(Scene scene, GameObject page, string name, int row, string text) =>
+        Ui.Text(scene, page, name + " note", text, new Rectangle(540, FeelRowY(row), 600, 44), Anchor.Top, 20, HorizontalAlign.Left, UiTheme.TextMuted);
 
     static float FeelRowY(int row) => RowTop + row * 70;
 

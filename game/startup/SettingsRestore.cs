@@ -6,7 +6,7 @@ namespace Haulport.Startup;
 
 /// <summary>
 /// At start, before the window opens, brings back what the settings cards set in an earlier run (the control
-/// scheme, the screen), then keeps every later change of the screen. The quality comes back with
+/// scheme, the controls and the aids, the screen), then keeps every later change of the screen. The quality comes back with
 /// <see cref="RAMChecker"/>, once the window knows its renderer; music and sound with the scenes that play them.
 /// </summary>
 public static class SettingsRestore
@@ -16,6 +16,7 @@ public static class SettingsRestore
     public static void Apply(Engine engine, ScreenSize? windowSize = null, bool fullscreen = false)
     {
         PlayerSettings.RestoreScheme(engine);
+        Bindings.ControlBindings.Of(engine);
         RestoreScreen(engine);
         var screen = engine.Device.Screen;
         if (windowSize is { } size) screen.SetWindowedSize(size);

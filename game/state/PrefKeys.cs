@@ -51,6 +51,9 @@ public static class PrefKeys
     /// <summary>The mouse look: its speed (0.5 to 2), up and down swapped (1), the wheel zooming the driving views (1, the default).</summary>
     public const string CameraSensitivity = "CameraSensitivity", CameraInvert = "CameraInvert", WheelZoom = "WheelZoom";
 
+    /// <summary>The aids, each 1 on and 0 off (missing: off): a click latches a pedal or a crane's move, no camera tours or swing, sounds written on screen.</summary>
+    public const string LatchButtons = "LatchButtons", ReducedMotion = "ReducedMotion", SoundCaptions = "SoundCaptions";
+
     /// <summary>The name shown until the player types one.</summary>
     public const string DefaultName = "Player Name";
 
@@ -91,6 +94,7 @@ public static class PrefKeys
         [WindowWidth] = PreferenceType.Int, [WindowHeight] = PreferenceType.Int, [VSync] = PreferenceType.Int, [FrameCap] = PreferenceType.Int,
         [SteerSensitivity] = PreferenceType.Float, [SteerReturn] = PreferenceType.Float, [CameraSensitivity] = PreferenceType.Float,
         [CameraInvert] = PreferenceType.Int, [WheelZoom] = PreferenceType.Int,
+        [LatchButtons] = PreferenceType.Int, [ReducedMotion] = PreferenceType.Int, [SoundCaptions] = PreferenceType.Int,
     };
 
     static readonly (string Prefix, PreferenceType Type)[] NumberedTypes =

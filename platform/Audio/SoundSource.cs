@@ -44,7 +44,14 @@ public sealed class SoundSource : Script
     /// <summary>Seconds into the clip.</summary>
     public new double Time => _channel?.Time ?? 0;
 
-    public void Play() => Channel().Play();
+    /// <summary>What the sound says in words, written on screen when it starts if the player wants captions; null for music and clicks.</summary>
+    public string? Caption { get; set; }
+
+    public void Play()
+    {
+        Channel().Play();
+        if (Caption is not null) Engine.Access.Caption(Caption);
+    }
     public void Pause() => _channel?.Pause();
     public void UnPause() => _channel?.UnPause();
     public void Stop() => _channel?.Stop();

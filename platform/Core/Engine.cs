@@ -83,6 +83,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The driving package's settings for the run: the on-screen control scheme.</summary>
     public DrivingSettings Driving { get; } = new();
+
+    /// <summary>The player's aids: latching held buttons, reduced camera motion, captions for sounds.</summary>
+    public AccessSettings Access { get; } = new();
     public Device Device { get; }
     public Advertising Ads { get; }
     public Analytics Analytics { get; }

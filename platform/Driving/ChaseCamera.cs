@@ -9,7 +9,8 @@ namespace Haulport.Platform.Driving;
 /// Follows a vehicle from behind and above, looking at a point on it (for a truck, over its cab). How far back
 /// and how steeply it looks down follow the length of what it frames, so a long rig is seen whole and the cab
 /// over the trailer's roof. It turns with the vehicle as a critically damped spring, leading into a bend by the
-/// vehicle's rate of turn so it looks where the vehicle is going; it moves with the vehicle without lag. A ball
+/// vehicle's rate of turn so it looks where the vehicle is going; with the engine's reduced motion on it stays
+/// straight behind instead, turning with the vehicle as if fixed to it. It moves with the vehicle without lag. A ball
 /// cast from the look point keeps it in front of any static geometry between it and the vehicle.
 /// </summary>
 public sealed class ChaseCamera : Script
@@ -146,9 +147,11 @@ public sealed class ChaseCamera : Script
         _turnRate.Step(rate, dt);
 
         bool holding = Time.Time < _holdUntil;
-        float lead = Math.Clamp(_turnRate.Value * LeadSeconds, -MaxLeadDegrees, MaxLeadDegrees) * Math.Clamp(forwardSpeed / FullLeadSpeed, 0, 1);
+        bool steady = Engine.Access.ReducedMotion && !holding;
+        float lead = steady ? 0 : Math.Clamp(_turnRate.Value * LeadSeconds, -MaxLeadDegrees, MaxLeadDegrees) * Math.Clamp(forwardSpeed / FullLeadSpeed, 0, 1);
         float yawGoal = heading + (holding ? _heldYaw : lead - OrbitDegrees);
-        _yaw.Step(_yaw.Value + Wrap(yawGoal - _yaw.Value), dt);
+        if (steady) _yaw.Reset(yawGoal);
+        else _yaw.Step(_yaw.Value + Wrap(yawGoal - _yaw.Value), dt);
         _elevation.Step(holding ? _heldElevation : ElevationFor(Length), dt);
         _distance.Step(holding ? _heldDistance : WantedDistance, dt);
         _pivotHeight.Step(Target.TransformPoint(LookPoint).Y, dt);

@@ -74,6 +74,7 @@ public sealed class DrivingControls : Script
         var pedals = scene.CreateObject("Pedals", GameObject);
         _brake = RoundButton("Brake", pedals, new Rectangle(964, 556, 124, 124), Anchor.BottomRight, Keep(ControlGlyphs.Pedal(accelerator: false)));
         _accelerator = RoundButton("Accelerator", pedals, new Rectangle(1100, 528, 152, 152), Anchor.BottomRight, Keep(ControlGlyphs.Pedal(accelerator: true)));
+        _brake.Latchable = _accelerator.Latchable = true;
 
         Engine.Driving.Changed += Show;
         Show(Engine.Driving.Scheme);
@@ -145,14 +146,16 @@ public sealed class DrivingControls : Script
 
     /// <summary>
     /// The pointer's place across the screen, once it has moved. Reaching for a pedal would swing the steering, so
-    /// while a pedal is held or the pointer is over one, the tilt stays where it was.
+    /// while a pedal is held by the pointer or the pointer is over one, the tilt stays where it was (a latched pedal
+    /// leaves the pointer free to steer).
     /// </summary>
     float TiltSteer()
     {
         var input = Engine.Input;
         _pointerMoved |= input.PointerDelta != Vector2.Zero;
         var layer = UiLayer.Of(GameObject.Scene);
-        bool onPedals = _brake.IsHeld || _accelerator.IsHeld || layer.Hovered == _brake || layer.Hovered == _accelerator;
+        bool onPedals = (_brake.IsHeld && !_brake.IsLatched) || (_accelerator.IsHeld && !_accelerator.IsLatched)
+            || layer.Hovered == _brake || layer.Hovered == _accelerator;
         float tilt = Steer;
         if (_pointerMoved && !onPedals)
         {

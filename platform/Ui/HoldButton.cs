@@ -8,6 +8,8 @@ namespace Haulport.Platform.Ui;
 /// A button that acts while held, like a pedal on screen. It is pressed when the pointer goes down on
 /// it and released exactly once: on pointer up, when the pointer leaves it, when the window loses
 /// focus, or when it is hidden, destroyed or made not interactable. Its keys hold it as the pointer does.
+/// A <see cref="Latchable"/> button, while the engine's aids latch held buttons, stays held after a click until
+/// a second click (or until it is hidden, destroyed, made not interactable or the window loses focus).
 /// </summary>
 public sealed class HoldButton : ButtonBase
 {
@@ -15,6 +17,12 @@ public sealed class HoldButton : ButtonBase
     public event Action? Released;
 
     public bool IsHeld { get; private set; }
+
+    /// <summary>The button may latch: a pedal or a crane's move may, a steering arrow may not.</summary>
+    public bool Latchable { get; set; }
+
+    /// <summary>Held by a click that latched it, not by a pointer kept down.</summary>
+    public bool IsLatched => IsHeld && _latched;
 
     /// <summary>
     /// Keys and gamepad buttons that hold the button while it is shown (may be a control shared with others,
@@ -25,7 +33,7 @@ public sealed class HoldButton : ButtonBase
 
     public KeyboardKey[] Keys { get => Binding.Keys; set => Binding.Keys = value; }
 
-    bool _heldByKey;
+    bool _heldByKey, _latched;
 
     internal void ReadKeys(Input.Input input)
     {
@@ -43,20 +51,32 @@ public sealed class HoldButton : ButtonBase
 
     protected internal override void PointerDown(Vector2 layoutPoint)
     {
+        if (IsLatched)
+        {
+            Release();
+            return;
+        }
+        _latched = Latchable && Engine.Access.LatchHeldButtons;
         IsHeld = true;
         Raise(Pressed, nameof(Pressed));
     }
 
-    protected internal override void PointerUp(Vector2 layoutPoint, bool over) => Release();
+    protected internal override void PointerUp(Vector2 layoutPoint, bool over)
+    {
+        if (!_latched) Release();
+    }
 
-    protected internal override void PointerExited() => Release();
+    protected internal override void PointerExited()
+    {
+        if (!_latched) Release();
+    }
 
     protected internal override void PointerCancelled() => Release();
 
     void Release()
     {
         if (!IsHeld) return;
-        IsHeld = _heldByKey = false;
+        IsHeld = _heldByKey = _latched = false;
         Raise(Released, nameof(Released));
     }
 }

@@ -240,6 +240,9 @@ public sealed class UiLayer : IDisposable
 
     void CancelPress()
     {
+        // A latched button lets go too: nothing goes on driving or hoisting while the player is away.
+        for (int i = 0; i < _visible.Count; i++)
+            if (_visible[i] is HoldButton { IsLatched: true } latched && latched != Captured) latched.PointerCancelled();
         if (Captured is not { } widget) return;
         Captured = null;
         widget.PointerCancelled();

@@ -41,8 +41,8 @@ static class GameplayScene
         var game = scene.CreateObject("gameplay02").AddComponent(new gameplay02());
         var sounds = GameContent.Sounds;
         game.Gameplay = scene.CreateObject("GameplayMusic", tag: Tags.GameplayMusic).AddComponent(new SoundSource(sounds.GameplayMusic) { Loop = true, Volume = 0.6f });
-        game.Greatparking = scene.CreateObject("Greatparking").AddComponent(new SoundSource(sounds.Coins));
-        game.BoatSound = scene.CreateObject("BoatSound").AddComponent(new SoundSource(sounds.BoatEngine) { Loop = true });
+        game.Greatparking = scene.CreateObject("Greatparking").AddComponent(new SoundSource(sounds.Coins) { Caption = $"Coins +{Tunables.LevelReward}" });
+        game.BoatSound = scene.CreateObject("BoatSound").AddComponent(new SoundSource(sounds.BoatEngine) { Loop = true, Caption = "Boat engine" });
 
         var camera = scene.CreateObject("Dax_Cam");
         // Ground layers lie centimetres apart: a near clip under half a metre lets far patches flicker.
@@ -107,7 +107,7 @@ static class GameplayScene
         var truck = VehicleFactory.CreateTractor(scene, model.Design, Vector3.Zero, 0, $"Player_truck[{index}]");
         var body = truck.GameObject;
         body.Tag = Tags.Player;
-        truck.EngineSound = body.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true });
+        truck.EngineSound = body.AddComponent(new SoundSource(GameContent.Sounds.TruckEngine) { Loop = true, Caption = "Engine started" });
         body.AddComponent(new PlayerDriver { Controls = controls, Handbrake = ControlBindings.Of(scene.Engine)[GameAction.Handbrake] });
         body.AddComponent(new Player { Game = game });
         body.AddComponent(new Ignition { Game = game });

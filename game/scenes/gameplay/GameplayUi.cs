@@ -34,6 +34,7 @@ static class GameplayUi
         game.Loading = Ui.LoadingPanel(scene, root);
         game.GreatParkingImg = Banner(scene, root, "GreatParkingImg", "GREAT PARKING!");
         game.Fuelbar = FuelBar(scene, root);
+        SoundCaptionStrip.Build(scene, root);
         return parking;
     }
 

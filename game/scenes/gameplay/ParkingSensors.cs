@@ -75,11 +75,14 @@ sealed class ParkingSensors : Script
         float? interval = Distance is { } metres ? SensorBeeps.Interval(metres) : null;
         if (interval == 0)
         {
-            if (!Tone.IsPlaying) Tone.Play();
+            if (Tone.IsPlaying) return;
+            Tone.Caption = SensorReadout.CaptionFor(Distance!.Value);
+            Tone.Play();
             return;
         }
         if (Tone.IsPlaying) Tone.Stop();
         if (interval is not { } wait || Time.Time - _lastBeep < wait) return;
+        Beep.Caption = SensorReadout.CaptionFor(Distance!.Value);
         Beep.Play();
         _lastBeep = Time.Time;
     }

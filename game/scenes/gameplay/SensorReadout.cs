@@ -13,6 +13,7 @@ sealed class SensorReadout : Script
 {
     const int Tenths = (int)(SensorBeeps.Far * 10);
     static readonly string[] Texts = Enumerable.Range(0, Tenths + 1).Select(t => (t / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m").ToArray();
+    static readonly string[] Captions = Texts.Select(text => "Sensor: " + text).ToArray();
     static readonly Color Close = new(240, 60, 50, 255), Nearing = new(255, 150, 40, 255), Seen = new(250, 220, 70, 255);
 
     public ParkingSensors Sensors = null!;
@@ -36,9 +37,14 @@ sealed class SensorReadout : Script
         holder.AddComponent(new SensorReadout { Sensors = sensors, Panel = panel.GameObject, Label = label });
     }
 
+    static int TenthsOf(float metres) => Math.Clamp((int)MathF.Round(metres * 10), 0, Tenths);
+
+    /// <summary>A beep's caption: "Sensor: 0.8 m", made once for every tenth of the sensors' range.</summary>
+    public static string CaptionFor(float metres) => Captions[TenthsOf(metres)];
+
     protected override void LateUpdate()
     {
-        int tenths = Sensors.Distance is { } metres ? Math.Clamp((int)MathF.Round(metres * 10), 0, Tenths) : -1;
+        int tenths = Sensors.Distance is { } metres ? TenthsOf(metres) : -1;
         if (tenths == _shown) return;
         _shown = tenths;
         Panel.SetActive(tenths >= 0);

@@ -123,4 +123,41 @@ public class ControlsCardTests
         Press(engine, KeyboardKey.V);
         Assert.Equal((Haulport.Scenes.Gameplay.DrivingCamera.View)(((int)view + 1) % 3), camera.Current);   // one step, not two
     }
+
+    [Fact]
+    public void In_a_level_the_aids_switched_on_the_Access_page_work_at_once_stay_through_a_reset_and_come_back_at_the_next_start()
+    {
+        var store = Haulport.Platform.Storage.PreferenceStore.InMemory(Haulport.Platform.Logging.Log.Silent());
+        string[] toggles = ["Click to hold toggle", "Reduced motion toggle", "Sound captions toggle"];
+        using (var run = new AutoplayRun(0, truck: 0, autoplay: false, prefs: store))
+        {
+            var engine = run.Engine;
+            Handover.UntilDriving(run);
+            Click(engine, "Pause");
+            Click(engine, "Settings");
+            Click(engine, "Controls");
+            Click(engine, "Access tab");
+            foreach (var toggle in toggles)
+            {
+                Assert.Equal("Off", Text(engine, toggle));
+                Click(engine, toggle);
+                Assert.Equal("On", Text(engine, toggle));
+            }
+            Assert.Equal((true, true, true), (engine.Access.LatchHeldButtons, engine.Access.ReducedMotion, engine.Access.SoundCaptions));
+            Click(engine, "Reset to defaults");
+            Assert.All(toggles, toggle => Assert.Equal("On", Text(engine, toggle)));
+            for (int i = 0; i < 3; i++) Press(engine, KeyboardKey.Escape);   // the card, the settings, the pause
+            Assert.False(Shows(engine, "PausePanel"));
+
+            var pedals = run.Engine.Scenes.Active.Objects.Select(o => o.GetComponent<Haulport.Platform.Driving.DrivingControls>()).Single(c => c is not null)!;
+            Click(engine, "Accelerator");
+            engine.RunFrame();
+            Assert.True(pedals.Accelerator.IsLatched, "the accelerator did not latch after the aid was switched on in the level");
+        }
+        using var next = new Engine(new EngineSetup { Scenes = [], Prefs = store });
+        Haulport.Startup.SettingsRestore.Apply(next);
+        Assert.Equal((true, true, true), (next.Access.LatchHeldButtons, next.Access.ReducedMotion, next.Access.SoundCaptions));
+        Assert.Equal([1, 1, 1], new[] { PrefKeys.LatchButtons, PrefKeys.ReducedMotion, PrefKeys.SoundCaptions }.Select(k => store.GetInt(k)));
+        Assert.All(new[] { PrefKeys.LatchButtons, PrefKeys.ReducedMotion, PrefKeys.SoundCaptions }, k => Assert.Equal(Haulport.Platform.Storage.PreferenceType.Int, PrefKeys.TypeOf(k)));
+    }
 }

@@ -71,10 +71,14 @@ public class ChaseCameraTests
         Assert.True(MathF.Abs(c.Camera.Transform.Right.Y) < 1e-4f, $"the horizon tilts: the camera's right is {c.Camera.Transform.Right}");
     }
 
-    [Fact]
-    public void At_speed_it_keeps_its_distance_and_in_a_steady_bend_it_leads_into_the_turn()
+    /// <summary>With reduced motion on, the view neither leads into the bend nor trails out of it: it stays straight behind the truck.</summary>
+    [Theory]
+    [InlineData(false, 4f, 35f)]
+    [InlineData(true, -1f, 1f)]
+    public void At_speed_it_keeps_its_distance_and_in_a_steady_bend_it_leads_into_the_turn_unless_motion_is_reduced(bool reducedMotion, float leastLead, float mostLead)
     {
         using var c = new Chase(7);
+        c.World.Engine.Access.ReducedMotion = reducedMotion;
         c.World.GetUpTo(60);
         float worstStraight = 0;
         c.World.Run(2, () =>
@@ -84,15 +88,16 @@ public class ChaseCameraTests
         });
         Assert.True(worstStraight < 0.15f, $"at 60 km/h it trails {worstStraight:0.00} m off its distance");
 
-        float leastLead = float.MaxValue;
+        float least = float.MaxValue, most = float.MinValue;
         c.World.Run(3, () => c.World.Hold(30, steer: 0.4f));
         c.World.Run(3, () =>
         {
             c.World.Hold(30, steer: 0.4f);
             // Turning right, a view that looks ahead stands out to the left of straight behind.
-            leastLead = MathF.Min(leastLead, -c.Swing());
+            least = MathF.Min(least, -c.Swing());
+            most = MathF.Max(most, -c.Swing());
         });
-        Assert.InRange(leastLead, 4, 35);
+        Assert.True(least >= leastLead && most <= mostLead, $"in the bend it led by {least:0.0} to {most:0.0} degrees, not within {leastLead} to {mostLead}");
     }
 
     [Fact]

@@ -39,6 +39,7 @@ static class HarbourButtons
             var control = g.Control;
             buttons[k] = Ui.HoldButton(scene, group, text, text, action, rect, anchor,
                 () => control.Press(controls.Crane, controls.Boats), () => control.Release(controls.Crane, controls.Boats));
+            buttons[k].Latchable = true;
             controls.Game.ContainerModButtons[k] = group;
         }
         return buttons;

@@ -29,9 +29,9 @@ static class HarbourScene
     {
         var sounds = GameContent.Sounds;
         var rig = root.Scene.CreateObject("cranenew", root).AddComponent(new cranenew { movingspeed = CraneSpeed });
-        rig.CraneSOund = rig.GameObject.AddComponent(new SoundSource(sounds.CraneMotor) { Loop = true });
+        rig.CraneSOund = rig.GameObject.AddComponent(new SoundSource(sounds.CraneMotor) { Loop = true, Caption = "Crane motor" });
         var travel = root.Scene.CreateObject("Boatcontrols", root).AddComponent(new Boatcontrols { movingspeed = TravelSpeed });
-        travel.CraneMoveSound = travel.GameObject.AddComponent(new SoundSource(sounds.GantryMotor) { Loop = true });
+        travel.CraneMoveSound = travel.GameObject.AddComponent(new SoundSource(sounds.GantryMotor) { Loop = true, Caption = "Gantry motor" });
         var controls = new HarbourControls(game, rig, travel);
         // A truck put into the harbour (both modes chosen) reports its zones to the same controls.
         foreach (var truck in game.Player_truck)

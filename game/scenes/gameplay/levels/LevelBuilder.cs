@@ -140,7 +140,7 @@ static class LevelBuilder
     {
         var (gate, waiting, passed) = DrivingAids.CheckpointArch(root, point, HeadingAt(plan.Route, point));
         gate.Name = $"Checkpoint {index + 1}";
-        var sound = gate.AddComponent(new SoundSource(GameContent.Sounds.Checkpoint));
+        var sound = gate.AddComponent(new SoundSource(GameContent.Sounds.Checkpoint) { Caption = "Checkpoint" });
         gate.AddComponent(new Haulport.Gameplay.Checkpoint1 { CheckPointsnd = sound, WaitingLook = waiting, PassedLook = passed });
     }
 

@@ -42,15 +42,17 @@ sealed class GameProcess : IDisposable
 
     (int exitCode, string stderr) RunUnderXvfb(TimeSpan limit, string[] command, string[] gameArgs)
     {
-        var info = new ProcessStartInfo("xvfb-run")
+        using var server = VirtualScreen.Start();
+        var info = new ProcessStartInfo(command[0])
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }.Concat(command).Concat(["--data-dir", DataFolder]).Concat(gameArgs))
+        info.Environment["DISPLAY"] = server.Display;
+        foreach (var a in command.Skip(1).Concat(["--data-dir", DataFolder]).Concat(gameArgs))
             info.ArgumentList.Add(a);
-        using var p = Process.Start(info) ?? throw new InvalidOperationException("xvfb-run did not start: run the tests through ./run-tests, which installs it");
+        using var p = Process.Start(info) ?? throw new InvalidOperationException($"{command[0]} did not start");
         var stderr = p.StandardError.ReadToEndAsync();
         p.StandardOutput.ReadToEnd();
         if (!p.WaitForExit(limit))

@@ -4,13 +4,14 @@ using Raylib_cs;
 
 namespace Haulport.Platform.Input;
 
-public enum InputAction { Click, Press, Release, KeyDown, KeyUp, PointerDown, PointerUp, PointerMove, Type, WaitFor, WaitGone, Screenshot, Quit }
+public enum InputAction { Click, Press, Release, KeyDown, KeyUp, PointerDown, PointerUp, PointerMove, Type, WaitFor, WaitGone, WaitTime, Screenshot, Quit }
 
 /// <summary>
 /// One line of an input script, due at <paramref name="Time"/> real seconds since start. <paramref name="Text"/>
-/// is the widget label (click, press, release) or the text to type; <paramref name="Position"/> is in layout units.
+/// is the widget label (click, press, release) or the text to type; <paramref name="Position"/> is in layout units;
+/// <paramref name="GameSeconds"/> is how long a waittime holds the script, on the game's own clock.
 /// </summary>
-public sealed record InputStep(int Line, double Time, InputAction Action, string Text = "", KeyboardKey Key = KeyboardKey.Null, Vector2 Position = default);
+public sealed record InputStep(int Line, double Time, InputAction Action, string Text = "", KeyboardKey Key = KeyboardKey.Null, Vector2 Position = default, double GameSeconds = 0);
 
 /// <summary>An input script that could not be read; the message names the line and what is wrong with it.</summary>
 public sealed class InputScriptException(string message, int line) : Exception(message)
@@ -30,6 +31,7 @@ public sealed class InputScriptException(string message, int line) : Exception(m
 /// SECONDS type TEXT              type characters
 /// SECONDS waitfor LABEL          hold the script until a widget so labelled shows (at most two minutes)
 /// SECONDS waitgone LABEL         hold the script until no widget so labelled shows (at most two minutes)
+/// SECONDS waittime T             hold the script until the game's clock has run T seconds more (at most two minutes)
 /// SECONDS screenshot FILE        save the next frame drawn as a PNG
 /// SECONDS quit                   end the game, as closing its window does
 /// </code>
@@ -38,7 +40,7 @@ public sealed class InputScriptException(string message, int line) : Exception(m
 /// </summary>
 public sealed class InputScript
 {
-    const string Commands = "click, press, release, key, pointer, type, waitfor, waitgone, screenshot, quit";
+    const string Commands = "click, press, release, key, pointer, type, waitfor, waitgone, waittime, screenshot, quit";
 
     InputScript(IReadOnlyList<InputStep> steps) => Steps = steps;
 
@@ -105,6 +107,7 @@ public sealed class InputScript
             case "type": return new InputStep(number, time, InputAction.Type, RequireRest(argument, "type", "the text to type", source, number));
             case "waitfor": return new InputStep(number, time, InputAction.WaitFor, RequireRest(argument, "waitfor", "the label of a widget", source, number));
             case "waitgone": return new InputStep(number, time, InputAction.WaitGone, RequireRest(argument, "waitgone", "the label of a widget", source, number));
+            case "waittime": return ParseWaitTime(argument, number, time, source);
             case "screenshot": return new InputStep(number, time, InputAction.Screenshot, RequireRest(argument, "screenshot", "the file to save", source, number));
             case "quit" when argument.Length == 0: return new InputStep(number, time, InputAction.Quit);
             case "quit": throw Fail(source, number, "'quit' takes nothing after it");
@@ -126,6 +129,13 @@ public sealed class InputScript
             "up" => new InputStep(number, time, InputAction.KeyUp, Key: key),
             _ => throw Fail(source, number, $"'{words[1]}' is not a key state: write down or up"),
         };
+    }
+
+    static InputStep ParseWaitTime(string argument, int number, double time, string source)
+    {
+        if (!double.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !double.IsFinite(seconds) || seconds < 0)
+            throw Fail(source, number, $"'waittime' needs the game seconds to wait, a number of at least 0 like: {Number(time)} waittime 1.5");
+        return new InputStep(number, time, InputAction.WaitTime, GameSeconds: seconds);
     }
 
     static InputStep ParsePointer(string argument, int number, double time, string source)

@@ -13,7 +13,7 @@ namespace Haulport.Platform.Input;
 /// this frame (a press and a release of the pointer, or of the same key): that one and the rest wait
 /// for the next frame, so steps are never reordered and none is lost. A screenshot ends its frame's
 /// steps, so the picture shows the screen as it was before what follows it (on a slow machine a frame
-/// can span several steps). A wait for a widget holds every later step back by as long as it waited.
+/// can span several steps). A wait (for a widget, or for game time) holds every later step back by as long as it waited.
 /// </summary>
 public sealed class InputScriptPlayer : IDisposable
 {
@@ -22,7 +22,7 @@ public sealed class InputScriptPlayer : IDisposable
     readonly List<KeyboardKey> _keysChanged = new();
     int _next;
     double _held;          // seconds the waits so far have held the script back
-    double? _waitStarted;
+    (double real, double game)? _waitStarted;   // when the wait under way began, on the wall and on the game's clock
     bool _buttonChanged;
     bool _shotThisFrame;
     bool _clickReleaseDue;
@@ -35,7 +35,7 @@ public sealed class InputScriptPlayer : IDisposable
         engine.BeforeInput += OnBeforeInput;
     }
 
-    /// <summary>How long a wait for a widget holds the script before it says so and goes on.</summary>
+    /// <summary>How long a wait holds the script, in real seconds, before it says so and goes on.</summary>
     public const double WaitLimitSeconds = 120;
 
     /// <summary>Raised by a screenshot step with its file: whoever draws the frames saves the next one there.</summary>
@@ -57,7 +57,7 @@ public sealed class InputScriptPlayer : IDisposable
         double now = _engine.Time.RealTimeSinceStartup;
         while (_next < _steps.Count && _steps[_next].Time + _held <= now && !WaitsForNextFrame(_steps[_next]))
         {
-            if (_steps[_next].Action is InputAction.WaitFor or InputAction.WaitGone && StillWaiting(_steps[_next], now)) return;
+            if (_steps[_next].Action is InputAction.WaitFor or InputAction.WaitGone or InputAction.WaitTime && StillWaiting(_steps[_next], now)) return;
             Play(_steps[_next++]);
         }
     }
@@ -65,7 +65,7 @@ public sealed class InputScriptPlayer : IDisposable
     bool WaitsForNextFrame(InputStep step) => _shotThisFrame || step.Action switch
     {
         InputAction.KeyDown or InputAction.KeyUp => _keysChanged.Contains(step.Key),
-        InputAction.Type or InputAction.WaitFor or InputAction.WaitGone or InputAction.Screenshot or InputAction.Quit => false,
+        InputAction.Type or InputAction.WaitFor or InputAction.WaitGone or InputAction.WaitTime or InputAction.Screenshot or InputAction.Quit => false,
         _ => _buttonChanged,   // after a press or release, the pointer stays put for the rest of the frame
     };
 
@@ -112,35 +112,42 @@ public sealed class InputScriptPlayer : IDisposable
     }
 
     /// <summary>
-    /// True while the step's widget has not shown yet (waitfor) or still shows (waitgone) and the wait is
-    /// within its limit; the later steps move back with it.
+    /// True while the step's widget has not shown yet (waitfor), still shows (waitgone) or the game's clock has
+    /// not run its seconds yet (waittime), and the wait is within its limit; the later steps move back with it.
     /// </summary>
     bool StillWaiting(InputStep step, double now)
     {
+        _waitStarted ??= (now, _engine.Time.Time);
         var layer = UiLayer.Of(_engine.Scenes.Active);
-        if ((layer.Find(step.Text) is not null) == (step.Action == InputAction.WaitFor))
+        double gameWaited = _engine.Time.Time - _waitStarted.Value.game;
+        bool reached = step.Action switch
         {
-            _waitStarted = null;
-            return false;
-        }
-        _waitStarted ??= now;
-        if (now - _waitStarted < WaitLimitSeconds)
+            InputAction.WaitFor => layer.Find(step.Text) is not null,
+            InputAction.WaitGone => layer.Find(step.Text) is null,
+            _ => gameWaited >= step.GameSeconds,
+        };
+        bool timedOut = now - _waitStarted.Value.real >= WaitLimitSeconds;
+        if (!reached && !timedOut)
         {
             _held = now - step.Time;
             return true;
         }
         _waitStarted = null;
+        if (reached) return false;
         if (step.Action == InputAction.WaitFor) WidgetCenter(step, layer, $"waited {WaitLimitSeconds:0} s, going on");
-        else _engine.Log.Error($"Input script line {step.Line} (waitgone): '{step.Text}' still shows after {WaitLimitSeconds:0} s; going on.");
+        else if (step.Action == InputAction.WaitGone) _engine.Log.Error($"Input script line {step.Line} (waitgone): '{step.Text}' still shows after {WaitLimitSeconds:0} s; going on.");
+        else _engine.Log.Error($"Input script line {step.Line} (waittime {Seconds(step.GameSeconds)}): the game's clock ran only {Seconds(gameWaited)} s in {WaitLimitSeconds:0} s (is the game paused?); going on.");
         return false;
     }
+
+    static string Seconds(double value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 
     Vector2? WidgetCenter(InputStep step, UiLayer layer, string instead)
     {
         if (layer.Find(step.Text) is { } widget) return layer.LayoutToWindow(widget.Center);
         var labels = layer.VisibleLabels();
         string shown = labels.Count == 0 ? "none" : string.Join(", ", labels.Select(l => $"'{l}'"));
-        string at = step.Time.ToString("0.###", CultureInfo.InvariantCulture);
+        string at = Seconds(step.Time);
         _engine.Log.Error($"Input script line {step.Line} ({step.Action.ToString().ToLowerInvariant()} at {at} s): no visible widget is labelled '{step.Text}'; {instead}. Visible labels: {shown}.");
         return null;
     }

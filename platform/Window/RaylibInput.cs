@@ -25,7 +25,7 @@ public sealed class RaylibInputBackend : IInputBackend, IDisposable
         into.PointerButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         into.Wheel = Raylib.GetMouseWheelMove();
         into.Focused = Raylib.IsWindowFocused();
-        ButtonEvents()?.Collect(into, pressesCount: into.Focused && Raylib.IsCursorOnScreen());
+        ButtonEvents()?.Collect(into, into.Focused);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue && !char.IsSurrogate((char)c)) into.AddTyped((char)c);
         into.GamepadConnected = Raylib.IsGamepadAvailable(0);

@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Haulport.Platform.Input;
+using Raylib_cs;
 
 namespace Haulport.Platform.Window;
 
@@ -7,7 +9,9 @@ namespace Haulport.Platform.Window;
 /// Mouse-button presses and releases as the X server reports them, read on a display connection of
 /// our own (X Input 2 raw button events on the root window), because the window library keeps only
 /// the button state at each poll and so loses a press released before the next one. Presses count
-/// only while the pointer is over our window and it has focus (the caller says which). Where X11, libXi or the extension
+/// only while our window has focus and the pointer, asked of the X server as the press is read, is over
+/// it: the window library's own pointer and hover state can lag a frame behind a move made just before
+/// a quick click, which would drop the click or land it elsewhere. Where X11, libXi or the extension
 /// is missing (Wayland alone, Windows, macOS), <see cref="TryOpen"/> gives null and nothing changes.
 /// </summary>
 public sealed unsafe class X11ButtonEvents : IDisposable
@@ -23,14 +27,16 @@ public sealed unsafe class X11ButtonEvents : IDisposable
     const int RawEventDetail = 56;
 
     readonly IntPtr _display;
+    readonly ulong _root;
     readonly int _opcode;
     readonly X11 _x;
     readonly MissedClicks _clicks = new();
 
-    X11ButtonEvents(X11 x, IntPtr display, int opcode)
+    X11ButtonEvents(X11 x, IntPtr display, ulong root, int opcode)
     {
         _x = x;
         _display = display;
+        _root = root;
         _opcode = opcode;
     }
 
@@ -54,16 +60,17 @@ public sealed unsafe class X11ButtonEvents : IDisposable
         bits[XiRawButtonPress >> 3] |= 1 << (XiRawButtonPress & 7);
         bits[XiRawButtonRelease >> 3] |= 1 << (XiRawButtonRelease & 7);
         var mask = new EventMask { DeviceId = XiAllMasterDevices, MaskLength = MaskBytes, Mask = bits };
-        x.ISelectEvents(display, x.DefaultRootWindow(display), &mask, 1);
+        ulong root = x.DefaultRootWindow(display);
+        x.ISelectEvents(display, root, &mask, 1);
         x.Flush(display);
-        return new X11ButtonEvents(x, display, opcode);
+        return new X11ButtonEvents(x, display, root, opcode);
     }
 
     /// <summary>
     /// Reads every event that has come in and adds the clicks the poll missed to <paramref name="into"/>'s
-    /// taps; presses count only when <paramref name="pressesCount"/> (the pointer over our focused window).
+    /// taps; presses count only while <paramref name="focused"/> and over the window's content.
     /// </summary>
-    public void Collect(InputState into, bool pressesCount)
+    public void Collect(InputState into, bool focused)
     {
         var ev = stackalloc long[24];   // an XEvent
         byte* cookie = (byte*)ev;
@@ -77,9 +84,23 @@ public sealed unsafe class X11ButtonEvents : IDisposable
             _x.FreeEventData(_display, ev);
             if (button < 0) continue;
             if (type == XiRawButtonRelease) _clicks.Released(button);
-            else if (type == XiRawButtonPress && pressesCount) _clicks.Pressed(button);
+            else if (type == XiRawButtonPress && focused && PointerInWindow() is { } at) _clicks.Pressed(button, at);
         }
         _clicks.Collect(into);
+    }
+
+    /// <summary>
+    /// Where the pointer is in the window's content now, as the X server knows it, or null when it is outside:
+    /// round trips, made only for a press.
+    /// </summary>
+    Vector2? PointerInWindow()
+    {
+        ulong rootReturn, child;
+        int rootX, rootY, winX, winY;
+        uint mask;
+        if (_x.QueryPointer(_display, _root, &rootReturn, &child, &rootX, &rootY, &winX, &winY, &mask) == 0) return null;
+        var at = new Vector2(rootX, rootY) - Raylib.GetWindowPosition();
+        return at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight() ? at : null;
     }
 
     /// <summary>X numbers left, middle, right as 1, 2, 3 (4 to 7 are the wheel); ours are left 0, right 1, middle 2.</summary>
@@ -104,6 +125,7 @@ public sealed unsafe class X11ButtonEvents : IDisposable
         public delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int> QueryExtension;
         public delegate* unmanaged<IntPtr, int> Flush;
         public delegate* unmanaged<IntPtr, int> Pending;
+        public delegate* unmanaged<IntPtr, ulong, ulong*, ulong*, int*, int*, int*, int*, uint*, int> QueryPointer;
         public delegate* unmanaged<IntPtr, long*, int> NextEvent;
         public delegate* unmanaged<IntPtr, long*, int> GetEventData;
         public delegate* unmanaged<IntPtr, long*, void> FreeEventData;
@@ -122,6 +144,7 @@ public sealed unsafe class X11ButtonEvents : IDisposable
                 QueryExtension = (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)F(xlib, "XQueryExtension"),
                 Flush = (delegate* unmanaged<IntPtr, int>)F(xlib, "XFlush"),
                 Pending = (delegate* unmanaged<IntPtr, int>)F(xlib, "XPending"),
+                QueryPointer = (delegate* unmanaged<IntPtr, ulong, ulong*, ulong*, int*, int*, int*, int*, uint*, int>)F(xlib, "XQueryPointer"),
                 NextEvent = (delegate* unmanaged<IntPtr, long*, int>)F(xlib, "XNextEvent"),
                 GetEventData = (delegate* unmanaged<IntPtr, long*, int>)F(xlib, "XGetEventData"),
                 FreeEventData = (delegate* unmanaged<IntPtr, long*, void>)F(xlib, "XFreeEventData"),
@@ -132,7 +155,7 @@ public sealed unsafe class X11ButtonEvents : IDisposable
         }
 
         bool AllFound => OpenDisplay != null && CloseDisplay != null && DefaultRootWindow != null && QueryExtension != null && Flush != null
-            && Pending != null && NextEvent != null && GetEventData != null && FreeEventData != null
+            && Pending != null && QueryPointer != null && NextEvent != null && GetEventData != null && FreeEventData != null
             && IQueryVersion != null && ISelectEvents != null;
     }
 }

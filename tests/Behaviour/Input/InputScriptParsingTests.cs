@@ -22,6 +22,7 @@ public class InputScriptParsingTests
             3.5 pointer 1280 0 move
             4 type Ana Müller
             5 waitgone START ENGINE (E)
+            5 waittime 1.25
             """);
         Assert.Equal(new[]
         {
@@ -35,6 +36,7 @@ public class InputScriptParsingTests
             new InputStep(10, 3.5, InputAction.PointerMove, Position: new Vector2(1280, 0)),
             new InputStep(11, 4, InputAction.Type, "Ana Müller"),
             new InputStep(12, 5, InputAction.WaitGone, "START ENGINE (E)"),
+            new InputStep(13, 5, InputAction.WaitTime, GameSeconds: 1.25),
         }, script.Steps);
     }
 
@@ -43,12 +45,16 @@ public class InputScriptParsingTests
     [InlineData("-1 click Play", 1, "'-1' is not a time")]
     [InlineData("NaN click Play", 1, "'NaN' is not a time")]
     [InlineData("1.5", 1, "not followed by a command")]
-    [InlineData("1 tap Play", 1, "'tap' is not a command (known: click, press, release, key, pointer, type, waitfor, waitgone, screenshot, quit)")]
+    [InlineData("1 tap Play", 1, "'tap' is not a command (known: click, press, release, key, pointer, type, waitfor, waitgone, waittime, screenshot, quit)")]
     [InlineData("1 quit now", 1, "'quit' takes nothing after it")]
     [InlineData("1 click", 1, "'click' needs the label of a widget")]
     [InlineData("1 release   ", 1, "'release' needs the label of a widget")]
     [InlineData("1 type", 1, "'type' needs the text to type")]
     [InlineData("1 waitgone", 1, "'waitgone' needs the label of a widget")]
+    [InlineData("1 waittime", 1, "'waittime' needs the game seconds to wait")]
+    [InlineData("1 waittime a while", 1, "'waittime' needs the game seconds to wait")]
+    [InlineData("1 waittime -2", 1, "'waittime' needs the game seconds to wait")]
+    [InlineData("1 waittime Infinity", 1, "'waittime' needs the game seconds to wait")]
     [InlineData("1 key Space", 1, "'key' needs a key name and down or up")]
     [InlineData("1 key Spacebar down", 1, "'Spacebar' is not a key name")]
     [InlineData("1 key 32 down", 1, "'32' is not a key name")]

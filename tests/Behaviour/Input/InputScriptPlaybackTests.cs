@@ -105,6 +105,40 @@ public class InputScriptPlaybackTests
     }
 
     [Fact]
+    public void A_wait_for_game_time_holds_the_script_while_the_game_clock_stands_and_lets_go_once_it_has_run()
+    {
+        using var demo = new Demo("""
+            0.5 waittime 1
+            0.5 click Play
+            """);
+        var time = demo.World.Engine.Time;
+        time.TimeScale = 0;                              // paused: real time runs, game time does not
+        demo.RunSeconds(5);
+        Assert.Empty(demo.Events);
+        time.TimeScale = 1;
+        demo.RunSeconds(0.9);
+        Assert.Empty(demo.Events);                        // 0.9 of the 1 game second
+        demo.RunSeconds(0.2);
+        Assert.Equal(new[] { "clicked Play" }, demo.Events.Select(e => e.what));
+        Assert.DoesNotContain(demo.World.Lines, l => l.StartsWith("Error"));
+    }
+
+    [Fact]
+    public void A_wait_for_game_time_that_never_passes_gives_up_after_its_limit_and_says_so()
+    {
+        using var demo = new Demo("""
+            0.5 waittime 1
+            0.5 click Play
+            """);
+        demo.World.Engine.Time.TimeScale = 0;
+        demo.RunSeconds(InputScriptPlayer.WaitLimitSeconds + 1);
+        Assert.Single(demo.Events, e => e.what == "clicked Play");
+        var error = Assert.Single(demo.World.Lines, l => l.StartsWith("Error"));
+        Assert.Contains("line 1 (waittime 1)", error);
+        Assert.Contains("ran only 0 s", error);
+    }
+
+    [Fact]
     public void A_wait_for_a_widget_that_never_shows_gives_up_after_its_limit_and_says_so()
     {
         using var demo = new Demo("""

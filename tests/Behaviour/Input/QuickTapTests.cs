@@ -1,3 +1,4 @@
+using System.Numerics;
 using Haulport.Platform.Input;
 using Haulport.Platform.Ui;
 using Haulport.Tests.Behaviour.Ui;
@@ -45,7 +46,7 @@ public class QuickTapTests
         {
             var (events, polled) = (read.Split('/')[0], read.Split('/')[1]);
             foreach (char e in events)
-                if (e == 'P') clicks.Pressed(0);
+                if (e == 'P') clicks.Pressed(0, Vector2.Zero);
                 else clicks.Released(0);
             var state = new InputState();
             state.PointerButtons[0] = polled == "D";
@@ -53,6 +54,21 @@ public class QuickTapTests
             found += state.PointerTaps[0];
         }
         Assert.Equal(missed, found);
+    }
+
+    [Fact]
+    public void A_missed_click_lands_where_it_was_pressed_though_the_polled_pointer_lags_behind()
+    {
+        var clicks = new MissedClicks();
+        var state = new InputState { Pointer = new(640, 360) };      // the poll has not seen the move yet
+        clicks.Pressed(0, new Vector2(640, 580));
+        clicks.Released(0);
+        clicks.Collect(state);
+        Assert.Equal((1, new Vector2(640, 580)), (state.PointerTaps[0], state.Pointer));
+
+        var next = new InputState { Pointer = new(700, 600) };       // no click missed: the polled pointer stands
+        clicks.Collect(next);
+        Assert.Equal((0, new Vector2(700, 600)), (next.PointerTaps[0], next.Pointer));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class CompletionWindowTests
     public void The_autopilot_parks_a_level_in_a_window_and_the_completion_panel_shows_the_reward()
     {
         using var game = new GameProcess();
-        var (exit, err) = game.RunScript("complete", ["0.5 waitfor LEVEL COMPLETE", "1.5 screenshot " + game.PathIn("complete.png"), "1.6 quit"],
+        var (exit, err) = game.RunScript("complete", ["0 waitfor LEVEL COMPLETE", "0 waittime 1", "0 screenshot " + game.PathIn("complete.png"), "0 quit"],
             "--scene", "Gameplay", "--level", "10", "--mode", "parking", "--autoplay");
         Assert.True(exit == 0, err);
         Assert.Contains("Autopilot parked level 10", game.Log);

@@ -17,17 +17,19 @@ public class DisplayCardWindowTests
         using var game = new GameProcess();
         var (exit, err) = game.RunScript("choose",
         [
-            "0.2 waitfor Accept",
-            "0.5 click Accept",
-            "0.6 waitfor Settings",
-            "0.8 click Settings",
-            "0.8 waitfor Done",
-            "0.9 click Display",
-            "0.9 waitfor DISPLAY",
-            "1.0 click Borderless",
-            "1.1 click 120",
-            "1.4 screenshot " + game.PathIn("chosen.png"),
-            "1.5 quit",
+            "0 waitfor Accept",
+            "0 click Accept",
+            "0 waitfor Settings",
+            "0 click Settings",
+            "0 waitfor Done",
+            "0 click Display",
+            "0 waitfor DISPLAY",
+            "0 click Borderless",
+            "0 click 120",
+            // The marks follow the screen in force, a frame or more after the clicks.
+            "0 waittime 0.3",
+            "0 screenshot " + game.PathIn("chosen.png"),
+            "0 quit",
         ], "--scene", "Mainmenu");
         Assert.True(exit == 0, err);
         Assert.Contains("Window borderless", game.Log);
@@ -36,13 +38,14 @@ public class DisplayCardWindowTests
 
         var (again, againErr) = game.RunScript("again",
         [
-            "0.2 waitfor Settings",
-            "0.4 click Settings",
-            "0.4 waitfor Done",
-            "0.5 click Display",
-            "0.5 waitfor DISPLAY",
-            "0.8 screenshot " + game.PathIn("restored.png"),
-            "0.9 quit",
+            "0 waitfor Settings",
+            "0 click Settings",
+            "0 waitfor Done",
+            "0 click Display",
+            "0 waitfor DISPLAY",
+            "0 waittime 0.3",
+            "0 screenshot " + game.PathIn("restored.png"),
+            "0 quit",
         ], "--scene", "Mainmenu");
         Assert.True(again == 0, againErr);
         // Once at the click, once as the second start opened its window.

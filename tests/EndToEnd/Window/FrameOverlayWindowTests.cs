@@ -17,14 +17,19 @@ public class FrameOverlayWindowTests
         using var game = new GameProcess();
         var (exit, err) = game.RunScript("overlay",
         [
-            "0.3 screenshot " + game.PathIn("plain.png"),
-            "0.5 key F3 down",
-            "0.7 key F3 up",
-            "1.0 screenshot " + game.PathIn("shown.png"),
-            "1.2 key F3 down",
-            "1.4 key F3 up",
-            "1.7 screenshot " + game.PathIn("hidden.png"),
-            "1.8 quit",
+            "0 waitfor HAULPORT",
+            "0 screenshot " + game.PathIn("plain.png"),
+            "0 key F3 down",
+            "0 waittime 0.2",
+            "0 key F3 up",
+            "0 waittime 0.3",
+            "0 screenshot " + game.PathIn("shown.png"),
+            "0 key F3 down",
+            "0 waittime 0.2",
+            "0 key F3 up",
+            "0 waittime 0.3",
+            "0 screenshot " + game.PathIn("hidden.png"),
+            "0 quit",
         ]);
         Assert.True(exit == 0, err);
         Assert.Equal(0, BrightPixelsInTheOverlayBand(Screenshot.Load(game.PathIn("plain.png"))));

@@ -38,35 +38,61 @@ sealed class GameProcess : IDisposable
             .. desktop,
             "wait $game",
         ]);
-        return RunUnderXvfb(TimeSpan.FromMinutes(3), ["bash", PathIn(name + ".sh"), Game], [.. gameArgs, "--input-script", PathIn(name + ".txt")]);
+        var result = RunUnderXvfb(TimeSpan.FromMinutes(3), ["bash", PathIn(name + ".sh"), Game], [.. gameArgs, "--input-script", PathIn(name + ".txt")]);
+        AssertScriptPlayed();
+        return result;
     }
 
     (int exitCode, string stderr) RunUnderXvfb(TimeSpan limit, string[] command, string[] gameArgs)
     {
-        var info = new ProcessStartInfo("xvfb-run")
+        using var server = VirtualScreen.Start();
+        var info = new ProcessStartInfo(command[0])
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
         foreach (var (name, value) in Environment) info.Environment[name] = value;
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }.Concat(command).Concat(["--data-dir", DataFolder]).Concat(gameArgs))
+        info.Environment["DISPLAY"] = server.Display;
+        foreach (var a in command.Skip(1).Concat(["--data-dir", DataFolder]).Concat(gameArgs))
             info.ArgumentList.Add(a);
-        using var p = Process.Start(info) ?? throw new InvalidOperationException("xvfb-run did not start: run the tests through ./run-tests, which installs it");
+        using var p = Process.Start(info) ?? throw new InvalidOperationException($"{command[0]} did not start");
         var stderr = p.StandardError.ReadToEndAsync();
         p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(limit)) { p.Kill(entireProcessTree: true); throw new TimeoutException($"the game did not quit within {limit.TotalMinutes:0} minutes"); }
+        if (!p.WaitForExit(limit))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not quit within {limit.TotalMinutes:0} minutes; its log ends:\n{LastLines(Log, 12)}");
+        }
         return (p.ExitCode, stderr.Result);
     }
 
+    static string LastLines(string text, int count) => string.Join('\n', text.Split('\n', StringSplitOptions.RemoveEmptyEntries).TakeLast(count));
+
     /// <summary>
-    /// Runs the game with an input script of <paramref name="lines"/>: scripts that wait for what they
-    /// photograph hold good on a busy machine, where game time can fall behind the wall clock.
+    /// Fails with the game's own words when a line of an input script did not play as written: a wait that ran
+    /// out names what never came, a click names the widget that was not there.
     /// </summary>
-    public (int exitCode, string stderr) RunScript(string name, string[] lines, params string[] gameArgs)
+    public void AssertScriptPlayed()
+    {
+        var complaints = Log.Split('\n').Where(line => line.Contains("Input script line", StringComparison.Ordinal)).ToList();
+        Assert.True(complaints.Count == 0, "the input script did not play as written:\n" + string.Join('\n', complaints));
+    }
+
+    /// <summary>
+    /// Runs the game with an input script of <paramref name="lines"/> until the script quits, and fails when a
+    /// line of it did not play. Scripts wait for what they press and photograph (waitfor, waitgone) and for
+    /// game time (waittime), never for real seconds: on a busy machine game time falls behind the wall clock.
+    /// </summary>
+    public (int exitCode, string stderr) RunScript(string name, string[] lines, params string[] gameArgs) =>
+        RunScript(TimeSpan.FromMinutes(3), name, lines, gameArgs);
+
+    public (int exitCode, string stderr) RunScript(TimeSpan limit, string name, string[] lines, params string[] gameArgs)
     {
         File.WriteAllLines(PathIn(name + ".txt"), lines);
-        return Run(gameArgs.Concat(new[] { "--input-script", PathIn(name + ".txt") }).ToArray());
+        var result = Run(limit, [.. gameArgs, "--input-script", PathIn(name + ".txt")]);
+        AssertScriptPlayed();
+        return result;
     }
 
     public void Dispose()

@@ -7,10 +7,11 @@ public class GameplayWindowTests
     {
         using var game = new GameProcess();
         string[] level = { "--scene", "Gameplay", "--level", "0", "--mode", "cargo" };
-        var (introExit, introErr) = game.Run(level.Concat(new[] { "--seconds", "4", "--screenshot", game.PathIn("intro.png") }).ToArray());
+        // The introduction's camera has the view for its first seconds of game time.
+        var (introExit, introErr) = game.RunScript("intro", ["0 waitfor Pause", "0 waittime 2", "0 screenshot " + game.PathIn("intro.png"), "0 quit"], level);
         Assert.True(introExit == 0, introErr);
         // The level's instruction shows when its introduction ends.
-        var (driveExit, driveErr) = game.RunScript("drive", ["0.5 waitfor Take the loaded box trailer across town to the warehouse.", "2.0 screenshot " + game.PathIn("driving.png"), "2.1 quit"], level);
+        var (driveExit, driveErr) = game.RunScript("drive", ["0 waitfor Take the loaded box trailer across town to the warehouse.", "0 waittime 1.5", "0 screenshot " + game.PathIn("driving.png"), "0 quit"], level);
         Assert.True(driveExit == 0, driveErr);
 
         var intro = Screenshot.Load(game.PathIn("intro.png"));

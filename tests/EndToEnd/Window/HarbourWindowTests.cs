@@ -10,12 +10,12 @@ public class HarbourWindowTests
     {
         using var game = new GameProcess();
         string[] stage = { "--scene", "Gameplay", "--level", "27", "--mode", "container" };
-        var (introExit, introErr) = game.Run(stage.Concat(new[] { "--seconds", "4", "--screenshot", game.PathIn("intro.png") }).ToArray());
+        var (introExit, introErr) = game.RunScript("intro", ["0 waitfor Pause", "0 waittime 2", "0 screenshot " + game.PathIn("intro.png"), "0 quit"], stage);
         Assert.True(introExit == 0, introErr);
         // Held with the mouse once the introduction hands over to the first group.
-        var (moveExit, moveErr) = game.RunScript("move", ["0.5 waitfor GANTRY AHEAD", "0.6 press GANTRY AHEAD", "1.4 screenshot " + game.PathIn("move.png"), "1.6 release GANTRY AHEAD", "1.7 quit"], stage);
+        var (moveExit, moveErr) = game.RunScript("move", ["0 waitfor GANTRY AHEAD", "0 press GANTRY AHEAD", "0 waittime 0.8", "0 screenshot " + game.PathIn("move.png"), "0 release GANTRY AHEAD", "0 quit"], stage);
         Assert.True(moveExit == 0, moveErr);
-        var (doneExit, doneErr) = game.RunScript("complete", ["0.5 waitfor LEVEL COMPLETE", "1.5 screenshot " + game.PathIn("complete.png"), "1.6 quit"], [.. stage, "--autoplay"]);
+        var (doneExit, doneErr) = game.RunScript("complete", ["0 waitfor LEVEL COMPLETE", "0 waittime 1", "0 screenshot " + game.PathIn("complete.png"), "0 quit"], [.. stage, "--autoplay"]);
         Assert.True(doneExit == 0, doneErr);
         Assert.Contains("Autoplay: holding LOWER (group 21)", game.Log);
         Assert.DoesNotContain("ERROR", game.Log);

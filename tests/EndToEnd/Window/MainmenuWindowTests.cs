@@ -14,9 +14,10 @@ public class MainmenuWindowTests
     {
         using var game = new GameProcess();
         // The button column lets the showroom show through: its colour is the one over quality 2's shadowed floor.
-        var (firstExit, firstErr) = game.Run("--scene", "Mainmenu", "--quality", "2", "--seconds", "3", "--screenshot", game.PathIn("privacy.png"));
+        string[] menuScene = ["--scene", "Mainmenu", "--quality", "2"];
+        var (firstExit, firstErr) = game.RunScript("privacy", ["0 waitfor Accept", "0 waittime 0.5", "0 screenshot " + game.PathIn("privacy.png"), "0 quit"], menuScene);
         Assert.True(firstExit == 0, firstErr);
-        var (exit, err) = game.Run("--scene", "Mainmenu", "--quality", "2", "--seconds", "3", "--screenshot", game.PathIn("menu.png"));
+        var (exit, err) = game.RunScript("menu", ["0 waitfor PLAY", "0 waittime 0.5", "0 screenshot " + game.PathIn("menu.png"), "0 quit"], menuScene);
         Assert.True(exit == 0, err);
 
         var privacy = Screenshot.Load(game.PathIn("privacy.png"));
@@ -39,14 +40,18 @@ public class MainmenuWindowTests
         using var game = new GameProcess();
         var (exit, err) = game.RunScript("pick",
         [
-            "0.2 waitfor Accept",
-            "1.0 click Accept",
-            "1.3 click Profile",
-            "1.6 click Flag Japan",
-            "1.9 click Picture 3",
-            "2.2 click Logo 5",
-            "3.4 screenshot " + game.PathIn("profile.png"),
-            "3.5 quit",
+            "0 waitfor Accept",
+            "0 click Accept",
+            "0 waitfor Profile",
+            "0 click Profile",
+            "0 waitfor Flag Japan",
+            "0 click Flag Japan",
+            "0 click Picture 3",
+            "0 click Logo 5",
+            // Each pick shows in its preview; the logo is the last.
+            "0 waitfor logoimg[4]",
+            "0 screenshot " + game.PathIn("profile.png"),
+            "0 quit",
         ], "--scene", "Mainmenu");
         Assert.True(exit == 0, err);
         using (var store = PreferenceStore.Open(game.DataFolder, Log.Silent()))

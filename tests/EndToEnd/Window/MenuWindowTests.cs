@@ -16,8 +16,21 @@ public class MenuWindowTests
     {
         using var game = new GameProcess();
         Store(game, ("TotalCash", 4500));
-        var (exit, err) = game.RunScript("buy", ["0.2 waitfor Right", "1.0 click Right", "1.6 click buyButton", "2.4 click OK", "3.8 screenshot " + game.PathIn("garage.png"), "3.9 quit"],
-            "--scene", "Garage");
+        var (exit, err) = game.RunScript("buy",
+        [
+            "0 waitfor Right",
+            "0 click Right",
+            "0 waitfor BUY",
+            "0 click buyButton",
+            "0 waitfor OK",
+            "0 click OK",
+            "0 waitgone OK",
+            "0 waitfor SELECT",
+            // The turntable's truck settles in game time.
+            "0 waittime 1.2",
+            "0 screenshot " + game.PathIn("garage.png"),
+            "0 quit",
+        ], "--scene", "Garage");
         Assert.True(exit == 0, err);
         Assert.DoesNotContain("ERROR", game.Log);
         using (var store = PreferenceStore.Open(game.DataFolder, Log.Silent()))
@@ -46,7 +59,7 @@ public class MenuWindowTests
     {
         using var game = new GameProcess();
         Store(game, ("TotalCash", 500), ("levels0", 1));
-        var (exit, err) = game.RunScript("levels", ["0.2 waitfor PLAY", "0.5 click PLAY", "0.6 waitfor LevelButton[0]", "1.5 screenshot " + game.PathIn("levels.png"), "1.6 quit"],
+        var (exit, err) = game.RunScript("levels", ["0 waitfor PLAY", "0 click PLAY", "0 waitfor LevelButton[0]", "0 waittime 0.2", "0 screenshot " + game.PathIn("levels.png"), "0 quit"],
             "--scene", "Level selection");
         Assert.True(exit == 0, err);
         Assert.DoesNotContain("ERROR", game.Log);

@@ -9,10 +9,10 @@ public class SplashToMenuWindowTests
     public void The_game_opens_a_window_draws_the_splash_then_loads_the_main_menu_about_five_seconds_later()
     {
         using var game = new GameProcess();
-        var (splashExit, splashErr) = game.Run("--seconds", "2.5", "--screenshot", game.PathIn("splash.png"));
+        var (splashExit, splashErr) = game.RunScript("splash", ["0 waitfor HAULPORT", "0 waittime 1", "0 screenshot " + game.PathIn("splash.png"), "0 quit"]);
         Assert.True(splashExit == 0, splashErr);
         // The menu's first start shows the privacy panel over it: wait for that, not for a time, on a busy machine.
-        var (menuExit, menuErr) = game.RunScript("menu", ["0.5 waitfor Accept", "0.5 screenshot " + game.PathIn("menu.png"), "0.6 quit"]);
+        var (menuExit, menuErr) = game.RunScript("menu", ["0 waitfor Accept", "0 screenshot " + game.PathIn("menu.png"), "0 quit"]);
         Assert.True(menuExit == 0, menuErr);
 
         var splash = Screenshot.Load(game.PathIn("splash.png"));

@@ -6,12 +6,21 @@ public class TestTrackWindowTests
     public void On_the_test_track_the_on_screen_accelerator_and_the_arrow_keys_drive_the_rig_round_a_bend()
     {
         using var game = new GameProcess();
-        File.WriteAllText(game.PathIn("drive.txt"), "0.3 press Accelerator\n3.0 key Right down\n4.4 key Right up\n");
-        var (standingExit, standingErr) = game.Run("--scene", "Test track", "--seconds", "0.25", "--screenshot", game.PathIn("standing.png"));
+        var (standingExit, standingErr) = game.RunScript("stand", ["0 waitfor Accelerator", "0 screenshot " + game.PathIn("standing.png"), "0 quit"], "--scene", "Test track");
         Assert.True(standingExit == 0, standingErr);
-        // The clutch takes up gently with a loaded trailer behind: give the rig time to get going.
-        var (drivingExit, drivingErr) = game.Run("--scene", "Test track", "--seconds", "5.5",
-            "--input-script", game.PathIn("drive.txt"), "--screenshot", game.PathIn("driving.png"));
+        // The clutch takes up gently with a loaded trailer behind: give the rig game time to get going.
+        var (drivingExit, drivingErr) = game.RunScript("drive",
+        [
+            "0 waitfor Accelerator",
+            "0 press Accelerator",
+            "0 waittime 2.7",
+            "0 key Right down",
+            "0 waittime 1.4",
+            "0 key Right up",
+            "0 waittime 1.1",
+            "0 screenshot " + game.PathIn("driving.png"),
+            "0 quit",
+        ], "--scene", "Test track");
         Assert.True(drivingExit == 0, drivingErr);
 
         var standing = Screenshot.Load(game.PathIn("standing.png"));

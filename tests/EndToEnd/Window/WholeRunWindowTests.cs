@@ -12,44 +12,61 @@ public class WholeRunWindowTests
         "splash", "privacy", "mainmenu", "hire", "garage", "loading", "modes", "cargo", "intro", "driving", "complete", "mainmenu-again", "next-open",
     };
 
+    // Each picture follows the wait for what it must show; the few game seconds let a screen settle (a bar fill, the camera move).
     static string Script(Func<string, string> shot) => $"""
-        # The splash for 5 s, then the main menu's privacy panel on a first opening
-        2.0 screenshot {shot("splash")}
-        2.1 waitfor Accept
-        2.6 screenshot {shot("privacy")}
-        2.8 click Accept
-        3.6 screenshot {shot("mainmenu")}
+        # The splash for 5 s of game time, then the main menu's privacy panel on a first opening
+        0 waitfor HAULPORT
+        0 waittime 1
+        0 screenshot {shot("splash")}
+        0 waitfor Accept
+        0 waittime 0.3
+        0 screenshot {shot("privacy")}
+        0 click Accept
+        0 waitgone Accept
+        0 waitfor Play
+        0 waittime 0.3
+        0 screenshot {shot("mainmenu")}
         # The first press of play hires the player; its panel leads to the garage
-        3.8 click Play
-        4.4 screenshot {shot("hire")}
-        4.6 click To the garage
-        4.7 waitfor SELECT
-        5.6 screenshot {shot("garage")}
+        0 click Play
+        0 waitfor To the garage
+        0 screenshot {shot("hire")}
+        0 click To the garage
+        0 waitfor SELECT
+        0 waittime 0.5
+        0 screenshot {shot("garage")}
         # Truck 0 is owned from the start: select it, and the level selection follows the loading panel
-        5.8 click SELECT
-        7.0 screenshot {shot("loading")}
-        7.1 waitfor CARGO play
-        8.0 screenshot {shot("modes")}
-        8.2 click CARGO play
-        8.3 waitfor LevelButton[0]
-        9.2 screenshot {shot("cargo")}
-        9.4 click LevelButton[0]
+        0 click SELECT
+        0 waitfor LOADING
+        0 waittime 0.5
+        0 screenshot {shot("loading")}
+        0 waitfor CARGO play
+        0 screenshot {shot("modes")}
+        0 click CARGO play
+        0 waitfor LevelButton[0]
+        0 waittime 0.2
+        0 screenshot {shot("cargo")}
+        0 click LevelButton[0]
         # The autopilot drives level 1 once its introduction has played
-        9.5 waitfor Pause
-        10.5 screenshot {shot("intro")}
-        25.9 waitfor Take the loaded box trailer across town to the warehouse.
-        26.5 screenshot {shot("driving")}
-        26.6 waitfor LEVEL COMPLETE
-        27.0 screenshot {shot("complete")}
-        27.2 click Home
-        27.3 waitfor Levels
-        28.0 screenshot {shot("mainmenu-again")}
-        28.2 click Levels
-        28.3 waitfor CARGO play
-        28.8 click CARGO play
-        28.9 waitfor LevelButton[1]
-        29.8 screenshot {shot("next-open")}
-        30.0 quit
+        0 waitfor Pause
+        0 waittime 1
+        0 screenshot {shot("intro")}
+        0 waitfor Take the loaded box trailer across town to the warehouse.
+        0 waittime 0.6
+        0 screenshot {shot("driving")}
+        0 waitfor LEVEL COMPLETE
+        0 waittime 0.4
+        0 screenshot {shot("complete")}
+        0 click Home
+        0 waitfor Levels
+        0 waittime 0.5
+        0 screenshot {shot("mainmenu-again")}
+        0 click Levels
+        0 waitfor CARGO play
+        0 click CARGO play
+        0 waitfor LevelButton[1]
+        0 waittime 0.2
+        0 screenshot {shot("next-open")}
+        0 quit
         """;
 
     static void Near(Color want, Color seen, int tolerance, string what) =>
@@ -60,8 +77,7 @@ public class WholeRunWindowTests
     {
         using var game = new GameProcess();
         string Shot(string screen) => game.PathIn(screen + ".png");
-        File.WriteAllText(game.PathIn("run.txt"), Script(Shot));
-        var (exit, err) = game.Run(TimeSpan.FromMinutes(6), "--autoplay", "--input-script", game.PathIn("run.txt"));
+        var (exit, err) = game.RunScript(TimeSpan.FromMinutes(6), "run", Script(Shot).Split('\n'), "--autoplay");
         Assert.True(exit == 0, err);
         Assert.DoesNotContain(" ERROR ", game.Log);
         foreach (var scene in new[] { "Mainmenu", "Garage", "Level selection", "Gameplay" })

@@ -28,9 +28,12 @@ static class QuayStage
 
     /// <summary>The hook's way: one leg for each of the stage's moves after the first, which is the boat's and ends in its docking.</summary>
     static readonly Leg[] Legs = [new(Along.Y, OnDeck), new(Along.Y, 20), new(Along.X, -11), new(Along.Y, GantryStage.OnGround)];
-    static ReadOnlySpan<CraneMove> HookMoves => (CraneStages.ForLevel(21) ?? throw new InvalidOperationException("The crane stage table has no stage for level 21, the quay's.")).Moves.AsSpan(1);
+    static CraneStage Chain => CraneStages.ForLevel(21) ?? throw new InvalidOperationException("The crane stage table has no stage for level 21, the quay's.");
+    /// <summary>The move whose zone puts the spreader on the boat's box.</summary>
+    const int PickMove = 1;
 
-    public static void Build(HarbourControls controls, GameObject root)
+    /// <summary>The quay with its crane and boats; returns the boat's and the hook's ways through the stage, for the crane kit.</summary>
+    public static StageCourse Build(HarbourControls controls, GameObject root)
     {
         var game = controls.Game;
         var crane = HarbourKit.QuayCrane(root, new Vector3(CraneX, 0, 0), 0, seed: 3, moving: true);
@@ -48,17 +51,22 @@ static class QuayStage
         game.Containers[7] = CraneLooks.Container(root, "Containers[7]", putFoot, Colour, shown: false);
         game.ParkingMod3[1] = Marks.Target(root, "ParkingMod3[1]", putFoot);
         game.ParkingMod3[2] = Marks.Frame(root, "ParkingMod3[2]", putFoot, 0, null);
-        Marks.Zones(root, Start, HookMoves, Legs, Rig.HookHalfSize);
+        var zones = Marks.Zones(root, Start, Chain.Moves.AsSpan(1), Legs, Rig.HookHalfSize);
 
-        Boats(controls, root);
+        var sailing = Boats(controls, root);
         Cameras(game, root, putFoot);
+        var hook = hoist.Part.Transform;
+        var space = root.Transform;
+        MoveWay[] ways = [sailing, .. StageCourse.HookWays(hook, space, Start, path, zones)];
+        return new StageCourse(Chain, ways, hook, PickMove, space.TransformPoint(path[PickMove - 1]), space.TransformPoint(path[^1]));
     }
 
     /// <summary>
     /// The boat of the introduction, the one the player sails, and the one that docks: the last glides its
     /// final metres into the berth once the sailed one reaches the docking zone, carrying the box to lift.
+    /// Returns the sailed boat's way to its docking zone.
     /// </summary>
-    static void Boats(HarbourControls controls, GameObject root)
+    static MoveWay Boats(HarbourControls controls, GameObject root)
     {
         var game = controls.Game;
         var sailFrom = Berth with { Z = SailedFrom };
@@ -97,7 +105,8 @@ static class QuayStage
         var boatHalf = new Vector3(CraneLooks.BoatBeam * 0.5f, HullHeight * 0.5f, half);
         var docking = Berth with { Y = Berth.Y, Z = Berth.Z - DockingRun };
         Marks.Zone(root, "BoatCube", docking - new Vector3(0, 0, 3), Vector3.UnitZ, boatHalf);
-        Marks.Zone(root, CraneStages.DockingZone, docking, Vector3.UnitZ, boatHalf);
+        var zone = Marks.Zone(root, CraneStages.DockingZone, docking, Vector3.UnitZ, boatHalf);
+        return new MoveWay(sailed.Part.Transform, root.Transform.TransformPoint(sailFrom), root.Transform.TransformPoint(docking), zone);
     }
 
     static void Boat(GameObject frame, bool withBox)

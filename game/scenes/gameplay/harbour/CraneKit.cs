@@ -1,0 +1,99 @@
+using System.Globalization;
+using Haulport.Gameplay;
+using Haulport.Platform.Core;
+using Haulport.Platform.Ui;
+using Raylib_cs;
+
+namespace Haulport.Scenes.Gameplay.HarbourMode;
+
+/// <summary>
+/// The crane stage's precision aids while a move is on: a bar filling as the held move nears the zone that ends it,
+/// two lights that turn green when the spreader hangs over its box or bay (across and along, with the offset each
+/// way), and the spreader's height above where it takes or sets down the box.
+/// </summary>
+sealed class CraneKit : Script
+{
+    const int MaxTenths = 999;
+    static readonly string[] Tenths = Enumerable.Range(0, MaxTenths + 1).Select(t => (t / 10f).ToString("0.0", CultureInfo.InvariantCulture)).ToArray();
+    static readonly Color Aligned = new(88, 200, 110, 255), Off = new(220, 64, 52, 255), Dim = new(16, 20, 30, 205);
+    const float BarWidth = 700;
+
+    public gameplay02 Game = null!;
+    public StageCourse Course = null!;
+    public GameObject Shown = null!;
+    public Panel Bar = null!;
+    public Panel AcrossLight = null!, AlongLight = null!;
+    public Label AcrossText = null!, AlongText = null!, HeightText = null!;
+
+    int _move = -2, _bar = -1, _across = int.MinValue, _along = int.MinValue, _height = -1;
+
+    /// <summary>Where the kit's pieces sit on the 1280x720 layout: the bar under the hint, the lights and height on the right.</summary>
+    static readonly Rectangle BarRect = new(290, 160, BarWidth, 10), ReadoutRect = new(1010, 290, 240, 132);
+
+    public static CraneKit Build(Scene scene, GameObject canvas, gameplay02 game, StageCourse course)
+    {
+        // The kit's script stays awake on its holder to show and hide the pieces.
+        var holder = Ui.Object(scene, canvas, "Crane kit");
+        var shown = Ui.Object(scene, holder, "Crane kit pieces", active: false);
+        var track = Ui.Panel(scene, shown, "Move progress", BarRect, Anchor.Top, new Color(255, 255, 255, 50), radius: 5);
+        var bar = Ui.Panel(scene, track.GameObject, "Move progress fill", new Rectangle(0, 0, 0, BarRect.Height), Anchor.Left, Ui.Gold, radius: 5);
+        var readout = Ui.Panel(scene, shown, "Alignment", ReadoutRect, Anchor.TopRight, Dim, radius: 14);
+        var (acrossLight, acrossText) = Light(scene, readout.GameObject, "Across", 10);
+        var (alongLight, alongText) = Light(scene, readout.GameObject, "Along", 50);
+        var height = Ui.Text(scene, readout.GameObject, "Height", "", new Rectangle(14, 92, 212, 32), Anchor.TopLeft, 24);
+        return holder.AddComponent(new CraneKit
+        {
+            Game = game, Course = course, Shown = shown, Bar = bar,
+            AcrossLight = acrossLight, AlongLight = alongLight, AcrossText = acrossText, AlongText = alongText, HeightText = height,
+        });
+    }
+
+    static (Panel, Label) Light(Scene scene, GameObject parent, string name, float y)
+    {
+        var lamp = Ui.Panel(scene, parent, name + " light", new Rectangle(14, y + 4, 28, 28), Anchor.TopLeft, Off, radius: 14);
+        var text = Ui.Text(scene, parent, name + " offset", "", new Rectangle(52, y, 180, 36), Anchor.TopLeft, 24);
+        return (lamp, text);
+    }
+
+    /// <summary>The move the kit shows, or null while none is on.</summary>
+    public int? Move => _move >= 0 ? _move : null;
+
+    protected override void LateUpdate()
+    {
+        int move = Course.Current(Game) ?? -1;
+        if (move != _move)
+        {
+            _move = move;
+            Shown.SetActive(move >= 0);
+        }
+        if (move < 0) return;
+
+        int bar = (int)MathF.Round(Course.Ways[move].Progress * BarWidth);
+        if (bar != _bar)
+        {
+            _bar = bar;
+            Bar.Rect = Bar.Rect with { Width = bar };
+        }
+        var hook = Course.Hook.Position;
+        var target = Course.TargetOf(move);
+        var (across, along, acrossOk, alongOk) = CraneAlignment.Of(hook, target);
+        Show(AcrossLight, AcrossText, "ACROSS", across, acrossOk, ref _across);
+        Show(AlongLight, AlongText, "ALONG", along, alongOk, ref _along);
+        int height = Math.Clamp((int)MathF.Round((hook.Y - target.Y) * 10), 0, MaxTenths);
+        if (height != _height)
+        {
+            _height = height;
+            HeightText.Text = string.Concat("HEIGHT ", Tenths[height], " m");
+        }
+    }
+
+    /// <summary>A light and its offset; the text is made again only when the offset changes by a tenth.</summary>
+    static void Show(Panel light, Label text, string name, float offset, bool ok, ref int shown)
+    {
+        light.Fill = ok ? Aligned : Off;
+        int tenths = Math.Clamp((int)MathF.Round(offset * 10), -MaxTenths, MaxTenths);
+        if (tenths == shown) return;
+        shown = tenths;
+        text.Text = string.Concat(name, tenths < 0 ? " -" : tenths > 0 ? " +" : " ", Tenths[Math.Abs(tenths)], " m");
+    }
+}

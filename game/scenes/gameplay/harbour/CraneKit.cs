@@ -58,6 +58,9 @@ sealed class CraneKit : Script
     /// <summary>The move the kit shows, or null while none is on.</summary>
     public int? Move => _move >= 0 ? _move : null;
 
+    /// <summary>What the kit shows of the move on: how far it has gone (0 to 1), the two lights and the height in metres.</summary>
+    public (float Progress, bool AcrossOk, bool AlongOk, float Height) Reading { get; private set; }
+
     protected override void LateUpdate()
     {
         int move = Course.Current(Game) ?? -1;
@@ -68,7 +71,8 @@ sealed class CraneKit : Script
         }
         if (move < 0) return;
 
-        int bar = (int)MathF.Round(Course.Ways[move].Progress * BarWidth);
+        float progress = Course.Ways[move].Progress;
+        int bar = (int)MathF.Round(progress * BarWidth);
         if (bar != _bar)
         {
             _bar = bar;
@@ -79,6 +83,7 @@ sealed class CraneKit : Script
         var (across, along, acrossOk, alongOk) = CraneAlignment.Of(hook, target);
         Show(AcrossLight, AcrossText, "ACROSS", across, acrossOk, ref _across);
         Show(AlongLight, AlongText, "ALONG", along, alongOk, ref _along);
+        Reading = (progress, acrossOk, alongOk, hook.Y - target.Y);
         int height = Math.Clamp((int)MathF.Round((hook.Y - target.Y) * 10), 0, MaxTenths);
         if (height != _height)
         {

@@ -121,7 +121,8 @@ static class QuayStage
         game.AnimCam[7] = HarbourCameras.Glide(root, "AnimCam[7]", (new(90, 40, 90), new(-9, 22, 40)), (new(75, 28, -55), new(-4, 16, 4)), 10);
         game.RotaeCam[0] = HarbourCameras.Circle(root, "RotaeCam[0]", Berth + new Vector3(0, 3, 0), 48, 18, startDegrees: 150);
         game.AnimCam[9] = HarbourCameras.Still(root, "AnimCam[9]", new(0, 28, -52), new(-2, 6, 0));
-        game.AnimCam[10] = HarbourCameras.Still(root, "AnimCam[10]", new(-34, 14, -30), new(-11, 3, 0));
+        // Far enough back to hold the whole load from high over the apron down to the ground.
+        game.AnimCam[10] = HarbourCameras.Still(root, "AnimCam[10]", new(-42, 17, -46), new(-11, 10, 0));
         game.RotaeCam[1] = HarbourCameras.Circle(root, "RotaeCam[1]", putFoot + new Vector3(0, 1.5f, 0), 30, 13);
     }
 }

@@ -27,7 +27,7 @@ static class GantryYard
         var gantry = Mover.Make(block, stage.Gantry.Name, new Vector3(0, 0, stage.Start.Z), stage.GantryAxis, Vector3.UnitZ);
         CraneLooks.Gantry(gantry.Frame, stage.Paint);
         stage.Gantry.Put(controls, gantry.Part);
-        var hoist = Rig.Build(controls, gantry.Frame, stage.Trolley, stage.TrolleyAxis, new Vector3(stage.Start.X, GirderTop, 0),
+        var (hoist, hookCamera) = Rig.Build(controls, gantry.Frame, stage.Trolley, stage.TrolleyAxis, new Vector3(stage.Start.X, GirderTop, 0),
             stage.Hoist, stage.HoistInverted, stage.Start.Y, stage.Paint);
 
         float hx = CraneLooks.GantrySpan * 0.5f, hz = CraneLooks.GantryWheelbase * 0.5f;
@@ -56,7 +56,7 @@ static class GantryYard
         var zones = Marks.Zones(block, stage.Start, stage.Chain.Moves, stage.Legs, Rig.HookHalfSize);
         Cameras(game, block, stage, putFoot, selected);
         var hook = hoist.Part.Transform;
-        return new StageCourse(stage.Chain, StageCourse.HookWays(hook, block.Transform, stage.Start, path, zones), hook,
+        return new StageCourse(stage.Chain, StageCourse.HookWays(hook, block.Transform, stage.Start, path, zones), hook, hookCamera,
             stage.PickLeg, block.Transform.TransformPoint(path[stage.PickLeg]), block.Transform.TransformPoint(path[^1]));
     }
 

@@ -43,7 +43,7 @@ static class QuayStage
         Vector3[] legTops = [new(-9, 38.6f, -7), new(9, 38.6f, -7), new(-9, 38.6f, 7), new(9, 38.6f, 7)];
         game.Crane[0] = CraneLooks.Lamps(crane, "Crane[0]", Tint.SignalRed, shown: true, legTops);
         game.Crane[1] = CraneLooks.Lamps(crane, "Crane[1]", Tint.SignalOrange, shown: false, legTops);
-        var hoist = Rig.Build(controls, crane, PartSlot.TopWheel, Vector3.UnitX, new Vector3(Start.X - CraneX, TrolleyY, 0), PartSlot.Mainhook, hoistInverted: true, HookStart, Tint.White);
+        var (hoist, hookCamera) = Rig.Build(controls, crane, PartSlot.TopWheel, Vector3.UnitX, new Vector3(Start.X - CraneX, TrolleyY, 0), PartSlot.Mainhook, hoistInverted: true, HookStart, Tint.White);
 
         var path = Leg.Path(Start, Legs);
         var putFoot = path[^1] - new Vector3(0, CraneLooks.SpreaderHalfHeight + Cargo.ContainerHeight, 0);
@@ -58,7 +58,7 @@ static class QuayStage
         var hook = hoist.Part.Transform;
         var space = root.Transform;
         MoveWay[] ways = [sailing, .. StageCourse.HookWays(hook, space, Start, path, zones)];
-        return new StageCourse(Chain, ways, hook, PickMove, space.TransformPoint(path[PickMove - 1]), space.TransformPoint(path[^1]));
+        return new StageCourse(Chain, ways, hook, hookCamera, PickMove, space.TransformPoint(path[PickMove - 1]), space.TransformPoint(path[^1]));
     }
 
     /// <summary>

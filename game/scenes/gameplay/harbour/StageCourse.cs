@@ -2,6 +2,7 @@ using System.Numerics;
 using Haulport.Gameplay;
 using Haulport.HarbourMode;
 using Haulport.Platform.Core;
+using Haulport.Platform.Rendering;
 
 namespace Haulport.Scenes.Gameplay.HarbourMode;
 
@@ -24,10 +25,10 @@ sealed record MoveWay(Transform Body, Vector3 From, Vector3 To, GameObject Zone)
 }
 
 /// <summary>
-/// The selected stage's way for the crane kit: its moves, the hook, and where the hook sits when its spreader is on
+/// The selected stage's way for the crane kit: its moves, the hook with the camera under its spreader, and where the hook sits when its spreader is on
 /// the box to take (<see cref="PickAt"/>) and when it has set the box down (<see cref="PutAt"/>), in world space.
 /// </summary>
-sealed record StageCourse(CraneStage Chain, MoveWay[] Ways, Transform Hook, int PickMove, Vector3 PickAt, Vector3 PutAt)
+sealed record StageCourse(CraneStage Chain, MoveWay[] Ways, Transform Hook, Camera HookCamera, int PickMove, Vector3 PickAt, Vector3 PutAt)
 {
     /// <summary>The move being made: the first whose button group is on show and whose zone is still there; null between moves.</summary>
     public int? Current(gameplay02 game)
@@ -40,6 +41,9 @@ sealed record StageCourse(CraneStage Chain, MoveWay[] Ways, Transform Hook, int 
 
     /// <summary>Where the hook is to be at the end of the hoist's work for <paramref name="move"/>: on the box until it is taken, then over its bay.</summary>
     public Vector3 TargetOf(int move) => move <= PickMove ? PickAt : PutAt;
+
+    /// <summary>Whether the spreader holds the box during <paramref name="move"/>: from the move after it takes hold of it.</summary>
+    public bool Carries(int move) => move > PickMove;
 
     /// <summary>The ways of a hook from <paramref name="start"/> through <paramref name="path"/> (positions in <paramref name="space"/>), ended by <paramref name="zones"/>.</summary>
     public static MoveWay[] HookWays(Transform hook, Transform space, Vector3 start, Vector3[] path, GameObject[] zones)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Haulport.Platform.Rendering;
 using Haulport.Scenes.Gameplay.HarbourMode;
 using Haulport.Tests.Behaviour.Autopilot;
 
@@ -24,10 +26,25 @@ public class CraneKitTests
         var course = kit.Course;
         var moves = new List<int>();
         var last = new Dictionary<int, (float Progress, bool AcrossOk, bool AlongOk, float Height)>();
+        // Where the hook camera sees the spot the hoist works to, as the hoist's moves begin (the spreader is then over it).
+        var aimed = new List<(int Move, Vector2 Centre)>();
+        var graphics = SceneGraphics.Of(run.Engine.Scenes.Active);
         run.RunUntilCompleted(4 * 60, () =>
         {
             if (kit.Move is not int move) return;
-            if (moves.Count == 0 || moves[^1] != move) moves.Add(move);
+            var camera = course.HookCamera;
+            Assert.True(camera.Enabled && camera.Inset is { Width: > 0 and < 0.5f, Height: > 0 and < 0.5f }, $"move {move}: the hook camera is not on as a small inset");
+            Assert.NotSame(camera, graphics.ActiveCamera);
+            Assert.Equal(-1, camera.Transform.Forward.Y, 0.001f);
+            if (moves.Count == 0 || moves[^1] != move)
+            {
+                moves.Add(move);
+                if (move == course.PickMove || move == course.Chain.Moves.Length - 1)
+                {
+                    var clip = Vector4.Transform(new Vector4(course.TargetOf(move) - new Vector3(0, 1, 0), 1), camera.ViewMatrix * camera.ProjectionMatrix(4f / 3));
+                    aimed.Add((move, new Vector2(clip.X, clip.Y) / clip.W));
+                }
+            }
             var reading = kit.Reading;
             if (last.TryGetValue(move, out var before))
                 Assert.True(reading.Progress >= before.Progress - 1e-4f, $"move {move}'s bar went back from {before.Progress} to {reading.Progress}");
@@ -43,6 +60,9 @@ public class CraneKitTests
             Assert.True(reading.AcrossOk && reading.AlongOk, $"move {move} ended with the lights across {reading.AcrossOk}, along {reading.AlongOk}");
             Assert.InRange(reading.Height, -0.3f, 0.3f);
         }
+        foreach (var (move, centre) in aimed)
+            Assert.True(centre.Length() < 0.05f, $"at the start of move {move} the hook camera saw its target at {centre} of its view, not in the middle");
+        Assert.False(course.HookCamera.Enabled, "the hook camera still shows after the stage is done");
     }
 
     /// <summary>Stage 27 starts a bay short of its box: the along light is red and says how far, the bar empty, until the gantry gets there.</summary>

@@ -80,7 +80,8 @@ static class Rig
         eye.Transform.LocalPosition = new Vector3(0, -HookCameraDrop, 0);
         // Up the picture is across the block, so a box's length lies along the inset's width.
         eye.Transform.LocalRotation = Transform.LookRotation(-Vector3.UnitY, Vector3.UnitX);
-        var camera = eye.AddComponent(new Camera { Enabled = false, FieldOfView = 60, FarClip = 150, NearClip = 0.1f });
+        // The hook never hangs 21 m up; a short reach keeps the inset's own pass to the pieces under it.
+        var camera = eye.AddComponent(new Camera { Enabled = false, FieldOfView = 60, FarClip = 40, NearClip = 0.1f });
         return (hoist, camera);
     }
 }

@@ -41,7 +41,7 @@ static class CraneKitCost
         {
             bool shown = block % 2 == 0;
             kit.GameObject.SetActive(shown);
-            kit.Course.HookCamera.Enabled = shown;
+            kit.Course.HookCamera.GameObject.SetActive(shown);
             engine.RunFrame();   // the switch itself is not timed
             for (int i = 0; i < Block; i++)
             {

@@ -33,7 +33,7 @@ public class CraneKitTests
         {
             if (kit.Move is not int move) return;
             var camera = course.HookCamera;
-            Assert.True(camera.Enabled && camera.Inset is { Width: > 0 and < 0.5f, Height: > 0 and < 0.5f }, $"move {move}: the hook camera is not on as a small inset");
+            Assert.True(camera.GameObject.ActiveInHierarchy && camera.Inset is { Width: > 0 and < 0.5f, Height: > 0 and < 0.5f }, $"move {move}: the hook camera is not on as a small inset");
             Assert.NotSame(camera, graphics.ActiveCamera);
             Assert.Equal(-1, camera.Transform.Forward.Y, 0.001f);
             if (moves.Count == 0 || moves[^1] != move)
@@ -62,7 +62,7 @@ public class CraneKitTests
         }
         foreach (var (move, centre) in aimed)
             Assert.True(centre.Length() < 0.05f, $"at the start of move {move} the hook camera saw its target at {centre} of its view, not in the middle");
-        Assert.False(course.HookCamera.Enabled, "the hook camera still shows after the stage is done");
+        Assert.False(course.HookCamera.GameObject.ActiveInHierarchy, "the hook camera still shows after the stage is done");
     }
 
     /// <summary>Stage 27 starts a bay short of its box: the along light is red and says how far, the bar empty, until the gantry gets there.</summary>

@@ -52,7 +52,8 @@ sealed class CraneKit : Script
         Ui.Panel(scene, frame.GameObject, "Cross-hair along", new Rectangle(middle.X - 1, middle.Y - 18, 2, 36), Anchor.TopLeft, Ui.Gold);
         Ui.Text(scene, frame.GameObject, "Hook camera label", "HOOK CAMERA", new Rectangle(8, 4, 200, 24), Anchor.TopLeft, 16);
         // An inset from the start, so it never takes the whole window; the layout places it exactly once it runs.
-        course.HookCamera.Inset = new Rectangle(InsetRect.X / 1280, InsetRect.Y / 720, InsetRect.Width / 1280, InsetRect.Height / 720);
+        const float w = UiViewport.LayoutWidth, h = UiViewport.LayoutHeight;
+        course.HookCamera.Inset = new Rectangle(InsetRect.X / w, InsetRect.Y / h, InsetRect.Width / w, InsetRect.Height / h);
         var readout = Ui.Panel(scene, shown, "Alignment", ReadoutRect, Anchor.TopRight, Dim, radius: 14);
         var (acrossLight, acrossText) = Light(scene, readout.GameObject, "Across", 10);
         var (alongLight, alongText) = Light(scene, readout.GameObject, "Along", 50);
@@ -85,7 +86,7 @@ sealed class CraneKit : Script
         {
             _move = move;
             Shown.SetActive(move >= 0);
-            Course.HookCamera.Enabled = move >= 0;
+            Course.HookCamera.GameObject.SetActive(move >= 0);
             if (move >= 0) Course.HookCamera.NearClip = Course.Carries(move) ? CarryingClip : EmptyClip;
         }
         if (move < 0) return;

@@ -76,12 +76,12 @@ static class Rig
             rope.AddComponent(new Cable { Top = trolley.Frame.Transform, TopOffset = new Vector3(0, -0.2f, side * RopesAtTrolley),
                 Bottom = hoist.Frame.Transform, BottomOffset = new Vector3(0, 0.8f, side * RopesAtHeadblock) });
         }
-        var eye = parent.Scene.CreateObject($"{hoistSlot.Name} hook camera", hoist.Frame);
+        var eye = parent.Scene.CreateObject($"{hoistSlot.Name} hook camera", hoist.Frame, active: false);
         eye.Transform.LocalPosition = new Vector3(0, -HookCameraDrop, 0);
         // Up the picture is across the block, so a box's length lies along the inset's width.
         eye.Transform.LocalRotation = Transform.LookRotation(-Vector3.UnitY, Vector3.UnitX);
         // The hook never hangs 21 m up; a short reach keeps the inset's own pass to the pieces under it.
-        var camera = eye.AddComponent(new Camera { Enabled = false, FieldOfView = 60, FarClip = 40, NearClip = 0.1f });
+        var camera = eye.AddComponent(new Camera { FieldOfView = 60, FarClip = 40, NearClip = 0.1f });
         return (hoist, camera);
     }
 }

@@ -7,7 +7,8 @@ namespace Haulport.Platform.Rendering;
 /// <summary>
 /// A view into the scene from its object's position, looking along its forward (-Z) axis.
 /// The scene is drawn from its active camera: the enabled camera, active in the hierarchy, with the
-/// highest <see cref="Depth"/> (on a tie, the one created last).
+/// highest <see cref="Depth"/> (on a tie, the one created last), leaving out inset cameras; each live
+/// inset camera is then drawn into its own part of the window.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -21,6 +22,12 @@ public sealed class Camera : Component
     internal long Serial { get; } = Interlocked.Increment(ref _created);
 
     public bool Enabled { get; set; } = true;
+
+    /// <summary>
+    /// Where this camera is drawn as a small inset over the scene, in fractions of the window (0 to 1, origin
+    /// top-left); null for a camera that may fill the window.
+    /// </summary>
+    public Rectangle? Inset { get; set; }
 
     /// <summary>Higher draws; see the class summary.</summary>
     public float Depth { get; set; }

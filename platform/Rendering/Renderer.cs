@@ -43,6 +43,7 @@ public sealed unsafe class Renderer : IDisposable
     Raylib_cs.Material _material;
     ShadowMap? _shadowMap;
     RenderTexture2D _sceneTarget;
+    readonly List<(Camera Camera, RenderTexture2D Target)> _insets = new();
     int _failedShadowMapSize;
     Material? _surfaceSet;
     int _frame;
@@ -98,20 +99,33 @@ public sealed unsafe class Renderer : IDisposable
             blobs = true;
         }
 
-        var cameraPosition = camera.Transform.Position;
         int casters = 0;
         if (map is not null) casters = DrawShadowMap(map, camera, graphics, level, sourceCount);
 
         bool scaled = renderScale < 1;
         if (scaled) BeginSceneTarget(Math.Max(1, (int)(width * renderScale)), Math.Max(1, (int)(height * renderScale)));
+        DrawView(graphics, camera, (float)width / height, lit, map, blobs, sourceCount);
+        if (scaled) EndSceneTarget(width, height);
+        int statics = _statics.Count, dynamics = _dynamics.Count;
+        DrawInsets(graphics, width, height, lit, map, blobs, sourceCount);
+
+        LastFrame = new RenderStats(_drawCalls, _triangles, statics, dynamics, casters);
+        if (_frame % EvictEveryFrames == 0) _meshes.EvictIdle(_frame, IdleFramesBeforeEviction);
+    }
+
+    /// <summary>The scene from <paramref name="camera"/> into whatever is bound: its lit pieces, the sky, blob shadows and ground overlays.</summary>
+    void DrawView(SceneGraphics graphics, Camera camera, float aspect, LitShader lit, ShadowMap? map, bool blobs, int sourceCount)
+    {
+        var quality = graphics.Quality;
+        var cameraPosition = camera.Transform.Position;
         var view = camera.ViewMatrix;
         float viewDistance = graphics.ViewDistance(camera);
-        var projection = camera.ProjectionMatrix((float)width / height, viewDistance);
+        var projection = camera.ProjectionMatrix(aspect, viewDistance);
         var frustum = Frustum.FromViewProjection(view * projection);
         var fog = graphics.FogFor(camera);
         _statics.Clear();
         _dynamics.Clear();
-        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, cameraPosition, quality.DetailReach, level, false, _statics, _dynamics);
+        for (int i = 0; i < sourceCount; i++) _sources[i].CollectVisible(frustum, cameraPosition, quality.DetailReach, quality.Level, false, _statics, _dynamics);
 
         Raylib.ClearBackground(graphics.SkyColor);
         BeginView(view, projection);
@@ -139,10 +153,54 @@ public sealed unsafe class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
-        if (scaled) EndSceneTarget(width, height);
+    }
 
-        LastFrame = new RenderStats(_drawCalls, _triangles, _statics.Count, _dynamics.Count, casters);
-        if (_frame % EvictEveryFrames == 0) _meshes.EvictIdle(_frame, IdleFramesBeforeEviction);
+    /// <summary>
+    /// Each live inset camera of the scene drawn into its own small target and laid over its part of the window,
+    /// under the interface. A software rasteriser redraws an inset every second frame and shows the last one between.
+    /// </summary>
+    void DrawInsets(SceneGraphics graphics, int width, int height, LitShader lit, ShadowMap? map, bool blobs, int sourceCount)
+    {
+        for (int i = _insets.Count - 1; i >= 0; i--)
+        {
+            var owner = _insets[i].Camera;
+            if (!owner.GameObject.IsDestroyed && owner.Graphics is not null) continue;
+            Raylib.UnloadRenderTexture(_insets[i].Target);
+            _insets.RemoveAt(i);
+        }
+        foreach (var camera in graphics.Cameras)
+        {
+            if (!camera.IsLive || camera.Inset is not { } inset) continue;
+            var dest = new Rectangle(inset.X * width, inset.Y * height, inset.Width * width, inset.Height * height);
+            int w = Math.Max(1, (int)dest.Width), h = Math.Max(1, (int)dest.Height);
+            var (target, fresh) = InsetTarget(camera, w, h);
+            if (fresh || !graphics.Quality.SoftwareRenderer || _frame % 2 == 0)
+            {
+                Raylib.BeginTextureMode(target);
+                DrawView(graphics, camera, (float)w / h, lit, map, blobs, sourceCount);
+                Raylib.EndTextureMode();
+            }
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), dest, Vector2.Zero, 0, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            _drawCalls++;
+        }
+    }
+
+    /// <summary>The camera's inset target at the size asked, made (or made again) when it has none of that size.</summary>
+    (RenderTexture2D Target, bool Fresh) InsetTarget(Camera camera, int width, int height)
+    {
+        for (int i = 0; i < _insets.Count; i++)
+        {
+            var (owner, target) = _insets[i];
+            if (owner != camera) continue;
+            if (target.Texture.Width == width && target.Texture.Height == height) return (target, false);
+            Raylib.UnloadRenderTexture(target);
+            _insets.RemoveAt(i);
+            break;
+        }
+        var made = Raylib.LoadRenderTexture(width, height);
+        _insets.Add((camera, made));
+        return (made, true);
     }
 
     /// <summary>The ground overlays over what is drawn, hiding nothing drawn later and seen from either side.</summary>
@@ -324,6 +382,8 @@ public sealed unsafe class Renderer : IDisposable
         _textures.Dispose();
         _shadowMap?.Dispose();
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
+        foreach (var (_, target) in _insets) Raylib.UnloadRenderTexture(target);
+        _insets.Clear();
         _sky?.Dispose();
         foreach (var lit in _lit) lit?.Dispose();
         _depth?.Dispose();

@@ -130,7 +130,7 @@ public sealed class SceneGraphics : IDisposable
     {
         foreach (var c in cameras)
         {
-            if (!c.IsLive) continue;
+            if (!c.IsLive || c.Inset is not null) continue;
             if (best is null || c.Depth > best.Depth || (c.Depth == best.Depth && c.Serial > best.Serial)) best = c;
         }
         return best;

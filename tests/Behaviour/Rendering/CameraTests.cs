@@ -36,6 +36,22 @@ public class CameraTests
     }
 
     [Fact]
+    public void An_inset_camera_never_becomes_the_active_camera_whatever_its_depth()
+    {
+        using var w = new TestWorld(("s", _ => { }));
+        w.Engine.Start();
+        var scene = w.Engine.Scenes.Active;
+        var graphics = SceneGraphics.Of(scene);
+        var main = scene.CreateObject("main").AddComponent(new Camera { Depth = 1 });
+        var inset = scene.CreateObject("inset").AddComponent(new Camera { Depth = 50, Inset = new Raylib_cs.Rectangle(0.75f, 0.1f, 0.2f, 0.2f) });
+        Assert.Same(main, graphics.ActiveCamera);
+        main.Enabled = false;
+        Assert.Null(graphics.ActiveCamera);
+        inset.Inset = null;
+        Assert.Same(inset, graphics.ActiveCamera);
+    }
+
+    [Fact]
     public void Cameras_and_renderers_kept_across_a_load_are_still_drawn_in_the_next_scene()
     {
         GameObject? player = null;

@@ -70,7 +70,7 @@ sealed record GantryStage
             PickLeg = 1, Containers = (2, 3, 8), Markers = (3, 4, 5), Crane = 2,
             FirstCamera = 11, IntroSeconds = 15,
             FirstView = ((new(70, 48, -60), new(0, 4, 0)), (new(42, 18, -6), new(-2, 8, -6))),
-            SecondCamera = (12, new(24, 30, -30), new(-6, 2, 2)), Circle = 2,
+            SecondCamera = (12, new(24, 30, -30), new(-6, 7, 5)), Circle = 2,
         },
         new()
         {
@@ -85,7 +85,7 @@ sealed record GantryStage
             ],
             PickLeg = 2, Containers = (4, 5, 6), Markers = (6, 7, 8), Cubes = [1, 2], Crane = 4,
             IntroSeconds = 20,
-            FirstView = ((new(60, 50, -50), new(0, 4, 10)), (new(34, 24, -14), new(-2, 5, 13))), Circle = 3,
+            FirstView = ((new(60, 50, -50), new(0, 4, 10)), (new(34, 24, -14), new(-2, 8, 13))), Circle = 3,
         },
         new()
         {
@@ -115,7 +115,7 @@ sealed record GantryStage
             PickLeg = 1, Containers = (12, 13, 14), Markers = (12, 13, 14), Crane = 8,
             FirstCamera = 13, IntroSeconds = 18,
             FirstView = ((new(50, 50, -50), new(0, 4, 6)), (new(30, 30, -26), new(-2, 6, 8))),
-            SecondCamera = (14, new(28, 24, -14), new(-6, 4, 13)), Circle = 5,
+            SecondCamera = (14, new(28, 24, -14), new(-6, 7, 13)), Circle = 5,
         },
     ];
 }

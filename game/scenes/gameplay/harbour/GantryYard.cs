@@ -13,7 +13,8 @@ static class GantryYard
     const float GirderTop = CraneLooks.GantryHeight + 1.0f;
     static readonly Color Parked = Tint.SignalRed, Working = Tint.SignalOrange;
 
-    public static void Build(HarbourControls controls, GameObject root, GantryStage stage, bool selected)
+    /// <summary>The stage's block; returns the hook's way through the stage, for the crane kit.</summary>
+    public static StageCourse Build(HarbourControls controls, GameObject root, GantryStage stage, bool selected)
     {
         var game = controls.Game;
         var block = Piece.Root(root, $"Yard block {stage.Level}", stage.Origin, 0);
@@ -26,7 +27,7 @@ static class GantryYard
         var gantry = Mover.Make(block, stage.Gantry.Name, new Vector3(0, 0, stage.Start.Z), stage.GantryAxis, Vector3.UnitZ);
         CraneLooks.Gantry(gantry.Frame, stage.Paint);
         stage.Gantry.Put(controls, gantry.Part);
-        var hoist = Rig.Build(controls, gantry.Frame, stage.Trolley, stage.TrolleyAxis, new Vector3(stage.Start.X, GirderTop, 0),
+        var (hoist, hookCamera) = Rig.Build(controls, gantry.Frame, stage.Trolley, stage.TrolleyAxis, new Vector3(stage.Start.X, GirderTop, 0),
             stage.Hoist, stage.HoistInverted, stage.Start.Y, stage.Paint);
 
         float hx = CraneLooks.GantrySpan * 0.5f, hz = CraneLooks.GantryWheelbase * 0.5f;
@@ -52,8 +53,11 @@ static class GantryYard
                 Corners(putFoot, Cargo.ContainerWidth * 0.5f + 0.6f, Cargo.LongContainer * 0.5f + 0.6f));
         }
 
-        Marks.Zones(block, stage.Start, stage.Chain.Moves, stage.Legs, Rig.HookHalfSize);
+        var zones = Marks.Zones(block, stage.Start, stage.Chain.Moves, stage.Legs, Rig.HookHalfSize);
         Cameras(game, block, stage, putFoot, selected);
+        var hook = hoist.Part.Transform;
+        return new StageCourse(stage.Chain, StageCourse.HookWays(hook, block.Transform, stage.Start, path, zones), hook, hookCamera,
+            stage.PickLeg, block.Transform.TransformPoint(path[stage.PickLeg]), block.Transform.TransformPoint(path[^1]));
     }
 
     static void Cameras(Haulport.Gameplay.gameplay02 game, GameObject block, GantryStage stage, Vector3 putFoot, bool selected)

@@ -43,11 +43,16 @@ static class HarbourScene
 
         Placeholders(scene, game);
         World(root);
-        QuayStage.Build(controls, root);
+        var course = QuayStage.Build(controls, root);
         int stage = selected == 29 ? 25 : selected;
-        foreach (var gantry in GantryStage.All) GantryYard.Build(controls, root, gantry, gantry.Level == stage);
+        foreach (var gantry in GantryStage.All)
+        {
+            var yard = GantryYard.Build(controls, root, gantry, gantry.Level == stage);
+            if (gantry.Level == stage) course = yard;
+        }
         Lighting.Day.ApplyTo(SceneGraphics.Of(scene));
         var buttons = HarbourButtons.Build(scene, canvas, controls);
+        CraneKit.Build(scene, canvas, game, course);
         RequireFilled(game);
         return buttons;
     }

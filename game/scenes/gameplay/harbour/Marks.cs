@@ -47,17 +47,19 @@ static class Marks
         return arrow;
     }
 
-    /// <summary>The zone ending each of <paramref name="moves"/>, made by a hook from <paramref name="start"/> along <paramref name="legs"/>, one each.</summary>
-    public static void Zones(GameObject parent, Vector3 start, ReadOnlySpan<CraneMove> moves, Leg[] legs, Vector3 hookHalfSize)
+    /// <summary>The zone ending each of <paramref name="moves"/>, made by a hook from <paramref name="start"/> along <paramref name="legs"/>, one each; returns them in move order.</summary>
+    public static GameObject[] Zones(GameObject parent, Vector3 start, ReadOnlySpan<CraneMove> moves, Leg[] legs, Vector3 hookHalfSize)
     {
         if (moves.Length != legs.Length)
             throw new InvalidOperationException($"{parent.Name}: the crane stage table gives its hook {moves.Length} moves but the scene has {legs.Length} legs for them: give each move one leg.");
         var path = Leg.Path(start, legs);
+        var zones = new GameObject[moves.Length];
         for (int i = 0; i < moves.Length; i++)
         {
             var from = i == 0 ? start : path[i - 1];
-            Zone(parent, moves[i].Zone, path[i], Vector3.Normalize(path[i] - from), hookHalfSize);
+            zones[i] = Zone(parent, moves[i].Zone, path[i], Vector3.Normalize(path[i] - from), hookHalfSize);
         }
+        return zones;
     }
 
     /// <summary>

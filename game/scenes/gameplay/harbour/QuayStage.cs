@@ -28,9 +28,12 @@ static class QuayStage
 
     /// <summary>The hook's way: one leg for each of the stage's moves after the first, which is the boat's and ends in its docking.</summary>
     static readonly Leg[] Legs = [new(Along.Y, OnDeck), new(Along.Y, 20), new(Along.X, -11), new(Along.Y, GantryStage.OnGround)];
-    static ReadOnlySpan<CraneMove> HookMoves => (CraneStages.ForLevel(21) ?? throw new InvalidOperationException("The crane stage table has no stage for level 21, the quay's.")).Moves.AsSpan(1);
+    static CraneStage Chain => CraneStages.ForLevel(21) ?? throw new InvalidOperationException("The crane stage table has no stage for level 21, the quay's.");
+    /// <summary>The move whose zone puts the spreader on the boat's box.</summary>
+    const int PickMove = 1;
 
-    public static void Build(HarbourControls controls, GameObject root)
+    /// <summary>The quay with its crane and boats; returns the boat's and the hook's ways through the stage, for the crane kit.</summary>
+    public static StageCourse Build(HarbourControls controls, GameObject root)
     {
         var game = controls.Game;
         var crane = HarbourKit.QuayCrane(root, new Vector3(CraneX, 0, 0), 0, seed: 3, moving: true);
@@ -40,7 +43,7 @@ static class QuayStage
         Vector3[] legTops = [new(-9, 38.6f, -7), new(9, 38.6f, -7), new(-9, 38.6f, 7), new(9, 38.6f, 7)];
         game.Crane[0] = CraneLooks.Lamps(crane, "Crane[0]", Tint.SignalRed, shown: true, legTops);
         game.Crane[1] = CraneLooks.Lamps(crane, "Crane[1]", Tint.SignalOrange, shown: false, legTops);
-        var hoist = Rig.Build(controls, crane, PartSlot.TopWheel, Vector3.UnitX, new Vector3(Start.X - CraneX, TrolleyY, 0), PartSlot.Mainhook, hoistInverted: true, HookStart, Tint.White);
+        var (hoist, hookCamera) = Rig.Build(controls, crane, PartSlot.TopWheel, Vector3.UnitX, new Vector3(Start.X - CraneX, TrolleyY, 0), PartSlot.Mainhook, hoistInverted: true, HookStart, Tint.White);
 
         var path = Leg.Path(Start, Legs);
         var putFoot = path[^1] - new Vector3(0, CraneLooks.SpreaderHalfHeight + Cargo.ContainerHeight, 0);
@@ -48,17 +51,22 @@ static class QuayStage
         game.Containers[7] = CraneLooks.Container(root, "Containers[7]", putFoot, Colour, shown: false);
         game.ParkingMod3[1] = Marks.Target(root, "ParkingMod3[1]", putFoot);
         game.ParkingMod3[2] = Marks.Frame(root, "ParkingMod3[2]", putFoot, 0, null);
-        Marks.Zones(root, Start, HookMoves, Legs, Rig.HookHalfSize);
+        var zones = Marks.Zones(root, Start, Chain.Moves.AsSpan(1), Legs, Rig.HookHalfSize);
 
-        Boats(controls, root);
+        var sailing = Boats(controls, root);
         Cameras(game, root, putFoot);
+        var hook = hoist.Part.Transform;
+        var space = root.Transform;
+        MoveWay[] ways = [sailing, .. StageCourse.HookWays(hook, space, Start, path, zones)];
+        return new StageCourse(Chain, ways, hook, hookCamera, PickMove, space.TransformPoint(path[PickMove - 1]), space.TransformPoint(path[^1]));
     }
 
     /// <summary>
     /// The boat of the introduction, the one the player sails, and the one that docks: the last glides its
     /// final metres into the berth once the sailed one reaches the docking zone, carrying the box to lift.
+    /// Returns the sailed boat's way to its docking zone.
     /// </summary>
-    static void Boats(HarbourControls controls, GameObject root)
+    static MoveWay Boats(HarbourControls controls, GameObject root)
     {
         var game = controls.Game;
         var sailFrom = Berth with { Z = SailedFrom };
@@ -97,7 +105,8 @@ static class QuayStage
         var boatHalf = new Vector3(CraneLooks.BoatBeam * 0.5f, HullHeight * 0.5f, half);
         var docking = Berth with { Y = Berth.Y, Z = Berth.Z - DockingRun };
         Marks.Zone(root, "BoatCube", docking - new Vector3(0, 0, 3), Vector3.UnitZ, boatHalf);
-        Marks.Zone(root, CraneStages.DockingZone, docking, Vector3.UnitZ, boatHalf);
+        var zone = Marks.Zone(root, CraneStages.DockingZone, docking, Vector3.UnitZ, boatHalf);
+        return new MoveWay(sailed.Part.Transform, root.Transform.TransformPoint(sailFrom), root.Transform.TransformPoint(docking), zone);
     }
 
     static void Boat(GameObject frame, bool withBox)
@@ -112,7 +121,8 @@ static class QuayStage
         game.AnimCam[7] = HarbourCameras.Glide(root, "AnimCam[7]", (new(90, 40, 90), new(-9, 22, 40)), (new(75, 28, -55), new(-4, 16, 4)), 10);
         game.RotaeCam[0] = HarbourCameras.Circle(root, "RotaeCam[0]", Berth + new Vector3(0, 3, 0), 48, 18, startDegrees: 150);
         game.AnimCam[9] = HarbourCameras.Still(root, "AnimCam[9]", new(0, 28, -52), new(-2, 6, 0));
-        game.AnimCam[10] = HarbourCameras.Still(root, "AnimCam[10]", new(-34, 14, -30), new(-11, 3, 0));
+        // Far enough back to hold the whole load from high over the apron down to the ground.
+        game.AnimCam[10] = HarbourCameras.Still(root, "AnimCam[10]", new(-42, 17, -46), new(-11, 10, 0));
         game.RotaeCam[1] = HarbourCameras.Circle(root, "RotaeCam[1]", putFoot + new Vector3(0, 1.5f, 0), 30, 13);
     }
 }

@@ -3,6 +3,7 @@ using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.HarbourMode;
 using Haulport.Platform.Core;
+using Haulport.Platform.Rendering;
 using Haulport.Platform.Physics;
 using Haulport.State;
 
@@ -49,8 +50,14 @@ static class Rig
 
     const float RopesAtTrolley = 0.8f, RopesAtHeadblock = 0.35f;
 
-    /// <summary>The trolley at <paramref name="trolleyAt"/> in <paramref name="parent"/> and its hook hanging at height <paramref name="hookY"/> (in the same space); returns the hoist.</summary>
-    public static Mover Build(HarbourControls controls, GameObject parent, PartSlot trolleySlot, Vector3 trolleyAxis, Vector3 trolleyAt,
+    /// <summary>Where the hook camera hangs under the spreader's middle: below its twistlocks, looking straight down.</summary>
+    public const float HookCameraDrop = 0.45f;
+
+    /// <summary>
+    /// The trolley at <paramref name="trolleyAt"/> in <paramref name="parent"/> and its hook hanging at height <paramref name="hookY"/>
+    /// (in the same space); returns the hoist and the camera under its spreader, off until the crane kit shows it.
+    /// </summary>
+    public static (Mover Hoist, Camera HookCamera) Build(HarbourControls controls, GameObject parent, PartSlot trolleySlot, Vector3 trolleyAxis, Vector3 trolleyAt,
         PartSlot hoistSlot, bool hoistInverted, float hookY, Raylib_cs.Color paint)
     {
         var trolley = Mover.Make(parent, trolleySlot.Name, trolleyAt, trolleyAxis, Vector3.UnitX);
@@ -69,6 +76,12 @@ static class Rig
             rope.AddComponent(new Cable { Top = trolley.Frame.Transform, TopOffset = new Vector3(0, -0.2f, side * RopesAtTrolley),
                 Bottom = hoist.Frame.Transform, BottomOffset = new Vector3(0, 0.8f, side * RopesAtHeadblock) });
         }
-        return hoist;
+        var eye = parent.Scene.CreateObject($"{hoistSlot.Name} hook camera", hoist.Frame, active: false);
+        eye.Transform.LocalPosition = new Vector3(0, -HookCameraDrop, 0);
+        // Up the picture is across the block, so a box's length lies along the inset's width.
+        eye.Transform.LocalRotation = Transform.LookRotation(-Vector3.UnitY, Vector3.UnitX);
+        // The hook never hangs 21 m up; a short reach keeps the inset's own pass to the pieces under it.
+        var camera = eye.AddComponent(new Camera { FieldOfView = 60, FarClip = 40, NearClip = 0.1f });
+        return (hoist, camera);
     }
 }

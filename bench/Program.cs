@@ -14,8 +14,8 @@ var parts = new Dictionary<string, Action>
     ["driven1"] = () => SceneFrames.Run(SceneFrames.Cases[2..5], [1]),
     ["scenes"] = () => SceneFrames.Run(SceneFrames.Cases, [0, 1, 2, 3]),
     ["heaviest"] = GameplayFrameCost.Run,
-    ["aids"] = DrivingAidsCost.Run,
-    ["cranekit"] = CraneKitCost.Run,
+    ["aids"] = AidCost.DrivingAids,
+    ["cranekit"] = AidCost.CraneKit,
     ["bounds"] = LevelBoundsDrive.Run,
 };
 var unknown = args.Where(a => !parts.ContainsKey(a)).ToList();

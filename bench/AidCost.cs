@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Haulport.Menus;
+using Haulport.Platform.Core;
+using Haulport.Platform.Time;
+using Haulport.Platform.Window;
+using Haulport.Scenes;
+using Haulport.Scenes.Gameplay.HarbourMode;
+using Haulport.State;
+
+namespace Haulport.Bench;
+
+/// <summary>
+/// What an aid costs a frame: a level in a window, unpaced, the autopilot playing it, in blocks of frames with the
+/// aid on and off, taken in turn so that both see the same stretch of the level.
+/// </summary>
+static class AidCost
+{
+    /// <summary>The swept-path guide and the parking sensors on parking level 5 (its rig with a trailer).</summary>
+    public static void DrivingAids() => Measure("parking level 5, swept-path guide and parking sensors", level: 14,
+        warmup: 1500,   // 25 s of game time: the blocks then cover the approach and the park
+        block: 30, blocks: 20, engine =>
+        {
+            var sensors = engine.Scenes.Active.Objects.Single(o => o.Name == "Parking sensors");
+            var guide = engine.Scenes.Active.Objects.Single(o => o.Name == "Swept path");
+            return on => { guide.SetActive(on); sensors.SetActive(on); };
+        });
+
+    /// <summary>The crane kit (the hook camera's inset, the lights, the height and the move's bar) on crane stage 27.</summary>
+    public static void CraneKit() => Measure("crane stage 27, crane kit", level: 27,
+        warmup: 1100,   // past the introduction: the blocks cover the gantry's run and the hoist's moves
+        block: 20, blocks: 12, engine =>
+        {
+            var kit = engine.Scenes.Active.Objects.Single(o => o.Name == "Crane kit").RequireComponent<CraneKit>();
+            return on => { kit.GameObject.SetActive(on); kit.Course.HookCamera.GameObject.SetActive(on); };
+        });
+
+    static void Measure(string what, int level, int warmup, int block, int blocks, Func<Engine, Action<bool>> findSwitch)
+    {
+        if (Display.Unavailable() is not null) { Console.WriteLine($"{what}: skipped (no display)"); return; }
+        levelselection02.LevelNO = level;
+        levelselection02.CarierMode = level < 20;
+        levelselection02.ContainerMode = level >= 20;
+        using var engine = new Engine(new EngineSetup
+        {
+            Scenes = BuildOrder.For(new RunOptions { Autoplay = true }), Clock = new ManualClock(), Fast = true, InputBackend = new RaylibInputBackend(),
+            DataFolder = Directory.CreateTempSubdirectory("haulport-bench-").FullName,
+        });
+        using var window = GameWindow.Open(engine, "Haulport benchmark");
+        engine.Start(BuildOrder.Gameplay);
+        for (int i = 0; i < warmup; i++) engine.RunFrame();
+        var show = findSwitch(engine);
+        var on = new List<double>();
+        var off = new List<double>();
+        for (int b = 0; b < 2 * blocks; b++)
+        {
+            bool shown = b % 2 == 0;
+            show(shown);
+            engine.RunFrame();   // the switch itself is not timed
+            for (int i = 0; i < block; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                engine.RunFrame();
+                (shown ? on : off).Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+        Console.WriteLine($"{what} on:  {Stats.Summary(on, 1, "ms")}");
+        Console.WriteLine($"{what} off: {Stats.Summary(off, 1, "ms")}");
+    }
+}

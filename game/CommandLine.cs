@@ -1,6 +1,4 @@
 using System.Globalization;
-using Haulport.Content.Vehicles;
-using Haulport.State;
 using Haulport.Platform.Storage;
 
 namespace Haulport;

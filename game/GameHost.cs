@@ -2,7 +2,6 @@ using System.Globalization;
 using Haulport.Content;
 using Haulport.Menus;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Input;
 using Haulport.Platform.Logging;
@@ -12,7 +11,6 @@ using Haulport.Platform.Window;
 using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
 using Haulport.Startup;
-using Haulport.State;
 
 namespace Haulport;
 

@@ -1,9 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Bindings;
 using Haulport.Platform.Input;

@@ -1,7 +1,3 @@
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
-
 namespace Haulport.Autopilot;
 
 /// <summary>

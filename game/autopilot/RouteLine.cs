@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Autopilot;

@@ -1,9 +1,7 @@
 using System.Runtime.CompilerServices;
-using Haulport.Platform.Core;
 using Haulport.Platform.Input;
 using Haulport.Platform.Logging;
 using Haulport.Platform.Storage;
-using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Bindings;

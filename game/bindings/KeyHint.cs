@@ -1,5 +1,3 @@
-using Haulport.Platform.Core;
-
 namespace Haulport.Bindings;
 
 /// <summary>Writes an action's keys into a label ("START ENGINE (E)") when it starts and again whenever the player rebinds them.</summary>

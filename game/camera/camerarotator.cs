@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Core;
-
 #pragma warning disable IDE1006 // scene scripts keep their scene names
 
 namespace Haulport.Cameras;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Content;

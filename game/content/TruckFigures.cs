@@ -1,5 +1,3 @@
-using Haulport.Platform.Driving;
-
 namespace Haulport.Content;
 
 /// <summary>What a truck's specification panel shows, worked out from the design the driving simulates.</summary>

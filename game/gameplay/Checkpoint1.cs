@@ -1,7 +1,5 @@
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
-using Haulport.State;
 
 namespace Haulport.Gameplay;
 

@@ -1,6 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
-
 namespace Haulport.Gameplay;
 
 /// <summary>Which of the gameplay scene's trucks the level drives: the one its set-up has shown.</summary>

@@ -1,6 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.State;
-
 namespace Haulport.Gameplay;
 
 /// <summary>How a driven level ends once its rig stands in its spot.</summary>

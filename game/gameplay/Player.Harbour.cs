@@ -1,6 +1,5 @@
 using System.Collections;
 using Haulport.HarbourMode;
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 
 namespace Haulport.Gameplay;

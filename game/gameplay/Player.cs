@@ -3,11 +3,8 @@ using System.Globalization;
 using Haulport.Gameplay.Parking;
 using Haulport.HarbourMode;
 using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Services;
-using Haulport.State;
 
 namespace Haulport.Gameplay;
 

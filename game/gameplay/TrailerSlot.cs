@@ -1,5 +1,3 @@
-using Haulport.Platform.Core;
-
 namespace Haulport.Gameplay;
 
 /// <summary>

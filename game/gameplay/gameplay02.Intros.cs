@@ -1,7 +1,6 @@
 using System.Collections;
 using Haulport.HarbourMode;
 using Haulport.Menus;
-using Haulport.Platform.Core;
 
 namespace Haulport.Gameplay;
 

@@ -1,10 +1,7 @@
 using System.Collections;
 using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Services;
 using Haulport.Scenes;
-using Haulport.State;
 
 namespace Haulport.Gameplay;
 

@@ -1,11 +1,8 @@
 using Haulport.Menus;
 using Haulport.Platform.Animation;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
-using Haulport.Platform.Ui;
-using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 using static Haulport.HarbourMode.HeldButton;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Core;
-
 namespace Haulport.HarbourMode;
 
 /// <summary>A hoist rope: keeps its unit-box look stretched from a point under the trolley to the load it carries.</summary>

@@ -1,6 +1,3 @@
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
-
 namespace Haulport.HarbourMode;
 
 /// <summary>An array of the gameplay controller's objects that the crane stages show and hide.</summary>

@@ -1,4 +1,3 @@
-using Haulport.State;
 using static Haulport.HarbourMode.ButtonKind;
 using static Haulport.HarbourMode.HeldControls;
 using static Haulport.HarbourMode.SceneArray;

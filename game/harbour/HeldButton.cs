@@ -1,6 +1,4 @@
-using System.Numerics;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 
 namespace Haulport.HarbourMode;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Haulport.Platform.Storage;
-using Haulport.State;
 
 namespace Haulport.Menus;
 

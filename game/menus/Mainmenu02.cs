@@ -1,11 +1,8 @@
 using System.Collections;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
-using Haulport.Platform.Ui;
 using Haulport.Scenes;
-using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
 

@@ -1,7 +1,4 @@
 using System.Globalization;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
-using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
 

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Haulport.Platform.Core;
 using Haulport.Platform.Storage;
-using Haulport.Platform.Ui;
 
 namespace Haulport.Menus;
 

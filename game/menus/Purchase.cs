@@ -1,5 +1,4 @@
 using Haulport.Platform.Storage;
-using Haulport.State;
 
 namespace Haulport.Menus;
 

@@ -1,10 +1,7 @@
 using System.Collections;
-using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
-using Haulport.Platform.Ui;
 using Haulport.Scenes;
-using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
 

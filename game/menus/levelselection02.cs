@@ -1,9 +1,6 @@
 using System.Collections;
-using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
-using Haulport.Platform.Ui;
 using Haulport.Scenes;
-using Haulport.State;
 
 #pragma warning disable IDE1006, CA1707 // the controller keeps its scene names
 

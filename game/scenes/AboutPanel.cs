@@ -1,6 +1,4 @@
 using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Scenes;

@@ -1,6 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.State;
-
 namespace Haulport.Scenes;
 
 /// <summary>The scenes of the game in build order: the splash first, then the menus and levels, the driving test track last.</summary>

@@ -1,6 +1,4 @@
-using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
-using Haulport.Platform.Ui;
 using Haulport.Startup;
 
 namespace Haulport.Scenes;

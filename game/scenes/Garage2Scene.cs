@@ -1,13 +1,9 @@
 using System.Globalization;
 using Haulport.Cameras;
 using Haulport.Content;
-using Haulport.Content.Vehicles;
 using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay;
 using Haulport.Startup;
-using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes;

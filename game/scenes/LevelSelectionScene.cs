@@ -1,10 +1,7 @@
 using System.Globalization;
 using Haulport.Content;
 using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Haulport.Startup;
-using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes;

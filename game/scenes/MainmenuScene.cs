@@ -2,10 +2,7 @@ using Haulport.Cameras;
 using Haulport.Content;
 using Haulport.Menus;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Haulport.Startup;
-using Haulport.State;
 
 namespace Haulport.Scenes;
 

@@ -1,7 +1,4 @@
 using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
-using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes;

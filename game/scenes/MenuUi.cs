@@ -1,6 +1,4 @@
 using Haulport.Content;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Scenes;

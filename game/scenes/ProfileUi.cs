@@ -1,7 +1,5 @@
 using Haulport.Content;
 using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Scenes;

@@ -1,6 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
-
 namespace Haulport.Scenes;
 
 /// <summary>Fills a bar over a number of seconds of game time from when its object first runs.</summary>

@@ -1,5 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Scenes;

@@ -1,8 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Ui;
-using Haulport.State;
-
 namespace Haulport.Scenes;
 
 /// <summary>

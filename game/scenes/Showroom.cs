@@ -1,10 +1,4 @@
-using System.Numerics;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
-using Haulport.Platform.Rendering;
 using Haulport.Scenes.Gameplay;
 using Color = Raylib_cs.Color;
 

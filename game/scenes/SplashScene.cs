@@ -1,9 +1,5 @@
 using Haulport.Content;
-using Haulport.Platform.Core;
-using Haulport.Platform.Rendering;
-using Haulport.Platform.Ui;
 using Haulport.Startup;
-using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes;

@@ -1,12 +1,7 @@
-using System.Numerics;
 using Haulport.Bindings;
 using Haulport.Content;
-using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
-using Haulport.Platform.Rendering;
 using Haulport.Startup;
 using Color = Raylib_cs.Color;
 

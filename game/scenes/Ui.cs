@@ -1,7 +1,4 @@
 using Haulport.Bindings;
-using System.Numerics;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Scenes;

@@ -1,6 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.State;
-
 namespace Haulport.Startup;
 
 /// <summary>

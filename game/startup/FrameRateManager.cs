@@ -1,5 +1,4 @@
 using System.Collections;
-using Haulport.Platform.Core;
 
 namespace Haulport.Startup;
 

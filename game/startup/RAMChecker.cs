@@ -1,7 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.Platform.Rendering;
-
-
 namespace Haulport.Startup;
 
 /// <summary>Sets a camera's draw distance and the graphics quality from the machine's memory size.</summary>

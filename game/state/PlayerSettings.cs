@@ -1,5 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Storage;
 
 namespace Haulport.State;

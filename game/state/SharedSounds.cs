@@ -1,5 +1,4 @@
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 
 namespace Haulport.State;
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using Haulport.Platform.Core;
 using Haulport.Platform.Input;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Time;
 
 namespace Haulport.Tests.Core;

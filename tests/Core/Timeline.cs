@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Haulport.Platform.Core;
 using Haulport.Platform.Time;
 using Xunit.Sdk;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Driving;
-
 namespace Haulport.Content.Vehicles;
 
 /// <summary>The tractor units the game's trucks drive as: numbers the driving machinery simulates.</summary>

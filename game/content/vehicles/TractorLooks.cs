@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Rendering;
 using Color = Raylib_cs.Color;
 using static Haulport.Content.Vehicles.VehicleColors;
 

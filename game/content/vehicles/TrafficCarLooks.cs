@@ -1,5 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Rendering;
 using Haulport.Platform.Traffic;
 using Color = Raylib_cs.Color;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Rendering;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Content.Vehicles;

@@ -1,4 +1,3 @@
-using Haulport.Platform.Driving;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Content.Vehicles;

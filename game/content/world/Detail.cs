@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Rendering;
-
 namespace Haulport.Content.World;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Content.World;

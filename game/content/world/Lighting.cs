@@ -1,5 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Rendering;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Content.World;

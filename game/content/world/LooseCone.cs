@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Core;
-
 namespace Haulport.Content.World;
 
 /// <summary>Marks a cone a truck can knock over, and where it was put: a cone tipped or shoved off its place has been hit.</summary>

@@ -1,4 +1,3 @@
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 
 namespace Haulport.Content.World;

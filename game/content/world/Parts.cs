@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Core;
-using Haulport.Platform.Rendering;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Content.World;

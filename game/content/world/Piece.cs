@@ -1,5 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 
 namespace Haulport.Content.World;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Haulport.Content.World;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Haulport.Content.World;
 
 /// <summary>Centre lines of road pieces in the piece's own space: starting at the origin, heading +Z.</summary>

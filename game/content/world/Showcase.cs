@@ -1,7 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Core;
-using Haulport.Platform.Rendering;
-
 namespace Haulport.Content.World;
 
 /// <summary>

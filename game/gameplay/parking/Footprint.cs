@@ -1,7 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
-
 namespace Haulport.Gameplay.Parking;
 
 /// <summary>The rectangle a vehicle covers on the ground, in its own frame: x across (right positive), z along (forward positive).</summary>

@@ -1,12 +1,7 @@
 using System.Globalization;
-using System.Numerics;
-using Haulport.Content.World;
 using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Time;
-using Haulport.State;
 
 namespace Haulport.Gameplay.Parking;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Driving;
-
 namespace Haulport.Gameplay.Parking;
 
 /// <summary>

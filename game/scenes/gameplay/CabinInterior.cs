@@ -1,9 +1,3 @@
-using System.Numerics;
-using Haulport.Content.Vehicles;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Rendering;
-
 namespace Haulport.Scenes.Gameplay;
 
 /// <summary>

@@ -1,11 +1,5 @@
-using System.Numerics;
 using Haulport.Bindings;
 using Haulport.Cameras;
-using Haulport.Content.Vehicles;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Ui;
-using Haulport.State;
 
 namespace Haulport.Scenes.Gameplay;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Haulport.Cameras;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Rendering;
 
 namespace Haulport.Scenes.Gameplay;
 

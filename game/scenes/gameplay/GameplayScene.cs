@@ -1,22 +1,13 @@
-using System.Numerics;
 using Haulport.Bindings;
 using Haulport.Content;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
 using Haulport.Cameras;
-using Haulport.Gameplay;
 using Haulport.Menus;
 using Haulport.Platform.Animation;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Rendering;
 using Haulport.Autopilot;
-using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay.HarbourMode;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Startup;
-using Haulport.State;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay;

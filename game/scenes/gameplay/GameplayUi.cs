@@ -1,10 +1,6 @@
 using System.Globalization;
 using Haulport.Bindings;
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay.Levels;
-using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes.Gameplay;

@@ -1,5 +1,3 @@
-using Haulport.Platform.Core;
-
 namespace Haulport.Scenes.Gameplay;
 
 /// <summary>Hides its object a number of seconds of game time after it was shown.</summary>

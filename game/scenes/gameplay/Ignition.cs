@@ -1,8 +1,3 @@
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Ui;
-
 namespace Haulport.Scenes.Gameplay;
 
 /// <summary>

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Haulport.Gameplay;
 using Haulport.Gameplay.Parking;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 
 namespace Haulport.Scenes.Gameplay;

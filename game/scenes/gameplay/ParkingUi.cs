@@ -1,7 +1,5 @@
 using System.Globalization;
 using Haulport.Gameplay.Parking;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Scenes.Gameplay;

@@ -1,6 +1,4 @@
 using Haulport.Bindings;
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
 using Haulport.Platform.Input;
 
 namespace Haulport.Scenes.Gameplay;

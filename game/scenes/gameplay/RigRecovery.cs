@@ -1,9 +1,4 @@
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Gameplay;
 using Haulport.Gameplay.Parking;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Bindings;
 using Haulport.Platform.Input;

@@ -1,9 +1,6 @@
 using System.Globalization;
 using Haulport.Content;
-using Haulport.Gameplay;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Scenes.Gameplay;

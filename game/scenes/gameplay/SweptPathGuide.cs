@@ -1,12 +1,6 @@
-using System.Numerics;
 using Haulport.Bindings;
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Input;
 using Haulport.Platform.Physics;
-using Haulport.Platform.Rendering;
-using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Scenes.Gameplay;

@@ -1,7 +1,4 @@
 using System.Globalization;
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 
 namespace Haulport.Scenes.Gameplay;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Haulport.Scenes.Gameplay;
 
 /// <summary>

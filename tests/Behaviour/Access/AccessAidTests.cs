@@ -1,16 +1,13 @@
 using Haulport.Bindings;
 using Haulport.Gameplay;
 using Haulport.HarbourMode;
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Input;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Storage;
 using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Tests.Behaviour.Autopilot;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Access;
 

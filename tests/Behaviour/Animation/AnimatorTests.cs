@@ -1,7 +1,4 @@
-using System.Numerics;
 using Haulport.Platform.Animation;
-using Haulport.Platform.Core;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Animation;
 

@@ -1,6 +1,4 @@
 using Haulport.Platform.Audio;
-using Haulport.Platform.Logging;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Audio;
 

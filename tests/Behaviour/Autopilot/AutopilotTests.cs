@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.State;
 using Xunit.Abstractions;

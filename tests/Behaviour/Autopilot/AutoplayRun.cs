@@ -1,15 +1,12 @@
 using Haulport.Gameplay;
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Input;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Storage;
 using Haulport.Platform.Time;
 using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.State;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Autopilot;
 

@@ -1,5 +1,4 @@
 using Haulport.Bindings;
-using Haulport.Platform.Core;
 using Haulport.Platform.Ui;
 using Haulport.State;
 using Haulport.Tests.Behaviour.Autopilot;

@@ -1,6 +1,4 @@
 using Haulport.Bindings;
-using Haulport.Platform.Core;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Storage;
 using Haulport.State;
 using Haulport.Tests.Robustness.Storage;

@@ -1,7 +1,5 @@
 using Haulport.Bindings;
-using Haulport.Platform.Core;
 using Haulport.Platform.Storage;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Ui;
 using Haulport.State;
 using Haulport.Tests.Behaviour.Autopilot;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Haulport.Bindings;
-using Haulport.Platform.Core;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Storage;
 using Haulport.Tests.Behaviour.Autopilot;
 using Haulport.Tests.Robustness.Storage;

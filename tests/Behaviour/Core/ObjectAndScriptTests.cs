@@ -1,6 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.Tests.Core;
-
 namespace Haulport.Tests.Behaviour.Core;
 
 public class ObjectAndScriptTests

@@ -1,6 +1,4 @@
 using System.Collections;
-using Haulport.Platform.Core;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Core;
 

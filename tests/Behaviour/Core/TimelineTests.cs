@@ -1,5 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.Tests.Core;
 using Xunit.Sdk;
 
 namespace Haulport.Tests.Behaviour.Core;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Core;
-using Haulport.Tests.Core;
-
 namespace Haulport.Tests.Behaviour.Core;
 
 public class TransformTests

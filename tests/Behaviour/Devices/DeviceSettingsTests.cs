@@ -1,5 +1,4 @@
 using Haulport.Platform.Devices;
-using Haulport.Platform.Logging;
 
 namespace Haulport.Tests.Behaviour.Devices;
 

@@ -2,7 +2,6 @@ using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Haulport.Platform.Devices;
-using Haulport.Platform.Logging;
 
 namespace Haulport.Tests.Behaviour.Devices;
 

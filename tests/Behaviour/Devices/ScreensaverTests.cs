@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Haulport.Platform.Devices;
-using Haulport.Platform.Logging;
 
 namespace Haulport.Tests.Behaviour.Devices;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Input;
 using Haulport.Platform.Physics;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Driving;
 

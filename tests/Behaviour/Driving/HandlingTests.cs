@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Platform.Driving;
 

@@ -1,10 +1,8 @@
-using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Ui;
 using Haulport.Tests.Behaviour.Ui;
-using Haulport.Tests.Core;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Driving;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Platform.Driving;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Driving;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Haulport.Content.Vehicles;
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 
 namespace Haulport.Tests.Behaviour.Driving;

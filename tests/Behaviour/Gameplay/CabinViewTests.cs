@@ -1,7 +1,5 @@
-using System.Numerics;
 using Haulport.Gameplay;
 using Haulport.Menus;
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Rendering;
 using Haulport.Platform.Time;

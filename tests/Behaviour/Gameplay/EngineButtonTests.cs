@@ -1,6 +1,5 @@
 using Haulport.Gameplay;
 using Haulport.Menus;
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Time;
 using Haulport.Platform.Ui;

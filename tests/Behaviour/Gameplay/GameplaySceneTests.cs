@@ -1,12 +1,9 @@
-using System.Numerics;
 using Haulport.Gameplay;
 using Haulport.Menus;
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Time;
 using Haulport.Scenes;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Tests.Behaviour.Autopilot;
 using Raylib_cs;
 

@@ -1,6 +1,4 @@
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Storage;
 using Haulport.Platform.Ui;
 using Haulport.Scenes;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Haulport.Platform.Ui;
 using Haulport.Tests.Behaviour.Autopilot;
-using Haulport.Tests.Core;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

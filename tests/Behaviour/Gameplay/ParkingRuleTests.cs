@@ -1,14 +1,11 @@
-using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay.Parking;
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.State;
 using Haulport.Tests.Behaviour.Autopilot;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Bindings;
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
@@ -8,7 +7,6 @@ using Haulport.Platform.Driving;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Tests.Behaviour.Autopilot;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.Platform.Driving;
@@ -6,7 +5,6 @@ using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Tests.Behaviour.Autopilot;
-using Haulport.Tests.Core;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Rendering;
 using Haulport.Scenes.Gameplay;

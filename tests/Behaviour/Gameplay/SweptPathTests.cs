@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Bindings;
 using Haulport.Platform.Driving;
 using Haulport.Scenes;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Platform.Rendering;
 using Haulport.Scenes.Gameplay.HarbourMode;
 using Haulport.Tests.Behaviour.Autopilot;

@@ -1,7 +1,5 @@
-using Haulport.Platform.Core;
 using Haulport.Platform.Input;
 using Haulport.Platform.Ui;
-using Haulport.Tests.Core;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Input;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Platform.Input;
 using Haulport.Platform.Ui;
 using Haulport.Tests.Behaviour.Ui;

@@ -1,5 +1,3 @@
-using Haulport.Tests.Core;
-
 namespace Haulport.Tests.Behaviour.Input;
 
 public class TypedCharactersTests

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Menus;
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Time;

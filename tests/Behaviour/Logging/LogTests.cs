@@ -1,4 +1,3 @@
-using Haulport.Platform.Logging;
 using Haulport.Platform.Services;
 using Haulport.Tests.Robustness.Storage;
 

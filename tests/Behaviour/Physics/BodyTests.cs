@@ -1,7 +1,4 @@
-using System.Numerics;
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Physics;
 

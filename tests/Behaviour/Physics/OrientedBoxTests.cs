@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Platform.Physics;
 
 namespace Haulport.Tests.Behaviour.Physics;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Platform.Rendering;
 
 namespace Haulport.Tests.Behaviour.Rendering;

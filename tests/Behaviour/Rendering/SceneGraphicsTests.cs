@@ -1,5 +1,4 @@
 using Haulport.Platform.Rendering;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Rendering;
 

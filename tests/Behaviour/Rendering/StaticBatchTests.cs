@@ -1,7 +1,4 @@
-using System.Numerics;
-using Haulport.Platform.Core;
 using Haulport.Platform.Rendering;
-using Haulport.Tests.Core;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Tests.Behaviour.Rendering;

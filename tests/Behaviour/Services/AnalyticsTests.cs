@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Services;
 
 namespace Haulport.Tests.Behaviour.Services;

@@ -1,7 +1,6 @@
 using Haulport.Content.Vehicles;
 using Haulport.Platform.Rendering;
 using Haulport.Platform.Traffic;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Traffic;
 

@@ -1,11 +1,8 @@
-using System.Numerics;
 using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Time;
 using Haulport.Platform.Traffic;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Traffic;
 

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Time;
 using Haulport.Platform.Traffic;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.Traffic;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Haulport.Content.World;
-using Haulport.Platform.Core;
 using Haulport.Platform.Rendering;
 
 namespace Haulport.Tests.Behaviour.World;

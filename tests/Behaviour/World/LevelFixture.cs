@@ -1,7 +1,5 @@
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Rendering;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Behaviour.World;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Haulport.Content.World;
-using Haulport.Platform.Core;
 
 namespace Haulport.Tests.Behaviour.World;
 

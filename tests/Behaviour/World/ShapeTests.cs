@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Rendering;
 using Haulport.Tests.Behaviour.Rendering;

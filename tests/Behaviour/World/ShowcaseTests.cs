@@ -1,5 +1,4 @@
 using Haulport.Content.World;
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 using Haulport.Platform.Rendering;
 

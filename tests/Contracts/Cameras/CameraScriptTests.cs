@@ -1,7 +1,4 @@
-using System.Numerics;
 using Haulport.Cameras;
-using Haulport.Platform.Core;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Contracts.Cameras;
 

@@ -1,7 +1,5 @@
 using Haulport.Cameras;
-using Haulport.Platform.Core;
 using Haulport.Platform.Traffic;
-using Haulport.Tests.Core;
 using Raylib_cs;
 
 namespace Haulport.Tests.Contracts.Cameras;

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Haulport.Gameplay;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Contracts.Gameplay;
 

@@ -1,12 +1,10 @@
 using System.Reflection;
 using Haulport.Gameplay;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 using Haulport.Platform.Services;
 using Haulport.Platform.Time;
 using Haulport.Scenes;
 using Haulport.State;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Contracts.Gameplay;
 

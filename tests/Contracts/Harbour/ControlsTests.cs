@@ -1,7 +1,5 @@
-using System.Numerics;
 using Haulport.HarbourMode;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 
 namespace Haulport.Tests.Contracts.Harbour;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Haulport.Scenes.Gameplay.HarbourMode;
 
 namespace Haulport.Tests.Contracts.Harbour;

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using Haulport.Gameplay;
 using Haulport.HarbourMode;
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 using Haulport.Tests.Behaviour.Autopilot;
 

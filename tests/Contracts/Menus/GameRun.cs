@@ -1,8 +1,5 @@
-using System.Numerics;
 using Haulport.Menus;
-using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Storage;
 using Haulport.Platform.Time;
 using Haulport.Platform.Ui;

@@ -1,7 +1,6 @@
 using System.Xml.Linq;
 using Haulport.Tests.Robustness.Game;
 using Haulport.Tests.EndToEnd.Game;
-using Haulport.Platform.Core;
 using Haulport.Menus;
 using Haulport.Platform.Ui;
 using Haulport.Scenes;

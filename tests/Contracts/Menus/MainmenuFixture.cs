@@ -1,15 +1,11 @@
 using System.Diagnostics;
-using System.Numerics;
 using Haulport.Menus;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Time;
 using Haulport.Platform.Ui;
 using Haulport.Scenes;
 using Haulport.State;
-using Haulport.Tests.Core;
 
 namespace Haulport.Tests.Contracts.Menus;
 

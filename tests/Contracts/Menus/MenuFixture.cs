@@ -1,7 +1,5 @@
 using Haulport.Menus;
-using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
-using Haulport.Platform.Logging;
 using Haulport.Platform.Services;
 using Haulport.Platform.Time;
 using Haulport.Platform.Ui;

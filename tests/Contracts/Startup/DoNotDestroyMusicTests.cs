@@ -1,4 +1,3 @@
-using Haulport.Platform.Core;
 using Haulport.Startup;
 
 namespace Haulport.Tests.Contracts.Startup;

@@ -1,4 +1,3 @@
-using Haulport.Platform.Core;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Rendering;
 using Haulport.Startup;

@@ -1,4 +1,3 @@
-using Haulport.Platform.Logging;
 using Haulport.Platform.Storage;
 
 namespace Haulport.Tests.EndToEnd.Window;

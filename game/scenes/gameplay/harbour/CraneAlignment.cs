@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Haulport.Scenes.Gameplay.HarbourMode;
 
 /// <summary>Whether the spreader hangs over its box or bay: across the block (X, the trolley's way) and along it (Z, the gantry's).</summary>

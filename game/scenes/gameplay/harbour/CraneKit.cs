@@ -1,9 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Scenes.Gameplay.HarbourMode;

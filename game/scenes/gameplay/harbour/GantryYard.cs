@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Platform.Core;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.HarbourMode;

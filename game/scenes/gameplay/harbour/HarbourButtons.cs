@@ -1,6 +1,4 @@
 using Haulport.HarbourMode;
-using Haulport.Platform.Core;
-using Haulport.Platform.Ui;
 using Haulport.Bindings;
 using Raylib_cs;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Haulport.Cameras;
-using Haulport.Platform.Core;
-using Haulport.Platform.Rendering;
 using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Scenes.Gameplay.HarbourMode;

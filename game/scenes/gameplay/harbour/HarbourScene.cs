@@ -1,12 +1,6 @@
-using System.Numerics;
 using Haulport.Content;
-using Haulport.Content.World;
-using Haulport.Gameplay;
 using Haulport.HarbourMode;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
-using Haulport.Platform.Rendering;
-using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay.Levels;
 using HarbourKit = Haulport.Content.World.Harbour;
 

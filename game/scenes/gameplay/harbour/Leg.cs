@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Haulport.Scenes.Gameplay.HarbourMode;
 
 enum Along { X, Y, Z }

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Haulport.Content.World;
 using Haulport.HarbourMode;
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
 using Color = Raylib_cs.Color;
 

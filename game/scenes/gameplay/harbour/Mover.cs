@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Platform.Core;
-
 namespace Haulport.Scenes.Gameplay.HarbourMode;
 
 /// <summary>

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Haulport.Content.World;
 using Haulport.HarbourMode;
 using Haulport.Platform.Animation;
-using Haulport.Platform.Core;
 using Color = Raylib_cs.Color;
 using HarbourKit = Haulport.Content.World.Harbour;
 

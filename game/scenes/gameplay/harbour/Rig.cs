@@ -1,11 +1,5 @@
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Gameplay;
 using Haulport.HarbourMode;
-using Haulport.Platform.Core;
-using Haulport.Platform.Rendering;
 using Haulport.Platform.Physics;
-using Haulport.State;
 
 namespace Haulport.Scenes.Gameplay.HarbourMode;
 

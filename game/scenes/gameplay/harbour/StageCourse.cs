@@ -1,8 +1,4 @@
-using System.Numerics;
-using Haulport.Gameplay;
 using Haulport.HarbourMode;
-using Haulport.Platform.Core;
-using Haulport.Platform.Rendering;
 
 namespace Haulport.Scenes.Gameplay.HarbourMode;
 

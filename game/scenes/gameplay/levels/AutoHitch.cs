@@ -1,7 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
-using System.Numerics;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Couples its trailer to the level's truck the moment the trailer is shown, lined up behind it.</summary>

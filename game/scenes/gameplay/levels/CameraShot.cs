@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Content.World;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Where a level's camera stands and what it looks at, worked out from the level's plan.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>A stretch of ground square to the axes, in X and Z, and the height of its top.</summary>

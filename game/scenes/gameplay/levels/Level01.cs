@@ -1,8 +1,3 @@
-using System.Numerics;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Level 1: a box trailer up a town street, right at the corner and into the warehouse yard.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.Levels;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Parking level 1: up the depot road, through the gate, one right turn and straight into a free bay between parked tractors.</summary>

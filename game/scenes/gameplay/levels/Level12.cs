@@ -1,7 +1,3 @@
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Parking level 2: a training lot: a lane of cones, an S of two tight turns, then nose-in to a loading dock between barriers.</summary>

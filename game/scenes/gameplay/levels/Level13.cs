@@ -1,7 +1,3 @@
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Parking level 3: a motorway truck park: up one aisle through cone gates, a tight U-turn round the row, back down the next aisle into a gap between tractors.</summary>

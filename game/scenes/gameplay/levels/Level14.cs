@@ -1,7 +1,3 @@
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Parking level 4: a container depot: through the narrow security gate, a winding lane of cones, a dog-leg between container stacks and nose-in to the dock.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Parking level 6: a container yard: an S between the stacks, through the gate of the inner yard and into a bay between container rigs.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Parking level 7: off the motorway into the services: through the fuel lane between the pumps, round the truck park and into the last free bay.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Parking level 8: the rig training yard: a slalom of cones, a lane between barriers, a narrow gate, a wide U round the school and into a tight bay.</summary>

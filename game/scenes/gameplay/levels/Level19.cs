@@ -1,9 +1,3 @@
-using System.Numerics;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-using Haulport.Platform.Core;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Parking level 9: a goods depot: a U-turn round the trailer park, a narrow lane past parked rigs, and up alongside the loading platform to its buffer.</summary>

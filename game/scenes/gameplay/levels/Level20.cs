@@ -1,8 +1,3 @@
-using System.Numerics;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Parking level 10: the final test: the narrowest gate, a weave of cones, a coned lane, a U-turn, a barrier lane and the tightest bay, up to its buffer.</summary>

@@ -1,17 +1,9 @@
-using System.Numerics;
 using Haulport.Content;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
-using Haulport.Gameplay;
 using Haulport.Gameplay.Parking;
 using Haulport.Platform.Animation;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Core;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
-using Haulport.Platform.Rendering;
 using Haulport.Platform.Traffic;
-using Haulport.State;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.Levels;

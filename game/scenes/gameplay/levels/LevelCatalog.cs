@@ -1,7 +1,3 @@
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Gameplay;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>The driven levels' plans, by level number; crane stages have none.</summary>

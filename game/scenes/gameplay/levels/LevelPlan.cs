@@ -1,9 +1,4 @@
-using System.Numerics;
-using Haulport.Content.Vehicles;
-using Haulport.Content.World;
-using Haulport.Gameplay;
 using Haulport.Gameplay.Parking;
-using Haulport.State;
 
 namespace Haulport.Scenes.Gameplay.Levels;
 

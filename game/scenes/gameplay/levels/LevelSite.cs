@@ -1,5 +1,3 @@
-using Haulport.Platform.Core;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Where a level's builder puts its world: under the level's root object, in the gameplay scene.</summary>

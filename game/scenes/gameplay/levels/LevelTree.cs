@@ -1,5 +1,3 @@
-using Haulport.Platform.Core;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Looks through what a level has built under its root, at set-up time (it walks the whole scene).</summary>

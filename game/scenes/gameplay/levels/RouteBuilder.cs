@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>Writes a route as straight legs and arcs, so level plans read like directions.</summary>

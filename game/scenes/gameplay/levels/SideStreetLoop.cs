@@ -1,6 +1,3 @@
-using System.Numerics;
-using Haulport.Content.World;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>

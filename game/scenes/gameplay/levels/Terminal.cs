@@ -1,7 +1,3 @@
-using System.Numerics;
-using Haulport.Content.World;
-using Haulport.Platform.Core;
-
 namespace Haulport.Scenes.Gameplay.Levels;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Haulport.Platform.Time;
 using Haulport.Platform.Audio;
 using static Haulport.HarbourMode.HeldButton;
 
@@ -22,9 +23,11 @@ public sealed class Boatcontrols : Script
     public float movingspeed;
     public SoundSource CraneMoveSound = null!;
 
-    protected override void Update()
+    // In the physics steps, where the zones report: a move then ends within a step's travel of its zone
+    // however long the frames take (a slow frame would otherwise carry it past the kit's tolerance).
+    protected override void FixedUpdate()
     {
-        float step = movingspeed * Time.DeltaTime;
+        float step = movingspeed * GameTime.FixedDeltaTime;
         Move(Boatforward, Boat, Vector3.UnitX, step);
         Move(CraneForward, Crane, Vector3.UnitX, step);
         Move(CraneBackward, Crane, -Vector3.UnitX, step);

@@ -1,3 +1,4 @@
+using Haulport.Platform.Time;
 using Haulport.Platform.Audio;
 using static Haulport.HarbourMode.HeldButton;
 
@@ -21,9 +22,11 @@ public sealed class cranenew : Script
     public float movingspeed;
     public SoundSource CraneSOund = null!;
 
-    protected override void Update()
+    // In the physics steps, where the zones report: a move then ends within a step's travel of its zone
+    // however long the frames take (a slow frame would otherwise carry it past the kit's tolerance).
+    protected override void FixedUpdate()
     {
-        float step = movingspeed * Time.DeltaTime;
+        float step = movingspeed * GameTime.FixedDeltaTime;
         Move(craneposup, Mainhook, Vector3.UnitY, step);
         Move(cranedownward, Mainhook, -Vector3.UnitY, step);
         Move(craneright, TopWheel, Vector3.UnitX, step);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Haulport.Cameras;
 using Haulport.Content;
 using Haulport.Menus;
 using Haulport.Scenes.Gameplay;
@@ -24,8 +23,7 @@ static class Garage2Scene
     public static void Build(Scene scene)
     {
         scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
-        var stage = Showroom.Build(scene, TruckCatalog.Clamp(VehicleSelection1._index));
-        stage.Turntable.AddComponent(new camerascript());
+        var stage = Showroom.Garage(scene, VehicleSelection1._index);
 
         var garage = scene.CreateObject("VehicleSelection1").AddComponent(new VehicleSelection1());
         garage.Vehicle = stage.Vehicle;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Haulport.Cameras;
 using Haulport.Content;
 using Haulport.Menus;
 using Haulport.Scenes.Gameplay;
@@ -17,8 +16,7 @@ static class GarageScene
     public static void Build(Scene scene)
     {
         scene.CreateObject("FrameRate").AddComponent(new FrameRateManager());
-        var stage = Showroom.Build(scene, TruckCatalog.Clamp(VehicleSelection._index));
-        stage.Turntable.AddComponent(new camerascript());
+        var stage = Showroom.Garage(scene, VehicleSelection._index);
 
         var garage = scene.CreateObject("VehicleSelection").AddComponent(new VehicleSelection());
         garage.Vehicle = stage.Vehicle;

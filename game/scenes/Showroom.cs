@@ -1,3 +1,4 @@
+using Haulport.Cameras;
 using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay;
 using Color = Raylib_cs.Color;
@@ -48,6 +49,14 @@ sealed class Showroom
         view.Transform.Rotation = Transform.LookRotation(new Vector3(0, 1.5f, 0) - eye, Vector3.UnitY);
         var camera = view.AddComponent(new Camera { FieldOfView = 42, NearClip = 0.3f, FarClip = 120 });
         return new Showroom { Turntable = table, Vehicle = trucks, Camera = camera };
+    }
+
+    /// <summary>The garages' stage: <paramref name="selected"/> (clamped to the catalog) shown, the turntable turned by the player's swipes.</summary>
+    public static Showroom Garage(Scene scene, int selected)
+    {
+        var stage = Build(scene, TruckCatalog.Clamp(selected));
+        stage.Turntable.AddComponent(new camerascript());
+        return stage;
     }
 
     /// <summary>Polished floor, dark walls with strip lights, and a floor the wheels rest on.</summary>

@@ -2,7 +2,7 @@ namespace Haulport.State;
 
 /// <summary>
 /// The game's numbers that a designer tunes, in one place: what a level pays and how the levels are
-/// counted. Each truck's price stands in its row of the truck catalog.
+/// counted, and how fast the harbour's machines go. Each truck's price stands in its row of the truck catalog.
 /// </summary>
 public static class Tunables
 {
@@ -16,4 +16,10 @@ public static class Tunables
 
     /// <summary>Levels 0 to <see cref="LevelCount"/> - 1, set after set.</summary>
     public const int LevelCount = LevelsPerSet * SetCount;
+
+    /// <summary>Metres a second of the cranes' hoists and trolleys while their button is held.</summary>
+    public const float CraneSpeed = 4;
+
+    /// <summary>Metres a second of the boat's sailing and the gantries' travel along the yard.</summary>
+    public const float TravelSpeed = 6;
 }

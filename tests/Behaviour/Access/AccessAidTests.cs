@@ -1,13 +1,10 @@
 using Haulport.Bindings;
 using Haulport.Gameplay;
 using Haulport.HarbourMode;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Input;
 using Haulport.Platform.Storage;
-using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Behaviour.Access;
 

@@ -1,5 +1,4 @@
 using Haulport.Gameplay;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Input;
 using Haulport.Platform.Storage;
 using Haulport.Platform.Time;

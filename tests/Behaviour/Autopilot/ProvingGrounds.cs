@@ -1,8 +1,6 @@
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Behaviour.Autopilot;

@@ -1,6 +1,5 @@
 using Haulport.Content;
 using Haulport.Menus;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Content;

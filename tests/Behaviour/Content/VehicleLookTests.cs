@@ -1,6 +1,4 @@
 using Haulport.Content.Vehicles;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Rendering;
 using Haulport.Scenes.Gameplay;
 using Raylib_cs;
 

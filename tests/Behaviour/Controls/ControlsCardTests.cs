@@ -1,7 +1,5 @@
 using Haulport.Bindings;
-using Haulport.Platform.Ui;
 using Haulport.State;
-using Haulport.Tests.Behaviour.Autopilot;
 using Haulport.Tests.Contracts.Menus;
 using Raylib_cs;
 

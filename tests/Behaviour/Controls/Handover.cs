@@ -1,5 +1,3 @@
-using Haulport.Tests.Behaviour.Autopilot;
-
 namespace Haulport.Tests.Behaviour.Controls;
 
 static class Handover

@@ -1,8 +1,6 @@
 using Haulport.Bindings;
 using Haulport.Platform.Storage;
-using Haulport.Platform.Ui;
 using Haulport.State;
-using Haulport.Tests.Behaviour.Autopilot;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Controls;

@@ -1,6 +1,5 @@
 using Haulport.Bindings;
 using Haulport.Platform.Storage;
-using Haulport.Tests.Behaviour.Autopilot;
 using Haulport.Tests.Robustness.Storage;
 using Raylib_cs;
 

@@ -1,6 +1,4 @@
 using Haulport.Content.Vehicles;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Physics;
 
 namespace Haulport.Tests.Behaviour.Driving;
 

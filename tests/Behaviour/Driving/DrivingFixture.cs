@@ -1,6 +1,4 @@
-using Haulport.Platform.Driving;
 using Haulport.Platform.Input;
-using Haulport.Platform.Physics;
 
 namespace Haulport.Tests.Behaviour.Driving;
 

@@ -1,6 +1,5 @@
 using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Driving;
 
 namespace Haulport.Tests.Behaviour.Driving;
 

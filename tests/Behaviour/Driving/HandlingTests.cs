@@ -1,5 +1,4 @@
 using Haulport.Content.Vehicles;
-using Haulport.Platform.Driving;
 
 namespace Haulport.Tests.Behaviour.Driving;
 

@@ -1,7 +1,5 @@
 using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Ui;
 using Haulport.Tests.Behaviour.Ui;
 using Raylib_cs;
 

@@ -1,9 +1,6 @@
 using System.Globalization;
-using Haulport.Platform.Physics;
-using Haulport.Platform.Rendering;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
-using Haulport.Tests.Behaviour.Autopilot;
 using Xunit.Abstractions;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

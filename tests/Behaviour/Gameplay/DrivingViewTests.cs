@@ -1,12 +1,9 @@
 using Haulport.Content.Vehicles;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Input;
-using Haulport.Platform.Rendering;
 using Haulport.Platform.Storage;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.State;
-using Haulport.Tests.Behaviour.Autopilot;
 using Xunit.Abstractions;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

@@ -1,8 +1,6 @@
 using Haulport.Gameplay;
 using Haulport.Menus;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Time;
-using Haulport.Platform.Ui;
 using Haulport.Scenes;
 using Haulport.Tests.Behaviour.Ui;
 using Raylib_cs;

@@ -1,4 +1,3 @@
-using Haulport.Tests.Behaviour.Autopilot;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

@@ -1,7 +1,5 @@
 using System.Text.RegularExpressions;
-using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay.Levels;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

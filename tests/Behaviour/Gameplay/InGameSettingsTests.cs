@@ -1,9 +1,6 @@
-using Haulport.Platform.Driving;
 using Haulport.Platform.Storage;
-using Haulport.Platform.Ui;
 using Haulport.Scenes;
 using Haulport.State;
-using Haulport.Tests.Behaviour.Autopilot;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

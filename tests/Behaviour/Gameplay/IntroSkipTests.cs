@@ -1,5 +1,3 @@
-using Haulport.Platform.Ui;
-using Haulport.Tests.Behaviour.Autopilot;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

@@ -1,11 +1,8 @@
 using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay.Parking;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.State;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

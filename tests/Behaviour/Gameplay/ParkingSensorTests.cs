@@ -3,10 +3,8 @@ using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.Gameplay.Parking;
-using Haulport.Platform.Driving;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

@@ -1,10 +1,7 @@
 using Haulport.Content.World;
 using Haulport.Gameplay;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
-using Haulport.Tests.Behaviour.Autopilot;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

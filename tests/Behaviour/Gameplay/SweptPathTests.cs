@@ -1,9 +1,7 @@
 using Haulport.Bindings;
-using Haulport.Platform.Driving;
 using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
 using Haulport.State;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

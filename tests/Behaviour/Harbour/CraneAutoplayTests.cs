@@ -2,7 +2,6 @@ using Haulport.Autopilot;
 using Haulport.Content.Vehicles;
 using Haulport.Scenes.Gameplay;
 using Haulport.State;
-using Haulport.Tests.Behaviour.Autopilot;
 using Xunit.Abstractions;
 
 namespace Haulport.Tests.Behaviour.Harbour;

@@ -1,6 +1,4 @@
-using Haulport.Platform.Rendering;
 using Haulport.Scenes.Gameplay.HarbourMode;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Behaviour.Harbour;
 
@@ -12,11 +10,7 @@ public class CraneKitTests
     /// its box and sets it in its bay, both lights are green and the height has run down to nothing.
     /// </summary>
     [Theory]
-    [InlineData(21)]
-    [InlineData(22)]
-    [InlineData(23)]
-    [InlineData(25)]
-    [InlineData(27)]
+    [MemberData(nameof(CraneStageLevels.EachStage), MemberType = typeof(CraneStageLevels))]
     public void The_kit_follows_every_move_to_its_zone_and_lights_green_over_the_box_and_the_bay(int level)
     {
         using var run = new AutoplayRun(level, truck: 0);

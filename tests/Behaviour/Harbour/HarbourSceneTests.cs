@@ -1,7 +1,5 @@
 using Haulport.HarbourMode;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Ui;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Behaviour.Harbour;
 
@@ -42,11 +40,7 @@ public class HarbourSceneTests
     }
 
     [Theory]
-    [InlineData(21)]
-    [InlineData(22)]
-    [InlineData(23)]
-    [InlineData(25)]
-    [InlineData(27)]
+    [MemberData(nameof(CraneStageLevels.EachStage), MemberType = typeof(CraneStageLevels))]
     public void Every_index_the_chain_and_the_completion_use_holds_an_object(int level)
     {
         using var run = new AutoplayRun(level, truck: 0, autoplay: false);

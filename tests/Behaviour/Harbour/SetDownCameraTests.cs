@@ -1,7 +1,5 @@
 using Haulport.Content.World;
-using Haulport.Platform.Rendering;
 using Haulport.Scenes.Gameplay.HarbourMode;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Behaviour.Harbour;
 
@@ -15,11 +13,7 @@ public class SetDownCameraTests
     /// scene shows all the way down the set-down, from high over the bay to the ground, and clear of the hint.
     /// </summary>
     [Theory]
-    [InlineData(21)]
-    [InlineData(22)]
-    [InlineData(23)]
-    [InlineData(25)]
-    [InlineData(27)]
+    [MemberData(nameof(CraneStageLevels.EachStage), MemberType = typeof(CraneStageLevels))]
     public void The_set_down_camera_shows_the_whole_load_on_its_way_down(int level)
     {
         using var run = new AutoplayRun(level, truck: 0);

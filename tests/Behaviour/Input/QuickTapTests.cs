@@ -1,5 +1,4 @@
 using Haulport.Platform.Input;
-using Haulport.Platform.Ui;
 using Haulport.Tests.Behaviour.Ui;
 using Raylib_cs;
 

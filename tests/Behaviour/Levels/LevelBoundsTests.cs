@@ -1,7 +1,5 @@
 using Haulport.Content.Vehicles;
-using Haulport.Platform.Physics;
 using Haulport.Scenes.Gameplay.Levels;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Behaviour.Levels;
 

@@ -1,6 +1,5 @@
 using Haulport.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Behaviour.Levels;
 

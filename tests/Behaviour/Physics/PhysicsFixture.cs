@@ -1,5 +1,3 @@
-using Haulport.Platform.Physics;
-
 namespace Haulport.Tests.Behaviour.Physics;
 
 /// <summary>Pieces of test scenes. Objects are placed after their components are added, as scene builders do.</summary>

@@ -1,5 +1,3 @@
-using Haulport.Platform.Physics;
-
 namespace Haulport.Tests.Behaviour.Physics;
 
 public class PhysicsWorldTests

@@ -1,4 +1,3 @@
-using Haulport.Platform.Rendering;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Tests.Behaviour.Rendering;

@@ -1,5 +1,3 @@
-using Haulport.Platform.Rendering;
-
 namespace Haulport.Tests.Behaviour.Rendering;
 
 /// <summary>Geometry facts about meshes, shared by the mesh and batching tests.</summary>

@@ -1,5 +1,3 @@
-using Haulport.Platform.Rendering;
-
 namespace Haulport.Tests.Behaviour.Rendering;
 
 public class SoftwareRendererTests

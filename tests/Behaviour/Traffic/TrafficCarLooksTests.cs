@@ -1,5 +1,4 @@
 using Haulport.Content.Vehicles;
-using Haulport.Platform.Rendering;
 using Haulport.Platform.Traffic;
 
 namespace Haulport.Tests.Behaviour.Traffic;

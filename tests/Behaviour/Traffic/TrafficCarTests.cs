@@ -1,6 +1,5 @@
 using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Physics;
 using Haulport.Platform.Time;
 using Haulport.Platform.Traffic;
 

@@ -1,4 +1,3 @@
-using Haulport.Platform.Physics;
 using Haulport.Platform.Traffic;
 
 namespace Haulport.Tests.Behaviour.Traffic;

@@ -1,5 +1,3 @@
-using Haulport.Platform.Ui;
-
 namespace Haulport.Tests.Behaviour.Ui;
 
 public class FindTests

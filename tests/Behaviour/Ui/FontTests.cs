@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Haulport.Menus;
-using Haulport.Platform.Ui;
 
 namespace Haulport.Tests.Behaviour.Ui;
 

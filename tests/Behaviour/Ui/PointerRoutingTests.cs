@@ -1,4 +1,3 @@
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Ui;

@@ -1,5 +1,4 @@
 using Haulport.Platform.Input;
-using Haulport.Platform.Ui;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Ui;

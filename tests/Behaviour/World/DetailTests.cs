@@ -1,5 +1,4 @@
 using Haulport.Content.World;
-using Haulport.Platform.Rendering;
 
 namespace Haulport.Tests.Behaviour.World;
 

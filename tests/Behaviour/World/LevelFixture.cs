@@ -1,6 +1,3 @@
-using Haulport.Platform.Physics;
-using Haulport.Platform.Rendering;
-
 namespace Haulport.Tests.Behaviour.World;
 
 /// <summary>A headless engine with one empty scene and a level root to build pieces under.</summary>

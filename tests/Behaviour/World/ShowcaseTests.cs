@@ -1,6 +1,4 @@
 using Haulport.Content.World;
-using Haulport.Platform.Physics;
-using Haulport.Platform.Rendering;
 
 namespace Haulport.Tests.Behaviour.World;
 

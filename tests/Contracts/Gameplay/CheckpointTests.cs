@@ -1,6 +1,5 @@
 using Haulport.Gameplay;
 using Haulport.Platform.Audio;
-using Haulport.Platform.Physics;
 
 namespace Haulport.Tests.Contracts.Gameplay;
 

@@ -1,4 +1,3 @@
-using Haulport.Platform.Physics;
 using Haulport.Platform.Services;
 using Haulport.State;
 

@@ -1,5 +1,4 @@
 using Haulport.Menus;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Services;
 using Haulport.State;
 

@@ -1,6 +1,4 @@
 using Haulport.HarbourMode;
-using Haulport.Platform.Physics;
-using Haulport.Platform.Ui;
 using static Haulport.HarbourMode.HeldControls;
 // This folder's namespace has the table's name.
 using Table = Haulport.HarbourMode.CraneStages;

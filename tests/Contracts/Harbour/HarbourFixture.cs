@@ -1,8 +1,6 @@
 using System.Text.RegularExpressions;
 using Haulport.Gameplay;
 using Haulport.HarbourMode;
-using Haulport.Platform.Physics;
-using Haulport.Tests.Behaviour.Autopilot;
 
 namespace Haulport.Tests.Contracts.Harbour;
 

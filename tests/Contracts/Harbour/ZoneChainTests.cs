@@ -1,5 +1,3 @@
-using Haulport.Platform.Physics;
-
 namespace Haulport.Tests.Contracts.Harbour;
 
 public class ZoneChainTests

@@ -2,7 +2,6 @@ using System.Xml.Linq;
 using Haulport.Tests.Robustness.Game;
 using Haulport.Tests.EndToEnd.Game;
 using Haulport.Menus;
-using Haulport.Platform.Ui;
 using Haulport.Scenes;
 
 namespace Haulport.Tests.Contracts.Menus;

@@ -3,7 +3,6 @@ using Haulport.Menus;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Time;
-using Haulport.Platform.Ui;
 using Haulport.Scenes;
 using Haulport.State;
 

@@ -1,6 +1,5 @@
 using Haulport.Menus;
 using Haulport.Platform.Devices;
-using Haulport.Platform.Driving;
 using Haulport.Platform.Services;
 using Haulport.State;
 

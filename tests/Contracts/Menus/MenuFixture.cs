@@ -2,7 +2,6 @@ using Haulport.Menus;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
 using Haulport.Platform.Time;
-using Haulport.Platform.Ui;
 using Haulport.Scenes;
 using Haulport.Tests.Behaviour.Ui;
 

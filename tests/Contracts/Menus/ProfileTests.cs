@@ -1,5 +1,4 @@
 using Haulport.Menus;
-using Haulport.Platform.Ui;
 using Haulport.State;
 
 namespace Haulport.Tests.Contracts.Menus;

@@ -1,8 +1,6 @@
 using Haulport.Menus;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Devices;
-using Haulport.Platform.Driving;
-using Haulport.Platform.Ui;
 using Haulport.Scenes;
 using Haulport.State;
 using Haulport.Tests.Robustness.Storage;

@@ -1,6 +1,5 @@
 using Haulport.Content;
 using Haulport.Content.Vehicles;
-using Haulport.Platform.Driving;
 
 namespace Haulport.Tests.Contracts.Menus;
 

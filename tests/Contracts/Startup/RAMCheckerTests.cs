@@ -1,5 +1,4 @@
 using Haulport.Platform.Devices;
-using Haulport.Platform.Rendering;
 using Haulport.Startup;
 
 namespace Haulport.Tests.Contracts.Startup;

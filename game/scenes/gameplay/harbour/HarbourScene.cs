@@ -14,17 +14,15 @@ namespace Haulport.Scenes.Gameplay.HarbourMode;
 /// </summary>
 static class HarbourScene
 {
-    const float CraneSpeed = 4, TravelSpeed = 6;
-
     public static bool IsCraneStage(int level) => CraneStages.ForLevel(level) is not null;
 
     /// <summary>The harbour for <paramref name="selected"/>; returns the groups' buttons, in group order.</summary>
     public static HoldButton[] Build(Scene scene, gameplay02 game, GameObject root, GameObject canvas, int selected)
     {
         var sounds = GameContent.Sounds;
-        var rig = root.Scene.CreateObject("cranenew", root).AddComponent(new cranenew { movingspeed = CraneSpeed });
+        var rig = root.Scene.CreateObject("cranenew", root).AddComponent(new cranenew { movingspeed = Tunables.CraneSpeed });
         rig.CraneSOund = rig.GameObject.AddComponent(new SoundSource(sounds.CraneMotor) { Loop = true, Caption = "Crane motor" });
-        var travel = root.Scene.CreateObject("Boatcontrols", root).AddComponent(new Boatcontrols { movingspeed = TravelSpeed });
+        var travel = root.Scene.CreateObject("Boatcontrols", root).AddComponent(new Boatcontrols { movingspeed = Tunables.TravelSpeed });
         travel.CraneMoveSound = travel.GameObject.AddComponent(new SoundSource(sounds.GantryMotor) { Loop = true, Caption = "Gantry motor" });
         var controls = new HarbourControls(game, rig, travel);
         // A truck put into the harbour (both modes chosen) reports its zones to the same controls.

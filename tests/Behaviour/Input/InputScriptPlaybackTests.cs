@@ -120,33 +120,19 @@ public class InputScriptPlaybackTests
         Assert.DoesNotContain(demo.World.Lines, l => l.StartsWith("Error"));
     }
 
-    [Fact]
-    public void A_wait_for_game_time_that_never_passes_gives_up_after_its_limit_and_says_so()
+    /// <summary>A wait that cannot end (the game clock stopped, a widget that never shows) gives up after its limit, says why, and the script goes on.</summary>
+    [Theory]
+    [InlineData("0.5 waittime 1", true, "line 1 (waittime 1)", "ran only 0 s")]
+    [InlineData("0.5 waitfor Continue", false, "'Continue'", "going on")]
+    public void A_wait_that_never_ends_gives_up_after_its_limit_and_says_so(string wait, bool clockStopped, string names, string says)
     {
-        using var demo = new Demo("""
-            0.5 waittime 1
-            0.5 click Play
-            """);
-        demo.World.Engine.Time.TimeScale = 0;
+        using var demo = new Demo(wait + "\n0.5 click Play");
+        if (clockStopped) demo.World.Engine.Time.TimeScale = 0;
         demo.RunSeconds(InputScriptPlayer.WaitLimitSeconds + 1);
         Assert.Single(demo.Events, e => e.what == "clicked Play");
         var error = Assert.Single(demo.World.Lines, l => l.StartsWith("Error"));
-        Assert.Contains("line 1 (waittime 1)", error);
-        Assert.Contains("ran only 0 s", error);
-    }
-
-    [Fact]
-    public void A_wait_for_a_widget_that_never_shows_gives_up_after_its_limit_and_says_so()
-    {
-        using var demo = new Demo("""
-            0.5 waitfor Continue
-            0.5 click Play
-            """);
-        demo.RunSeconds(InputScriptPlayer.WaitLimitSeconds + 1);
-        Assert.Single(demo.Events, e => e.what == "clicked Play");
-        var error = Assert.Single(demo.World.Lines, l => l.StartsWith("Error"));
-        Assert.Contains("'Continue'", error);
-        Assert.Contains("going on", error);
+        Assert.Contains(names, error);
+        Assert.Contains(says, error);
     }
 
     [Fact]

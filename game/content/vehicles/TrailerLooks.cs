@@ -3,9 +3,18 @@ using static Haulport.Content.Vehicles.VehicleColors;
 
 namespace Haulport.Content.Vehicles;
 
-/// <summary>A semitrailer's body mesh: its load space by kind, over the running gear every trailer shares.</summary>
+/// <summary>A semitrailer's looks: its paint by kind, and its body mesh (its load space by kind, over the running gear every trailer shares).</summary>
 internal static class TrailerLooks
 {
+    /// <summary>The colour each kind of trailer is painted in the levels.</summary>
+    public static Color Paint(TrailerKind kind) => kind switch
+    {
+        TrailerKind.Box => new Color(236, 238, 242, 255),
+        TrailerKind.Flatbed => new Color(150, 104, 58, 255),
+        TrailerKind.SandTipper => new Color(214, 168, 60, 255),
+        _ => new Color(40, 110, 170, 255),
+    };
+
     public static MeshData Body(VehicleSpec design, TrailerKind kind, Color paint)
     {
         var k = new BodyKit();

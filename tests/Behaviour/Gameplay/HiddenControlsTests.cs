@@ -24,8 +24,12 @@ public class HiddenControlsTests
         Assert.True(run.Game.Dax_Cam.ActiveSelf && run.Game.Controllers.ActiveSelf, "the introduction did not hand over to the driving camera and controls");
         Assert.True(run.Seconds > 6, $"the introduction ended after only {run.Seconds:0.0} s");
 
+        // From where the hand-over left it, along its own nose: the accelerator, not the set-up, moved it.
+        var handedOver = run.Truck.Transform.Position;
+        var nose = run.Truck.Transform.Forward;
         run.RunUntilCompleted(run.Seconds + 3);
-        Assert.True(Along(start, run.Truck.Transform.Position) > 1, "with the controls shown, the accelerator did not drive");
+        float ahead = Vector3.Dot(run.Truck.Transform.Position - handedOver, nose);
+        Assert.True(ahead > 1, $"with the controls shown, the accelerator drove the truck only {ahead:0.00} m ahead");
         run.Engine.Input.InjectKey(KeyboardKey.Up, false);
     }
 

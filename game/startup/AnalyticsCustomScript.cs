@@ -12,6 +12,7 @@ public sealed class AnalyticsCustomScript : Script
         // The check completes on a worker thread: touch only the log and the analytics service there.
         analytics.CheckAndFixDependenciesAsync().ContinueWith(check =>
         {
+            if (analytics.IsClosed) return;   // the game quit before the check came back
             if (check.IsFaulted)
             {
                 log.Error($"The analytics dependency check failed: {check.Exception!.GetBaseException().Message}. No start event was sent.");

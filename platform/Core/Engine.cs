@@ -243,5 +243,6 @@ public sealed class Engine : IDisposable
         Lasting.DisposeSystems();
         Device.Dispose();
         Audio.Dispose();
+        Analytics.Close();
     }
 }

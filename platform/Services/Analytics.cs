@@ -26,6 +26,7 @@ public sealed class Analytics
     readonly Func<DependencyStatus> _dependencyCheck;
     readonly object _fileGate = new();
     bool _writeFailureReported;
+    bool _closed;
 
     /// <param name="dataFolder">Where analytics.jsonl is kept.</param>
     /// <param name="dependencyCheck">
@@ -40,6 +41,22 @@ public sealed class Analytics
     }
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// Ends the service with its engine. A write or check running on a worker finishes first; after this returns
+    /// nothing touches the data folder, and later events are dropped: a start-up check that ends after quitting
+    /// would otherwise write into a folder its owner may already be deleting.
+    /// </summary>
+    public void Close()
+    {
+        lock (_fileGate) _closed = true;
+    }
+
+    /// <summary>True once <see cref="Close"/> ran: a check that comes back then has nothing to report.</summary>
+    public bool IsClosed
+    {
+        get { lock (_fileGate) return _closed; }
+    }
 
     /// <summary>
     /// Makes sure events can be written, creating the data folder when it is missing. Completes on a
@@ -88,6 +105,7 @@ public sealed class Analytics
     {
         lock (_fileGate)
         {
+            if (_closed) return;
             try
             {
                 var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
@@ -110,24 +128,28 @@ public sealed class Analytics
 
     DependencyStatus CheckDataFolder()
     {
-        try
+        lock (_fileGate)
         {
-            Directory.CreateDirectory(_dataFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Analytics cannot create its data folder {_dataFolder}: {e.Message}.");
-            return DependencyStatus.UnavailableMissing;
-        }
-        try
-        {
-            using (new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { }
-            return DependencyStatus.Available;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Analytics cannot write {FilePath}: {e.Message}.");
-            return DependencyStatus.UnavailableOther;
+            if (_closed) return DependencyStatus.UnavailableOther;
+            try
+            {
+                Directory.CreateDirectory(_dataFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Analytics cannot create its data folder {_dataFolder}: {e.Message}.");
+                return DependencyStatus.UnavailableMissing;
+            }
+            try
+            {
+                using (new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { }
+                return DependencyStatus.Available;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Analytics cannot write {FilePath}: {e.Message}.");
+                return DependencyStatus.UnavailableOther;
+            }
         }
     }
 }

@@ -52,6 +52,26 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(DependencyStatus.UnavailableOther, status);
     }
 
+    /// <summary>Closed with its engine: writes under way finish, later events and checks leave the data folder alone, so it can be deleted.</summary>
+    [Fact]
+    public async Task Once_closed_no_event_or_check_touches_the_data_folder()
+    {
+        var analytics = new Analytics(_folder, _log);
+        Assert.Equal(DependencyStatus.Available, await analytics.CheckAndFixDependenciesAsync());
+        analytics.LogEvent("Before");
+        var late = Enumerable.Range(0, 8).Select(_ => Task.Run(() => { for (int i = 0; i < 200; i++) analytics.LogEvent("Late"); })).ToArray();
+        analytics.Close();
+        long closedLength = new FileInfo(analytics.FilePath).Length;
+        await Task.WhenAll(late);
+        Assert.Equal(closedLength, new FileInfo(analytics.FilePath).Length);
+
+        Directory.Delete(_folder, recursive: true);
+        Assert.True(analytics.IsClosed);
+        Assert.Equal(DependencyStatus.UnavailableOther, await analytics.CheckAndFixDependenciesAsync());
+        Assert.False(Directory.Exists(_folder), "a check after closing made the data folder again");
+        Assert.Empty(_errors);
+    }
+
     [Theory]
     [InlineData("missing folder", DependencyStatus.Available)]
     [InlineData("file in place of the folder", DependencyStatus.UnavailableMissing)]

@@ -13,25 +13,7 @@ sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// <summary>
-    /// Deletes the folder. A game run's start-up checks its data folder on a worker and may write its first
-    /// analytics line there just after the run is disposed: a delete that meets a file born meanwhile tries again.
-    /// </summary>
-    public void Dispose()
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            try
-            {
-                Directory.Delete(Path, recursive: true);
-                return;
-            }
-            catch (IOException) when (attempt < 50 && Directory.Exists(Path))
-            {
-                Thread.Sleep(10);
-            }
-        }
-    }
+    public void Dispose() => Directory.Delete(Path, recursive: true);
 }
 
 /// <summary>A log that writes nowhere and keeps its error lines for assertions.</summary>

@@ -4,11 +4,12 @@ namespace Haulport.Bindings;
 
 /// <summary>
 /// One action's row: its name on the Controls card, when it works, and its default keys and gamepad buttons (two
-/// slots each). A fixed key (Escape for Pause) or a stick sits in the first slot and cannot be changed.
+/// slots each). A fixed key (Escape for Pause) or a stick sits in the first slot and cannot be changed. An aid's
+/// row (a guide, a view shown or hidden) is listed on the card's Aids page, apart from the driving itself.
 /// </summary>
 public sealed record ActionInfo(
     GameAction Action, string Label, ActionContext Context, KeyboardKey[] Keys, GamepadButton[] Buttons,
-    KeyboardKey FixedKey = KeyboardKey.Null, string? Stick = null)
+    KeyboardKey FixedKey = KeyboardKey.Null, string? Stick = null, bool Aid = false)
 {
     public bool IsCraneMove => Context == ActionContext.Crane;
 
@@ -34,7 +35,8 @@ public static class ControlTable
         new(GameAction.Engine, "Start engine", ActionContext.EngineStart, [KeyboardKey.E, KeyboardKey.Enter], [GamepadButton.MiddleRight, GamepadButton.RightFaceDown]),
         new(GameAction.Camera, "Camera view", ActionContext.Driving, [KeyboardKey.C], []),
         new(GameAction.Recover, "Recover the rig", ActionContext.Driving, [KeyboardKey.R], []),
-        new(GameAction.SweptPath, "Swept path guide", ActionContext.Driving, [KeyboardKey.G], []),
+        new(GameAction.SweptPath, "Swept path guide", ActionContext.Driving, [KeyboardKey.G], [], Aid: true),
+        new(GameAction.Horn, "Horn", ActionContext.Driving, [KeyboardKey.H], [GamepadButton.LeftThumb]),
         new(GameAction.Pause, "Pause", ActionContext.Always, [], [], FixedKey: KeyboardKey.Escape),
         new(GameAction.Skip, "Skip introduction", ActionContext.Intro, [KeyboardKey.Space], []),
         new(GameAction.Sail, "Sail", ActionContext.Crane, [KeyboardKey.W, KeyboardKey.Up], []),

@@ -12,6 +12,7 @@ public enum GameAction
     Camera,
     Recover,
     SweptPath,
+    Horn,
     Pause,
     Skip,
     Sail,

@@ -42,9 +42,6 @@ internal static class CueSounds
     /// <summary>Truck air horn: a major triad of reedy tones that scoops up to pitch as the air comes.</summary>
     public static SoundClip TruckHorn() => Horn("Horn", [233.1, 293.7, 349.2], held: 0.8, lowPassHz: 2400, attack: 0.03, release: 0.12, scoop: -1.2, seed: 51);
 
-    /// <summary>Ship's horn: a deep, long two-tone blast.</summary>
-    public static SoundClip BoatHorn() => Horn("BoatHorn", [73.4, 110.0], held: 2.2, lowPassHz: 650, attack: 0.18, release: 0.6, scoop: -0.8, seed: 53);
-
     /// <summary>Air brake: a valve clack, then a hiss of air that fades out.</summary>
     public static SoundClip AirBrake()
     {

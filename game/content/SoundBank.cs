@@ -9,7 +9,7 @@ namespace Haulport.Content;
 public sealed class SoundBank
 {
     readonly Task<SoundClip> _menuMusic, _gameplayMusic, _truckEngine, _craneMotor, _gantryMotor, _boatEngine, _reverse, _sensorTone;
-    readonly Task<SoundClip> _boatHorn, _click, _coins, _checkpoint, _horn, _airBrake, _sensorBeep;
+    readonly Task<SoundClip> _click, _coins, _checkpoint, _horn, _airBrake, _sensorBeep;
     readonly Task<SoundClip>[] _all, _loops;
 
     public SoundBank()
@@ -24,7 +24,7 @@ public sealed class SoundBank
         _all =
         [
             .. _loops,
-            _boatHorn = Make(CueSounds.BoatHorn), _click = Make(CueSounds.Click), _coins = Make(CueSounds.Coins),
+            _click = Make(CueSounds.Click), _coins = Make(CueSounds.Coins),
             _checkpoint = Make(CueSounds.Checkpoint), _horn = Make(CueSounds.TruckHorn), _airBrake = Make(CueSounds.AirBrake),
             _sensorBeep = Make(CueSounds.SensorBeep),
         ];
@@ -47,7 +47,6 @@ public sealed class SoundBank
     public SoundClip SensorTone => _sensorTone.Result;
 
     // One-shots.
-    public SoundClip BoatHorn => _boatHorn.Result;
     public SoundClip Click => _click.Result;
     public SoundClip Coins => _coins.Result;
     public SoundClip Checkpoint => _checkpoint.Result;

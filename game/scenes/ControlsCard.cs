@@ -5,7 +5,7 @@ namespace Haulport.Scenes;
 
 /// <summary>
 /// The Controls card, over either settings card: every action with its two keys and two gamepad buttons on a
-/// Driving and a Harbour page, the steering and camera feel on a third, the aids on a fourth. Click a slot and press the new key (or
+/// Driving, an Aids and a Harbour page, the steering and camera feel on a fourth, the access aids on a fifth. Click a slot and press the new key (or
 /// button); Escape keeps the old one, Backspace clears it. A key another action needs at the same moment, or one
 /// the game keeps for itself, is refused with the reason. Escape (or Back) closes the card.
 /// </summary>
@@ -38,8 +38,9 @@ sealed class ControlsCard : Script
         panel.FillBottom = panel.FillBottom is { } bottom ? bottom with { A = 255 } : null;
         var script = veil.AddComponent(new ControlsCard());
         script._bindings = ControlBindings.Of(scene.Engine);
-        script.Page(scene, card, "Driving", 0, ActionContext.Driving | ActionContext.EngineStart | ActionContext.Intro);
-        var harbour = script.Page(scene, card, "Harbour", 1, ActionContext.Crane);
+        script.Page(scene, card, "Driving", info => !info.IsCraneMove && !info.Aid);
+        script.Page(scene, card, "Aids", info => info.Aid);
+        var harbour = script.Page(scene, card, "Harbour", info => info.IsCraneMove);
         Ui.Text(scene, harbour, "Harbour note", "A crane stage shows one move's button at a time, so the moves may share keys.",
             new Rectangle(40, RowTop + 7 * RowHeight + 16, Width - 80, 34), Anchor.Top, 22, HorizontalAlign.Center, UiTheme.TextMuted);
         script.FeelPage(scene, card);
@@ -52,19 +53,17 @@ sealed class ControlsCard : Script
         return veil;
     }
 
-    GameObject Page(Scene scene, GameObject card, string name, int index, ActionContext context)
+    GameObject Page(Scene scene, GameObject card, string name, Func<ActionInfo, bool> lists)
     {
         var page = Ui.Object(scene, card, name + " page");
-        AddTab(scene, card, name, index, page);
+        AddTab(scene, card, name, page);
         string[] headers = ["Key", "Second key", "Gamepad", "Second button"];
         for (int c = 0; c < headers.Length; c++)
             Ui.Text(scene, page, name + " " + headers[c], headers[c], new Rectangle(SlotX[c], RowTop - 34, SlotWidth, 30), Anchor.Top, 20, HorizontalAlign.Center, UiTheme.TextMuted);
         int row = 0;
         foreach (var info in ControlTable.Actions)
         {
-            // Pause works everywhere: it is listed once, with the driving.
-            bool onThisPage = info.Action == GameAction.Pause ? index == 0 : (info.Context & context) != 0;
-            if (!onThisPage) continue;
+            if (!lists(info)) continue;
             float y = RowTop + row++ * RowHeight;
             Ui.Text(scene, page, info.Label, info.Label, new Rectangle(40, y, 280, RowHeight - 6), Anchor.Top, 24);
             for (int c = 0; c < 4; c++)
@@ -80,8 +79,10 @@ sealed class ControlsCard : Script
         return page;
     }
 
-    void AddTab(Scene scene, GameObject card, string name, int index, GameObject page)
+    /// <summary>The page's tab, after the tabs made before it.</summary>
+    void AddTab(Scene scene, GameObject card, string name, GameObject page)
     {
+        int index = _pages.Count;
         var tab = Ui.Button(scene, card, name + " tab", name, new Rectangle(40 + index * 200, 76, 180, 46), Anchor.Top, () => ShowPage(index), 24);
         _pages.Add((tab, page));
     }
@@ -89,7 +90,7 @@ sealed class ControlsCard : Script
     void FeelPage(Scene scene, GameObject card)
     {
         var page = Ui.Object(scene, card, "Feel page");
-        AddTab(scene, card, "Feel", 2, page);
+        AddTab(scene, card, "Feel", page);
         FeelSlider(scene, page, "Steering sensitivity", 0, () => _bindings.SteerSensitivity, v => _bindings.SteerSensitivity = v);
         FeelSlider(scene, page, "Steering return speed", 1, () => _bindings.SteerReturn, v => _bindings.SteerReturn = v);
         FeelSlider(scene, page, "Camera sensitivity", 2, () => _bindings.CameraSensitivity, v => _bindings.CameraSensitivity = v);
@@ -100,7 +101,7 @@ sealed class ControlsCard : Script
     void AccessPage(Scene scene, GameObject card)
     {
         var page = Ui.Object(scene, card, "Access page");
-        AddTab(scene, card, "Access", 3, page);
+        AddTab(scene, card, "Access", page);
         FeelToggle(scene, page, "Click to hold", 0, () => _bindings.LatchButtons, v => _bindings.LatchButtons = v);
         AccessNote(scene, page, "Click to hold", 0, "A click holds a pedal or a crane's move until a second click.");
         FeelToggle(scene, page, "Reduced motion", 1, () => _bindings.ReducedMotion, v => _bindings.ReducedMotion = v);

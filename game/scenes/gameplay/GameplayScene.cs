@@ -72,9 +72,28 @@ static class GameplayScene
         else NoHarbour(game);
         if (run.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
         if (!craneStage)
+        {
             scene.CreateObject("Swept path").AddComponent(new SweptPathGuide { Game = game, View = view, ShownByDefault = State.LevelSets.IsParking(selected) });
+            RigSounds(scene, game);
+        }
         if (run.Telemetry is { } telemetry && !craneStage)
             scene.CreateObject("Telemetry").AddComponent(new Telemetry { Writer = telemetry, Trucks = game.Player_truck, View = view });
+    }
+
+    static void RigSounds(Scene scene, gameplay02 game)
+    {
+        var holder = scene.CreateObject("Rig sounds");
+        SoundSource Sound(string name, SoundClip clip, string caption, bool loop = false, float volume = 1) =>
+            scene.CreateObject(name, holder).AddComponent(new SoundSource(clip) { Caption = caption, Loop = loop, Volume = volume });
+        var sounds = GameContent.Sounds;
+        holder.AddComponent(new RigSounds
+        {
+            Game = game,
+            // Outside the cab and meant for others: heard faintly inside.
+            Alarm = Sound("Reversing alarm", sounds.Reverse, "Reversing alarm", loop: true, volume: 0.3f),
+            AirBrake = Sound("Air brake", sounds.AirBrake, "Air brake", volume: 0.7f),
+            Horn = Sound("Horn", sounds.Horn, "Horn"),
+        });
     }
 
     /// <summary>Made last, so its first frame comes after the controller has placed the truck.</summary>

@@ -16,7 +16,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
 
     public SoundBankTests(SoundBankFixture fixture) => _fixture = fixture;
 
-    public static TheoryData<string> OneShots => new() { "BoatHorn", "Click", "Coins", "Checkpoint", "Horn", "AirBrake" };
+    public static TheoryData<string> OneShots => new() { "Click", "Coins", "Checkpoint", "Horn", "AirBrake" };
 
     public static TheoryData<string> Loops => new() { "MenuMusic", "GameplayMusic", "TruckEngine", "CraneMotor", "GantryMotor", "BoatEngine", "Reverse", "SensorTone" };
 
@@ -72,7 +72,7 @@ public class SoundBankTests : IClassFixture<SoundBankFixture>
     {
         var again = new SoundBank();
 
-        Assert.Equal(15, _fixture.Bank.All.Count);
+        Assert.Equal(14, _fixture.Bank.All.Count);
         Assert.Equal(_fixture.Bank.All.Count, _fixture.Bank.All.Select(clip => clip.Name).Distinct().Count());
         Assert.Equal(_fixture.Bank.All.Select(clip => clip.Samples.ToArray()), again.All.Select(clip => clip.Samples.ToArray()));
     }

@@ -90,6 +90,36 @@ public class ControlsCardTests
         Assert.Equal("RB", Text(engine, "Handbrake Second button"));
     }
 
+    /// <summary>Every page's rows stand above the card's message line, so nothing a page lists is hidden behind it.</summary>
+    [Fact]
+    public void Every_page_fits_above_the_message()
+    {
+        using var f = new MainmenuFixture((PrefKeys.Oncee, 1));
+        var engine = f.Engine;
+        f.Menu.settingsp.SetActive(true);
+        engine.RunFrame();
+        Click(engine, "Controls");
+        float messageTop = UiLayer.Of(engine.Scenes.Active).Find("Controls message")!.Bounds.Y;
+        foreach (var name in new[] { "Driving", "Aids", "Harbour", "Feel", "Access" })
+        {
+            Click(engine, name + " tab");
+            var page = engine.Scenes.Active.Objects.Single(o => o.Name == name + " page");
+            Assert.True(page.ActiveInHierarchy, $"the {name} tab did not show its page");
+            var lowest = engine.Scenes.Active.Objects
+                .Where(o => o.ActiveInHierarchy && Within(o, page) && o.GetComponent<Widget>() is not null)
+                .Select(o => (o.Name, Bottom: o.RequireComponent<Widget>().Bounds.Y + o.RequireComponent<Widget>().Bounds.Height))
+                .MaxBy(w => w.Bottom);
+            Assert.True(lowest.Bottom <= messageTop, $"on the {name} page, '{lowest.Name}' reaches {lowest.Bottom:0}, under the message at {messageTop:0}");
+        }
+    }
+
+    static bool Within(GameObject o, GameObject ancestor)
+    {
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject == ancestor) return true;
+        return false;
+    }
+
     [Fact]
     public void In_a_level_the_card_opens_from_the_pause_settings_and_a_rebound_camera_key_works_at_once()
     {

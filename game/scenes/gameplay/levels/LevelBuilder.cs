@@ -177,6 +177,8 @@ static class LevelBuilder
         {
             var car = TrafficSpawner.Spawn(scene, route, phase + spacing * i, TrafficCarLooks.Get(kinds[i % kinds.Length], (i * 3 + loop.Points.Length) % TrafficCarLooks.PaintCount));
             car.Transform.SetParent(root.Transform);
+            // The truck's horn pitched up: a car's is smaller.
+            car.Horn = car.GameObject.AddComponent(new SoundSource(GameContent.Sounds.Horn) { Pitch = 1.4f, Volume = 0.6f, Caption = "Car horn" });
         }
     }
 

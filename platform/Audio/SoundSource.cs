@@ -58,6 +58,8 @@ public sealed class SoundSource : Script
 
     protected internal override void Awake()
     {
+        // Made now, so a sound first played mid-level allocates nothing then.
+        Channel();
         if (PlayOnAwake) Play();
     }
 

@@ -31,7 +31,7 @@ sealed class RearCamera : Script
     const float RollingBackKmh = 1;
 
     /// <summary>Metres the camera stands above the ground at the rig's back, and how far it looks down.</summary>
-    const float Height = 2.2f, DownDegrees = 35;
+    const float Height = 2.2f, DownDegrees = 40;
 
     /// <summary>Above the ground, so the marks project where the ground shows.</summary>
     const float Lift = 0.03f;
@@ -75,9 +75,10 @@ sealed class RearCamera : Script
     public static RearCamera Build(Scene scene, GameObject canvas, gameplay02 game, Mirrors mirrors)
     {
         var eye = scene.CreateObject("Rear camera", active: false);
-        var camera = eye.AddComponent(new Camera { FieldOfView = 62, NearClip = 0.1f, FarClip = 60, Inset = InsetFrames.Designed(InsetRect), MirroredInset = true });
+        var camera = eye.AddComponent(new Camera { FieldOfView = 68, NearClip = 0.1f, FarClip = 60, Inset = InsetFrames.Designed(InsetRect), MirroredInset = true });
         var frame = Mirrors.Frame(scene, canvas, "Rear camera frame", InsetRect, Anchor.Top);
-        var rear = eye.AddComponent(new RearCamera { Game = game, Mirrors = mirrors, Eye = camera, Frame = frame });
+        // The script stays awake on its own holder to show and hide the camera.
+        var rear = Ui.Object(scene, canvas, "Reversing camera").AddComponent(new RearCamera { Game = game, Mirrors = mirrors, Eye = camera, Frame = frame });
         Ui.Object(scene, frame.GameObject, "Rear guide").AddComponent(new RearGuide
         {
             Camera = rear, Rect = new Rectangle(0, 0, InsetRect.Width, InsetRect.Height), Anchor = Anchor.TopLeft,

@@ -52,7 +52,7 @@ sealed class Mirrors : Script
             float outward = OutwardDegrees * MathF.PI / 180, down = DownDegrees * MathF.PI / 180;
             eye.Transform.LocalRotation = Transform.LookRotation(new Vector3(side * MathF.Sin(outward), -MathF.Sin(down), -MathF.Cos(outward)), Vector3.UnitY);
             // An inset from the start, so it never takes the whole window; a mirror sees the road behind, not the far hills.
-            return eye.AddComponent(new Camera { FieldOfView = 36, NearClip = 0.1f, FarClip = 120, Inset = InsetFrames.Designed(rect), MirroredInset = true });
+            return eye.AddComponent(new Camera { FieldOfView = 36, NearClip = 0.1f, FarClip = 80, Inset = InsetFrames.Designed(rect), MirroredInset = true });
         }
         var eye = TractorLooks.DriverEye(model.Design, model.Cab);
         var (glass, size) = CabinLooks.Mirror(model.Design, eye);
@@ -91,18 +91,26 @@ sealed class Mirrors : Script
     {
         bool shown = View.GameObject.ActiveInHierarchy && _graphics.ActiveCamera == _eye && View.Current != DrivingCamera.View.TopDown && !Game.levelCompleted;
         bool fromCab = View.Current == DrivingCamera.View.Cabin;
-        if (shown != _shown || fromCab != _fromCab)
-        {
-            _shown = shown;
-            _fromCab = fromCab;
-            Left.GameObject.SetActive(shown);
-            Right.GameObject.SetActive(shown);
-            LeftFrame.GameObject.SetActive(shown && !fromCab);
-            RightFrame.GameObject.SetActive(shown);
-        }
+        if (shown != _shown || fromCab != _fromCab) Show(shown, fromCab);
         if (!shown) return;
         if (InsetFrames.Over(RightFrame) is { } right) Right.Inset = right;
         if ((fromCab ? OverCabinGlass() : InsetFrames.Over(LeftFrame)) is { } left) Left.Inset = left;
+    }
+
+    /// <summary>Switched off, the mirrors leave nothing of theirs shown.</summary>
+    protected override void ActiveChanged(bool active)
+    {
+        if (!active) Show(false, _fromCab);
+    }
+
+    void Show(bool shown, bool fromCab)
+    {
+        _shown = shown;
+        _fromCab = fromCab;
+        Left.GameObject.SetActive(shown);
+        Right.GameObject.SetActive(shown);
+        LeftFrame.GameObject.SetActive(shown && !fromCab);
+        RightFrame.GameObject.SetActive(shown);
     }
 
     /// <summary>The window's part the cab's mirror glass covers as the driving camera sees it now; null while any corner is behind it.</summary>

@@ -33,6 +33,9 @@ sealed class RearCamera : Script
     /// <summary>Metres the camera stands above the ground at the rig's back, and how far it looks down.</summary>
     const float Height = 2.2f, DownDegrees = 40;
 
+    /// <summary>The camera's turn in the frame of the vehicle it stands on.</summary>
+    static readonly Quaternion Looking = Transform.LookRotation(new Vector3(0, -MathF.Sin(DownDegrees * MathF.PI / 180), -MathF.Cos(DownDegrees * MathF.PI / 180)), Vector3.UnitY);
+
     /// <summary>Above the ground, so the marks project where the ground shows.</summary>
     const float Lift = 0.03f;
 
@@ -58,10 +61,6 @@ sealed class RearCamera : Script
     /// <summary>The middle of the rig's back on the ground, as last placed.</summary>
     public Vector3 Rear { get; private set; }
 
-    /// <summary>The left and right rear wheels' coming tracks from the rig's back, every <see cref="Step"/> metres, on the ground.</summary>
-    public ReadOnlySpan<Vector3> LeftTrack => _left;
-    public ReadOnlySpan<Vector3> RightTrack => _right;
-
     /// <summary>The tracks as they show in the inset, in layout units; NaN where a point is behind the camera.</summary>
     public ReadOnlySpan<Vector2> LeftShown => _leftShown;
     public ReadOnlySpan<Vector2> RightShown => _rightShown;
@@ -75,7 +74,7 @@ sealed class RearCamera : Script
     public static RearCamera Build(Scene scene, GameObject canvas, gameplay02 game, Mirrors mirrors)
     {
         var eye = scene.CreateObject("Rear camera", active: false);
-        var camera = eye.AddComponent(new Camera { FieldOfView = 68, NearClip = 0.1f, FarClip = 60, Inset = InsetFrames.Designed(InsetRect), MirroredInset = true });
+        var camera = eye.AddComponent(new Camera { FieldOfView = 68, NearClip = 0.1f, FarClip = 40, Inset = InsetFrames.Designed(InsetRect), MirroredInset = true });
         var frame = Mirrors.Frame(scene, canvas, "Rear camera frame", InsetRect, Anchor.Top);
         // The script stays awake on its own holder to show and hide the camera.
         var rear = Ui.Object(scene, canvas, "Reversing camera").AddComponent(new RearCamera { Game = game, Mirrors = mirrors, Eye = camera, Frame = frame });
@@ -92,28 +91,35 @@ sealed class RearCamera : Script
     {
         _truck ??= DrivenTruck.Of(Game.Player_truck);
         bool live = Mirrors.Shown && _truck is { } backing && (backing.IsReversing || backing.SpeedKmh < -RollingBackKmh);
-        if (live != Live)
-        {
-            Live = live;
-            Frame.GameObject.SetActive(live);
-            Eye.GameObject.SetActive(live);
-        }
+        if (live != Live) Show(live);
         if (!live) return;
         var truck = _truck!;
         var trailer = truck.Trailer;
         var body = trailer?.Transform ?? truck.Transform;
         var design = trailer?.Design ?? truck.Design;
-        if (design != _measured)
+        if (!ReferenceEquals(design, _measured))
         {
             _measured = design;
             _back = Footprint.Of(design).Back;
         }
-        var down = DownDegrees * MathF.PI / 180;
         Eye.Transform.Position = body.TransformPoint(new Vector3(0, Height, _back - 0.05f));
-        Eye.Transform.Rotation = body.Rotation * Transform.LookRotation(new Vector3(0, -MathF.Sin(down), -MathF.Cos(down)), Vector3.UnitY);
+        Eye.Transform.Rotation = body.Rotation * Looking;
         Rear = body.TransformPoint(new Vector3(0, Lift, _back));
         Track(truck, trailer, body.Position.Y + Lift);
-        Show();
+        Project();
+    }
+
+    /// <summary>Switched off, it leaves neither the camera nor its frame shown.</summary>
+    protected override void ActiveChanged(bool active)
+    {
+        if (!active) Show(false);
+    }
+
+    void Show(bool live)
+    {
+        Live = live;
+        Frame.GameObject.SetActive(live);
+        Eye.GameObject.SetActive(live);
     }
 
     /// <summary>The last axle's predicted paths, walked from where the rig's back is over them now, a point every <see cref="Step"/>.</summary>
@@ -148,7 +154,7 @@ sealed class RearCamera : Script
         Vector2.Distance(_lastLeft[segment] + _lastRight[segment], _lastLeft[segment + 1] + _lastRight[segment + 1]) / 2;
 
     /// <summary>The picture over the frame, the tracks projected into it and each mark's label beside its left end.</summary>
-    void Show()
+    void Project()
     {
         if (InsetFrames.Over(Frame) is { } inset) Eye.Inset = inset;
         var bounds = Frame.Bounds;

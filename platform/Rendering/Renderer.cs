@@ -170,8 +170,11 @@ public sealed unsafe class Renderer : IDisposable
             _insets.RemoveAt(i);
         }
         int turn = _frame;
-        foreach (var camera in graphics.Cameras)
+        // By index: the list's enumerator through its interface would be made anew every frame.
+        var cameras = graphics.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (!camera.IsLive || camera.Inset is not { } inset) continue;
             var dest = new Rectangle(inset.X * width, inset.Y * height, inset.Width * width, inset.Height * height);
             int w = Math.Max(1, (int)dest.Width), h = Math.Max(1, (int)dest.Height);

@@ -52,7 +52,7 @@ sealed class Mirrors : Script
             float outward = OutwardDegrees * MathF.PI / 180, down = DownDegrees * MathF.PI / 180;
             eye.Transform.LocalRotation = Transform.LookRotation(new Vector3(side * MathF.Sin(outward), -MathF.Sin(down), -MathF.Cos(outward)), Vector3.UnitY);
             // An inset from the start, so it never takes the whole window; a mirror sees the road behind, not the far hills.
-            return eye.AddComponent(new Camera { FieldOfView = 36, NearClip = 0.1f, FarClip = 80, Inset = InsetFrames.Designed(rect), MirroredInset = true });
+            return eye.AddComponent(new Camera { FieldOfView = 36, NearClip = 0.1f, FarClip = 50, Inset = InsetFrames.Designed(rect), MirroredInset = true });
         }
         var eye = TractorLooks.DriverEye(model.Design, model.Cab);
         var (glass, size) = CabinLooks.Mirror(model.Design, eye);

@@ -66,6 +66,21 @@ public class MirrorTests
             "the mirrors show in the top-down view");
     }
 
+    [Fact]
+    public void The_mirrors_wait_for_the_introduction_to_end_and_go_when_the_level_is_done()
+    {
+        using var run = new AutoplayRun(level: 0, truck: 0, autoplay: false);   // cargo level 1 opens with a camera tour
+        var mirrors = Find<Mirrors>(run, "Mirrors");
+        run.RunUntil(() => run.Game.AnimCam.Any(c => c is not null && c.ActiveInHierarchy), 5, "the introduction's camera");
+        Assert.False(mirrors.Left.GameObject.ActiveInHierarchy || mirrors.RightFrame.GameObject.ActiveInHierarchy, "the mirrors show during the introduction");
+        run.RunUntil(() => run.Game.Dax_Cam.ActiveInHierarchy, 60, "the introduction's end");
+        run.Engine.RunFrame();
+        Assert.True(mirrors.Left.GameObject.ActiveInHierarchy && mirrors.Right.GameObject.ActiveInHierarchy, "the mirrors are not shown once the level is driven");
+        run.Game.levelCompleted = true;
+        run.Engine.RunFrame();
+        Assert.False(mirrors.Left.GameObject.ActiveInHierarchy || mirrors.Right.GameObject.ActiveInHierarchy, "the mirrors stay up over the completion");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using Haulport.Gameplay;
 using Haulport.Menus;
 using Haulport.Platform.Core;
 using Haulport.Platform.Time;
@@ -15,15 +17,38 @@ namespace Haulport.Bench;
 /// </summary>
 static class AidCost
 {
-    /// <summary>The swept-path guide and the parking sensors on parking level 5 (its rig with a trailer).</summary>
-    public static void DrivingAids() => Measure("parking level 5, swept-path guide and parking sensors", level: 14,
-        warmup: 1500,   // 25 s of game time: the blocks then cover the approach and the park
-        block: 30, blocks: 20, engine =>
-        {
-            var sensors = engine.Scenes.Active.Objects.Single(o => o.Name == "Parking sensors");
-            var guide = engine.Scenes.Active.Objects.Single(o => o.Name == "Swept path");
-            return on => { guide.SetActive(on); sensors.SetActive(on); };
-        });
+    /// <summary>
+    /// On parking level 5 (its rig with a trailer): the swept-path guide with the parking sensors, and the mirrors, while
+    /// the autopilot drives the level and while the rig backs with the wheel turned (the reversing camera live too).
+    /// </summary>
+    public static void DrivingAids()
+    {
+        Measure("parking level 5, swept-path guide and parking sensors", level: 14,
+            warmup: 1500,   // 25 s of game time: the blocks then cover the approach and the park
+            block: 30, blocks: 20, engine =>
+            {
+                var sensors = engine.Scenes.Active.Objects.Single(o => o.Name == "Parking sensors");
+                var guide = engine.Scenes.Active.Objects.Single(o => o.Name == "Swept path");
+                return on => { guide.SetActive(on); sensors.SetActive(on); };
+            });
+        Measure("parking level 5, mirrors", level: 14, warmup: 1500, block: 30, blocks: 20, Mirrors);
+        Measure("parking level 5 backing, mirrors and reversing camera", level: 14, warmup: 300, block: 30, blocks: 20, Mirrors,
+            drive: engine =>
+            {
+                var trucks = engine.Scenes.Active.Objects.Single(o => o.Name == "gameplay02").RequireComponent<gameplay02>().Player_truck;
+                while (DrivenTruck.Of(trucks) is null) engine.RunFrame();
+                DrivenTruck.Of(trucks)!.StartEngine();
+                // The brake held at a standstill selects reverse; the rig then backs slowly round a bend.
+                engine.Input.InjectStick(new Vector2(0.3f, -0.3f));
+            });
+    }
+
+    static Action<bool> Mirrors(Engine engine)
+    {
+        var mirrors = engine.Scenes.Active.Objects.Single(o => o.Name == "Mirrors");
+        var rear = engine.Scenes.Active.Objects.Single(o => o.Name == "Reversing camera");
+        return on => { mirrors.SetActive(on); rear.SetActive(on); };
+    }
 
     /// <summary>The crane kit (the hook camera's inset, the lights, the height and the move's bar) on crane stage 27.</summary>
     public static void CraneKit() => Measure("crane stage 27, crane kit", level: 27,
@@ -34,7 +59,8 @@ static class AidCost
             return on => { kit.GameObject.SetActive(on); kit.Course.HookCamera.GameObject.SetActive(on); };
         });
 
-    static void Measure(string what, int level, int warmup, int block, int blocks, Func<Engine, Action<bool>> findSwitch)
+    /// <summary>With <paramref name="drive"/>, the player's controls are set once the level runs, instead of the autopilot's.</summary>
+    static void Measure(string what, int level, int warmup, int block, int blocks, Func<Engine, Action<bool>> findSwitch, Action<Engine>? drive = null)
     {
         if (Display.Unavailable() is not null) { Console.WriteLine($"{what}: skipped (no display)"); return; }
         levelselection02.LevelNO = level;
@@ -42,11 +68,13 @@ static class AidCost
         levelselection02.ContainerMode = level >= 20;
         using var engine = new Engine(new EngineSetup
         {
-            Scenes = BuildOrder.For(new RunOptions { Autoplay = true }), Clock = new ManualClock(), Fast = true, InputBackend = new RaylibInputBackend(),
+            Scenes = BuildOrder.For(new RunOptions { Autoplay = drive is null }), Clock = new ManualClock(), Fast = true, InputBackend = new RaylibInputBackend(),
             DataFolder = Directory.CreateTempSubdirectory("haulport-bench-").FullName,
         });
         using var window = GameWindow.Open(engine, "Haulport benchmark");
         engine.Start(BuildOrder.Gameplay);
+        engine.RunFrame();
+        drive?.Invoke(engine);
         for (int i = 0; i < warmup; i++) engine.RunFrame();
         var show = findSwitch(engine);
         var on = new List<double>();

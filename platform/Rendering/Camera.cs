@@ -29,6 +29,9 @@ public sealed class Camera : Component
     /// </summary>
     public Rectangle? Inset { get; set; }
 
+    /// <summary>The inset shown turned left for right, as a mirror shows what lies behind it.</summary>
+    public bool MirroredInset { get; set; }
+
     /// <summary>Higher draws; see the class summary.</summary>
     public float Depth { get; set; }
 
@@ -78,6 +81,26 @@ public sealed class Camera : Component
     /// <summary>The projection with the far clip pulled in to <paramref name="farClip"/> (no farther than <see cref="FarClip"/>).</summary>
     public Matrix4x4 ProjectionMatrix(float aspect, float farClip) =>
         ClipSpace.Perspective(_fieldOfView * MathF.PI / 180f, aspect, _near, Math.Clamp(farClip, _near + 0.01f, _far));
+
+    public Matrix4x4 ViewProjection(float aspect) => ViewMatrix * ProjectionMatrix(aspect);
+
+    /// <summary>
+    /// Where <paramref name="world"/> shows in this camera's picture drawn with <paramref name="viewProjection"/>: 0 to 1
+    /// from the left and from the top (beyond them, off the picture), turned left for right in a <see cref="MirroredInset"/>
+    /// as the renderer shows it. False for a point behind the near plane, which shows nowhere.
+    /// </summary>
+    public bool ToPicture(in Matrix4x4 viewProjection, Vector3 world, out Vector2 at)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1), viewProjection);
+        if (clip.W < _near)
+        {
+            at = default;
+            return false;
+        }
+        float x = (clip.X / clip.W + 1) / 2;
+        at = new Vector2(MirroredInset ? 1 - x : x, (1 - clip.Y / clip.W) / 2);
+        return true;
+    }
 
     /// <summary>Window pixels (origin top-left, Y down) to viewport coordinates (0..1, origin bottom-left).</summary>
     public static Vector2 ScreenToViewport(Vector2 screenPixels, int screenWidth, int screenHeight)

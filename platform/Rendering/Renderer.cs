@@ -157,7 +157,8 @@ public sealed unsafe class Renderer : IDisposable
 
     /// <summary>
     /// Each live inset camera of the scene drawn into its own small target and laid over its part of the window,
-    /// under the interface. A software rasteriser redraws an inset every second frame and shows the last one between.
+    /// under the interface. A software rasteriser redraws an inset every second frame and shows the last one between,
+    /// the insets taking turns so that each frame draws about half of them.
     /// </summary>
     void DrawInsets(SceneGraphics graphics, int width, int height, LitShader lit, ShadowMap? map, bool blobs, int sourceCount)
     {
@@ -168,19 +169,25 @@ public sealed unsafe class Renderer : IDisposable
             Raylib.UnloadRenderTexture(_insets[i].Target);
             _insets.RemoveAt(i);
         }
-        foreach (var camera in graphics.Cameras)
+        int turn = _frame;
+        // By index: the list's enumerator through its interface would be made anew every frame.
+        var cameras = graphics.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (!camera.IsLive || camera.Inset is not { } inset) continue;
             var dest = new Rectangle(inset.X * width, inset.Y * height, inset.Width * width, inset.Height * height);
             int w = Math.Max(1, (int)dest.Width), h = Math.Max(1, (int)dest.Height);
             var (target, fresh) = InsetTarget(camera, w, h);
-            if (fresh || !graphics.Quality.SoftwareRenderer || _frame % 2 == 0)
+            bool due = turn++ % 2 == 0;
+            if (fresh || due || !graphics.Quality.SoftwareRenderer)
             {
                 Raylib.BeginTextureMode(target);
                 DrawView(graphics, camera, (float)w / h, lit, map, blobs, sourceCount);
                 Raylib.EndTextureMode();
             }
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), dest, Vector2.Zero, 0, Color.White);
+            // Render textures are stored upside down; a negative width turns the picture left for right.
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, camera.MirroredInset ? -w : w, -h), dest, Vector2.Zero, 0, Color.White);
             Rlgl.DrawRenderBatchActive();
             _drawCalls++;
         }

@@ -91,6 +91,10 @@ public sealed class UiPainter
         Raylib.DrawRing(new Vector2(x + r, y + h - r), r - t, r, 90, 180, Segments(r), color);
     }
 
+    /// <summary>A straight stroke from <paramref name="from"/> to <paramref name="to"/>, <paramref name="thickness"/> layout units wide.</summary>
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Raylib.DrawLineEx(_viewport.ToWindow(from), _viewport.ToWindow(to), MathF.Max(1, thickness * Scale), Fade(color));
+
     public void FillCircle(Vector2 center, float radius, Color color) =>
         Raylib.DrawCircleV(Snap(center), radius * Scale, Fade(color));
 

@@ -70,12 +70,16 @@ internal static class CabinLooks
         k.Box(new Vector3(middle, 0.76f, 1.1f), new Vector3(width, 0.08f, 0.3f), Headliner);
 
         // The driver's mirror, out beyond the left pillar on an arm.
-        float mirrorX = middle - halfWidth - 0.22f;
-        k.Box(new Vector3(mirrorX + 0.12f, -0.12f, 1.28f), new Vector3(0.26f, 0.03f, 0.03f), Trim);
-        k.Box(new Vector3(mirrorX, -0.05f, 1.3f), new Vector3(0.2f, 0.42f, 0.06f), Trim);
-        k.Box(new Vector3(mirrorX, -0.05f, 1.268f), new Vector3(0.16f, 0.37f, 0.004f), MirrorGlass);
+        var (glass, glassSize) = Mirror(design, eye);
+        k.Box(new Vector3(glass.X + 0.12f, -0.12f, 1.28f), new Vector3(0.26f, 0.03f, 0.03f), Trim);
+        k.Box(glass with { Z = 1.3f }, new Vector3(0.2f, 0.42f, 0.06f), Trim);
+        k.Box(glass, new Vector3(glassSize.X, glassSize.Y, 0.004f), MirrorGlass);
         return k.Build();
     }
+
+    /// <summary>The driver's mirror glass, from the eye: its middle and its size (across, up), facing the driver.</summary>
+    public static (Vector3 Middle, Vector2 Size) Mirror(VehicleSpec design, Vector3 eye) =>
+        (new Vector3(-eye.X - design.Body[1].Size.X / 2 - 0.22f, -0.05f, 1.268f), new Vector2(0.16f, 0.37f));
 
     /// <summary>A needle about its pivot, pointing up (+Y) in the dial's plane.</summary>
     public static MeshData DialNeedle()

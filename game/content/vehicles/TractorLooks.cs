@@ -128,7 +128,7 @@ internal static class TractorLooks
         for (int i = -2; i <= 2; i++)
             k.Box(new Vector3(i * 0.4f, screenTop + 0.13f, front - 0.5f), new Vector3(0.12f, 0.06f, 0.08f), Amber);
         Doors(k, cab, front - 0.1f, screenTop - 0.1f, paint);
-        Mirrors(k, cab, front - 0.15f);
+        Mirrors(k, cab, front - MirrorSetBack);
     }
 
     /// <summary>A flat-fronted cab over the engine, its windscreen raked back a little.</summary>
@@ -142,7 +142,7 @@ internal static class TractorLooks
         // A painted band under the windscreen where the wipers park.
         k.Box(new Vector3(0, cab.Belt - 0.06f, cab.Front + 0.008f), new Vector3(cab.HalfWidth * 2 - 0.1f, 0.1f, 0.016f), Shade(paint, 0.6f));
         Doors(k, cab, cab.Front - 0.6f, roof - 0.2f, paint);
-        Mirrors(k, cab, cab.Front - 0.15f);
+        Mirrors(k, cab, cab.Front - MirrorSetBack);
     }
 
     static void Windscreen(BodyKit k, Vector2 foot, Vector2 head, float width)
@@ -183,12 +183,26 @@ internal static class TractorLooks
     /// <summary>Mirror heads on two arms each, standing out from the cab's front corners.</summary>
     static void Mirrors(BodyKit k, CabBox cab, float z)
     {
-        float x = cab.HalfWidth + 0.24f, middle = cab.Belt + 0.45f;
-        k.PairBox(new Vector3(cab.HalfWidth + 0.12f, middle + 0.22f, z), new Vector3(0.24f, 0.04f, 0.04f), Chassis);
-        k.PairBox(new Vector3(cab.HalfWidth + 0.12f, middle - 0.22f, z), new Vector3(0.24f, 0.04f, 0.04f), Chassis);
-        k.PairBox(new Vector3(x, middle, z - 0.02f), new Vector3(0.08f, 0.52f, 0.2f), Chassis);
-        k.PairBox(new Vector3(x, middle, z - 0.125f), new Vector3(0.06f, 0.46f, 0.012f), MirrorGlass);
+        var glass = GlassAt(cab, z);
+        k.PairBox(new Vector3(cab.HalfWidth + 0.12f, glass.Y + 0.22f, z), new Vector3(0.24f, 0.04f, 0.04f), Chassis);
+        k.PairBox(new Vector3(cab.HalfWidth + 0.12f, glass.Y - 0.22f, z), new Vector3(0.24f, 0.04f, 0.04f), Chassis);
+        k.PairBox(new Vector3(glass.X, glass.Y, z - 0.02f), new Vector3(0.08f, 0.52f, 0.2f), Chassis);
+        k.PairBox(glass, new Vector3(0.06f, 0.46f, 0.012f), MirrorGlass);
     }
+
+    /// <summary>The middle of the right mirror's glass, on the back of its head; the left one's is across the cab.</summary>
+    static Vector3 GlassAt(CabBox cab, float z) => new(cab.HalfWidth + 0.24f, cab.Belt + 0.45f, z - 0.125f);
+
+    /// <summary>The middle of a mirror's glass on the tractor: <paramref name="side"/> -1 for the left one, 1 for the right.</summary>
+    public static Vector3 MirrorGlassAt(VehicleSpec design, Cab style, int side)
+    {
+        var cab = CabBox.Of(design.Body[1]);
+        var glass = GlassAt(cab, (style == Cab.Bonnet ? cab.Front - NoseLength : cab.Front) - MirrorSetBack);
+        return glass with { X = side * glass.X };
+    }
+
+    /// <summary>How far behind the front of the cab (or of the bonnet) the mirrors' arms stand.</summary>
+    const float MirrorSetBack = 0.15f;
 
     static void Grille(BodyKit k, CabBox cab, Color slats)
     {

@@ -60,6 +60,7 @@ static class GameplayScene
         bool craneStage = HarbourScene.IsCraneStage(selected);
         // Under the other screens, so the pause and completion panels cover the crane buttons.
         var harbourCanvas = craneStage ? Ui.Object(scene, null, "Harbour canvas") : null;
+        var mirrorCanvas = craneStage ? null : Ui.Object(scene, null, "Mirror canvas");
         var recovery = craneStage || plan is null ? null : scene.CreateObject("Recovery").AddComponent(new RigRecovery { Game = game, Plan = plan, Chase = chase });
         var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton));
         Levels(scene, game, selected, plan, parking);
@@ -71,9 +72,11 @@ static class GameplayScene
         }
         else NoHarbour(game);
         if (run.Autoplay) AddAutopilot(scene, game, selected, plan, craneButtons);
-        if (!craneStage)
+        if (mirrorCanvas is not null)
         {
             scene.CreateObject("Swept path").AddComponent(new SweptPathGuide { Game = game, View = view, ShownByDefault = State.LevelSets.IsParking(selected) });
+            var mirrors = Mirrors.Build(scene, mirrorCanvas, game, view, game.Player_truck[driven], TruckCatalog.Trucks[driven]);
+            RearCamera.Build(scene, mirrorCanvas, game, mirrors);
             RigSounds(scene, game);
         }
         if (run.Telemetry is { } telemetry && !craneStage)

@@ -160,7 +160,8 @@ public class SweptPathTests
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
-    static float DistanceTo(Vector2[] line, Vector2 p)
+    /// <summary>How far <paramref name="p"/> lies from the polyline <paramref name="line"/>.</summary>
+    internal static float DistanceTo(Vector2[] line, Vector2 p)
     {
         float best = float.MaxValue;
         for (int i = 0; i + 1 < line.Length; i++)

@@ -47,8 +47,7 @@ sealed class CraneKit : Script
         Ui.Panel(scene, frame.GameObject, "Cross-hair along", new Rectangle(middle.X - 1, middle.Y - 18, 2, 36), Anchor.TopLeft, Ui.Gold);
         Ui.Text(scene, frame.GameObject, "Hook camera label", "HOOK CAMERA", new Rectangle(8, 4, 200, 24), Anchor.TopLeft, 16);
         // An inset from the start, so it never takes the whole window; the layout places it exactly once it runs.
-        const float w = UiViewport.LayoutWidth, h = UiViewport.LayoutHeight;
-        course.HookCamera.Inset = new Rectangle(InsetRect.X / w, InsetRect.Y / h, InsetRect.Width / w, InsetRect.Height / h);
+        course.HookCamera.Inset = InsetFrames.Designed(InsetRect);
         var readout = Ui.Panel(scene, shown, "Alignment", ReadoutRect, Anchor.TopRight, Dim, radius: 14);
         var (acrossLight, acrossText) = Light(scene, readout.GameObject, "Across", 10);
         var (alongLight, alongText) = Light(scene, readout.GameObject, "Along", 50);
@@ -85,7 +84,7 @@ sealed class CraneKit : Script
             if (move >= 0) Course.HookCamera.NearClip = Course.Carries(move) ? CarryingClip : EmptyClip;
         }
         if (move < 0) return;
-        PlaceInset();
+        if (InsetFrames.Over(InsetFrame) is { } inset) Course.HookCamera.Inset = inset;
 
         float progress = Course.Ways[move].Progress;
         int bar = (int)MathF.Round(progress * BarWidth);
@@ -106,18 +105,6 @@ sealed class CraneKit : Script
             _height = height;
             HeightText.Text = string.Concat("HEIGHT ", Tenths[height], " m");
         }
-    }
-
-    /// <summary>The hook camera's picture over its frame, wherever the layout has put the frame in the window.</summary>
-    void PlaceInset()
-    {
-        var layer = UiLayer.Of(GameObject.Scene);
-        var bounds = InsetFrame.Bounds;
-        var window = layer.WindowSize;
-        if (bounds.Width <= 0 || window.X <= 0 || window.Y <= 0) return;
-        var topLeft = layer.LayoutToWindow(new Vector2(bounds.X, bounds.Y)) / window;
-        var bottomRight = layer.LayoutToWindow(new Vector2(bounds.X + bounds.Width, bounds.Y + bounds.Height)) / window;
-        Course.HookCamera.Inset = new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
 
     /// <summary>A light and its offset; the text is made again only when the offset changes by a tenth.</summary>

@@ -12,6 +12,7 @@ public enum GameAction
     Camera,
     Recover,
     SweptPath,
+    Mirrors,
     Horn,
     Pause,
     Skip,

@@ -1,3 +1,4 @@
+using Haulport.Bindings;
 using Color = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
 
@@ -7,7 +8,8 @@ namespace Haulport.Scenes.Gameplay;
 /// The tractor's two mirrors: a camera at each one's glass looking back down that side of the rig, its picture turned
 /// left for right as a mirror's is. In the chase view they are framed insets high on either side; from the driver's
 /// seat the left one fills the cab's own mirror glass, and the right one, out of sight beyond the passenger's door,
-/// keeps its frame. Neither shows in the top-down view, during an introduction or once the level is done.
+/// keeps its frame. Neither shows in the top-down view, during an introduction or once the level is done, nor while
+/// the player has put them away with their key.
 /// </summary>
 sealed class Mirrors : Script
 {
@@ -29,6 +31,7 @@ sealed class Mirrors : Script
 
     Camera _eye = null!;
     SceneGraphics _graphics = null!;
+    AidToggle _toggle = null!;
     bool _shown, _fromCab;
 
     /// <summary>Whether the mirrors show now: the driving camera is drawn, in the chase or the cabin view.</summary>
@@ -79,11 +82,13 @@ sealed class Mirrors : Script
     {
         _eye = View.GameObject.RequireComponent<Camera>();
         _graphics = SceneGraphics.Of(GameObject.Scene);
+        _toggle = new AidToggle(Engine, GameAction.Mirrors, PrefKeys.Mirrors, byDefault: true);
     }
 
     protected override void LateUpdate()
     {
-        bool shown = View.GameObject.ActiveInHierarchy && _graphics.ActiveCamera == _eye && View.Current != DrivingCamera.View.TopDown && !Game.levelCompleted;
+        _toggle.Update();
+        bool shown = _toggle.Shown && View.GameObject.ActiveInHierarchy && _graphics.ActiveCamera == _eye && View.Current != DrivingCamera.View.TopDown && !Game.levelCompleted;
         bool fromCab = View.Current == DrivingCamera.View.Cabin;
         if (shown != _shown || fromCab != _fromCab) Show(shown, fromCab);
         if (!shown) return;

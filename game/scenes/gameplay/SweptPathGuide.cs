@@ -47,11 +47,10 @@ sealed class SweptPathGuide : Script
     VehicleController? _truck;
     GroundOverlay _overlay = null!;
 
-    KeyBinding _toggle = null!;
-    bool? _chosen;
+    AidToggle _toggle = null!;
 
     /// <summary>Whether the guide shows in this level: the player's last choice with its key, or the level's default.</summary>
-    public bool Shown => _chosen ?? ShownByDefault;
+    public bool Shown => _toggle.Shown;
 
     /// <summary>The path of the front wheels (left, right) and of the last axle's (left, right), as last drawn.</summary>
     public ReadOnlySpan<Vector2> Path(int index) => _paths[index];
@@ -65,18 +64,12 @@ sealed class SweptPathGuide : Script
     {
         // Per ribbon and segment: a stripe under each wheel and a faint band between them, two triangles each.
         _overlay = GameObject.AddComponent(new GroundOverlay(2 * Segments * 3 * 6));
-        _toggle = ControlBindings.Of(Engine)[GameAction.SweptPath];
-        int kept = Engine.Prefs.GetInt(PrefKeys.SweptPath, -1);
-        if (kept is 0 or 1) _chosen = kept == 1;
+        _toggle = new AidToggle(Engine, GameAction.SweptPath, PrefKeys.SweptPath, ShownByDefault);
     }
 
     protected override void Update()
     {
-        if (Engine.Input.WasPressed(_toggle))
-        {
-            _chosen = !Shown;
-            Engine.Prefs.SetInt(PrefKeys.SweptPath, _chosen.Value ? 1 : 0);
-        }
+        _toggle.Update();
         _truck ??= DrivenTruck.Of(Game.Player_truck);
         bool show = Shown && _truck is { EngineRunning: true } && View.GameObject.ActiveInHierarchy && !Game.levelCompleted;
         _overlay.Enabled = show;

@@ -1,3 +1,6 @@
+using Haulport.Scenes;
+using Haulport.State;
+using Haulport.Bindings;
 using Haulport.Content.Vehicles;
 using Haulport.Gameplay.Parking;
 using Haulport.Scenes.Gameplay;
@@ -74,6 +77,41 @@ public class MirrorTests
         run.Game.levelCompleted = true;
         run.Engine.RunFrame();
         Assert.False(mirrors.Left.GameObject.ActiveInHierarchy || mirrors.Right.GameObject.ActiveInHierarchy, "the mirrors stay up over the completion");
+    }
+
+    [Fact]
+    public void Their_key_puts_the_mirrors_and_the_rear_camera_away_and_the_choice_holds_when_the_level_is_loaded_again()
+    {
+        var plan = ProvingGrounds.Bay();
+        using var run = new AutoplayRun(plan.Number, truck: 0, plan, autoplay: false);
+        Ready(run, trailer: false);
+        run.Truck.StartEngine();
+        run.Engine.RunFrame();
+        var mirrors = Find<Mirrors>(run, "Mirrors");
+        Assert.True(mirrors.Shown, "the mirrors are not on by default");
+        var key = ControlTable.Of(GameAction.Mirrors).Keys[0];
+        Press(run, key);
+        Reverse(run);
+        Assert.False(mirrors.Shown || mirrors.Left.GameObject.ActiveInHierarchy || mirrors.RightFrame.GameObject.ActiveInHierarchy, "the mirrors stayed up after their key");
+        Assert.False(Find<RearCamera>(run, "Reversing camera").Live, "the rear camera shows with the mirrors put away");
+        Assert.Equal(0, run.Engine.Prefs.GetInt(PrefKeys.Mirrors, -1));
+
+        run.Engine.Input.InjectStick(null);
+        run.Engine.Scenes.Load(BuildOrder.Gameplay);
+        run.RunUntil(() => Find<Mirrors>(run, "Mirrors") != mirrors && run.Game.Dax_Cam.ActiveInHierarchy, 60, "the level loaded again");
+        mirrors = Find<Mirrors>(run, "Mirrors");
+        run.Engine.RunFrame();
+        Assert.False(mirrors.Shown, "the mirrors came back in the reloaded level after the player put them away");
+        Press(run, key);
+        Assert.True(mirrors.Shown && mirrors.Left.GameObject.ActiveInHierarchy, "the key did not bring the mirrors back");
+    }
+
+    static void Press(AutoplayRun run, Raylib_cs.KeyboardKey key)
+    {
+        run.Engine.Input.InjectKey(key, true);
+        run.Engine.RunFrame();
+        run.Engine.Input.InjectKey(key, false);
+        run.Engine.RunFrame();
     }
 
     [Theory]

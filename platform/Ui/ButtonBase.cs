@@ -44,4 +44,7 @@ public abstract class ButtonBase : Widget
         painter.DrawTextAligned(_text, face, FontSize, look.Text, bold: true, HorizontalAlign.Center, VerticalAlign.Middle,
             shadow: Interactable ? UiTheme.Shadow : null);
     }
+
+    protected internal override Rectangle? TextArea(UiPainter painter) =>
+        Text.Length > 0 ? painter.TextArea(_text, Bounds, FontSize, bold: true, HorizontalAlign.Center, VerticalAlign.Middle) : null;
 }

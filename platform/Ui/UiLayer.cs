@@ -73,12 +73,11 @@ public sealed class UiLayer : IDisposable
     }
 
     /// <summary>
-    /// Where <paramref name="widget"/>'s own text is drawn at the present window size and text scale, in layout units;
-    /// null for a widget without text. For checking that text stays inside its panels.
+    /// Where <paramref name="widget"/>'s own text is drawn at the present text scale, in layout units, as of the last
+    /// layout; null for a widget without text. For checking that text stays inside its panels.
     /// </summary>
     public Rectangle? TextAreaOf(Widget widget)
     {
-        Layout();
         _painter.Begin(_viewport, _engine.Time.RealTimeSinceStartup, _engine.Access.TextScale);
         return widget.TextArea(_painter);
     }

@@ -23,6 +23,9 @@ sealed class SweptPathGuide : Script
     const int Points = SweptPath.Points;
     const int Segments = Points - 1;
 
+    /// <summary>Per ribbon and segment, three strips of two triangles: under each wheel and between them, or two dashes and a bar.</summary>
+    const int RibbonVertices = Segments * 3 * 6;
+
     /// <summary>Casts a frame: the whole path is felt again every few frames.</summary>
     const int CastsPerFrame = 16;
 
@@ -69,10 +72,15 @@ sealed class SweptPathGuide : Script
 
     public bool Drawn => _overlay.Enabled && _overlay.VertexCount > 0;
 
+    /// <summary>The triangles of ribbon 0 (the front wheels') or 1 (the last axle's), as last drawn.</summary>
+    public ReadOnlySpan<Vector3> RibbonPositions(int ribbon) => _overlay.Positions.Slice(ribbon * RibbonVertices, RibbonVertices);
+
+    /// <summary>Their vertices' colours.</summary>
+    public ReadOnlySpan<Color> RibbonColours(int ribbon) => _overlay.Colors.Slice(ribbon * RibbonVertices, RibbonVertices);
+
     protected override void Awake()
     {
-        // Per ribbon and segment: a stripe under each wheel and a faint band between them, two triangles each.
-        _overlay = GameObject.AddComponent(new GroundOverlay(2 * Segments * 3 * 6));
+        _overlay = GameObject.AddComponent(new GroundOverlay(2 * RibbonVertices));
         _toggle = ControlBindings.Of(Engine)[GameAction.SweptPath];
         int kept = Engine.Prefs.GetInt(PrefKeys.SweptPath, -1);
         if (kept is 0 or 1) _chosen = kept == 1;

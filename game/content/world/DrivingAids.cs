@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
+using Haulport.State;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Content.World;
@@ -47,15 +48,16 @@ public static class DrivingAids
     /// <summary>
     /// The glowing frame where the player must park, <paramref name="width"/> by <paramref name="length"/>
     /// along the heading, with corner brackets and an arrow to the heading: in <paramref name="colour"/>, or without
-    /// one in the cues' good colour of the player's palette. Not static: levels move it and switch it on and off
-    /// (one per colour, to swap looks), which must not rebuild the static batches.
+    /// one in the colour of <paramref name="cue"/> in the player's palette. Not static: levels move it and switch it
+    /// on and off (one per colour, to swap looks), which must not rebuild the static batches.
     /// </summary>
-    public static GameObject ParkingTarget(GameObject parent, Vector3 center, float heading, float width = BayWidth - 0.6f, float length = BayLength - 1, Color? colour = null)
+    public static GameObject ParkingTarget(GameObject parent, Vector3 center, float heading, float width = BayWidth - 0.6f, float length = BayLength - 1,
+        Color? colour = null, Cue cue = Cue.Good)
     {
         Piece.RequirePositive(width, nameof(width));
         Piece.RequirePositive(length, nameof(length));
         var root = Piece.Root(parent, "Parking target", center, heading);
-        InColour(root, colour, (look, glow) => TargetFrame(look, width, length, glow));
+        InColour(root, colour, cue, (look, glow) => TargetFrame(look, width, length, glow));
         return root;
     }
 
@@ -85,7 +87,7 @@ public static class DrivingAids
     public static GameObject SpotMarker(GameObject parent, Vector3 position, Color? colour = null)
     {
         var root = Piece.Root(parent, "Spot marker", position, 0);
-        InColour(root, colour, static (look, glow) =>
+        InColour(root, colour, Cue.Good, static (look, glow) =>
         {
             var parts = new Parts();
             parts.Add(Palette.Glow, Shapes.Frustum(0.1f, 2.2f, 2.6f, 4), Piece.At(new Vector3(0, 1.3f, 0)), glow, castsShadows: false);
@@ -95,11 +97,11 @@ public static class DrivingAids
         return root;
     }
 
-    /// <summary>Builds a look on <paramref name="root"/> in <paramref name="colour"/>; without one, a look in each palette's good colour, the chosen one shown.</summary>
-    static void InColour(GameObject root, Color? colour, Action<GameObject, Color> build)
+    /// <summary>Builds a look on <paramref name="root"/> in <paramref name="colour"/>; without one, a look in each palette's colour of <paramref name="cue"/>, the chosen one shown.</summary>
+    static void InColour(GameObject root, Color? colour, Cue cue, Action<GameObject, Color> build)
     {
         if (colour is { } fixedColour) build(root, fixedColour);
-        else PaletteLooks.Build(root, (look, palette) => build(look, palette.Good));
+        else PaletteLooks.Build(root, (look, palette) => build(look, palette[cue]));
     }
 
     /// <summary>A yellow chevron pointing along the heading: painted on the ground, or floating at <paramref name="height"/> metres, tipped up towards the driver coming from behind.</summary>

@@ -19,24 +19,26 @@ public class CuePaletteTests
     /// <summary>How far apart, in CIELAB units, two cue colours must stay as such eyes see them.</summary>
     const double Apart = 20;
 
-    public static TheoryData<string, string, Eyes> Pairs()
+    public static TheoryData<string, Cue, Cue, Eyes> Pairs()
     {
-        var data = new TheoryData<string, string, Eyes>();
+        var data = new TheoryData<string, Cue, Cue, Eyes>();
+        var cues = Enum.GetValues<Cue>();
         foreach (var palette in CueColours.Names)
-            foreach (var pair in new[] { "Good/Bad", "Good/Caution", "Bad/Caution" })
-                foreach (var eyes in Enum.GetValues<Eyes>())
-                    data.Add(palette, pair, eyes);
+            for (int i = 0; i < cues.Length; i++)
+                for (int j = i + 1; j < cues.Length; j++)
+                    foreach (var eyes in Enum.GetValues<Eyes>())
+                        data.Add(palette, cues[i], cues[j], eyes);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void Every_pair_of_cue_colours_stays_apart_for_eyes_that_cannot_tell_red_from_green(string palette, string pair, Eyes eyes)
+    public void Every_pair_of_cue_colours_stays_apart_for_eyes_that_cannot_tell_red_from_green(string palette, Cue one, Cue other, Eyes eyes)
     {
-        var colours = CueColours.Palettes[Array.IndexOf(CueColours.Names.ToArray(), palette)];
-        var (a, b) = pair.Split('/') switch { var p => (Pick(colours, p[0]), Pick(colours, p[1])) };
+        var colours = CueColours.Palettes[CueColours.Names.ToList().IndexOf(palette)];
+        var (a, b) = (colours[one], colours[other]);
         double seen = Difference(Simulate(a, eyes), Simulate(b, eyes));
-        Assert.True(seen >= Apart, $"{palette} {pair}: {a} and {b} are only {seen:0.0} apart with {eyes}");
+        Assert.True(seen >= Apart, $"{palette} {one}/{other}: {a} and {b} are only {seen:0.0} apart with {eyes}");
     }
 
     [Fact]
@@ -99,14 +101,6 @@ public class CuePaletteTests
     }
 
     static float Offset(string text) => float.Parse(text.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
-
-    static Color Pick(CuePalette palette, string role) => role switch
-    {
-        "Good" => palette.Good,
-        "Bad" => palette.Bad,
-        "Caution" => palette.Caution,
-        _ => throw new ArgumentException(role),
-    };
 
     // The full-strength simulations of Machado, Oliveira and Fernandes (2009), in linear light.
     static readonly Dictionary<Eyes, double[,]> Simulations = new()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Haulport.Content.World;
 using Haulport.Platform.Core;
+using Haulport.State;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Scenes.Gameplay.HarbourMode;
@@ -43,7 +44,7 @@ static class GantryYard
         game.Containers[put] = CraneLooks.Container(block, $"Containers[{put}]", putFoot, colour, shown: false);
 
         var (pickMark, target, done) = stage.Markers;
-        game.ParkingMod3[pickMark] = Marks.Frame(block, $"ParkingMod3[{pickMark}]", pickFoot, Cargo.ContainerHeight + 0.02f, Marks.Pick);
+        game.ParkingMod3[pickMark] = Marks.Frame(block, $"ParkingMod3[{pickMark}]", pickFoot, Cargo.ContainerHeight + 0.02f, null, cue: Cue.Info);
         game.ParkingMod3[target] = Marks.Target(block, $"ParkingMod3[{target}]", putFoot);
         game.ParkingMod3[done] = Marks.Frame(block, $"ParkingMod3[{done}]", putFoot, 0, null);
         if (stage.Cubes.Length == 2)

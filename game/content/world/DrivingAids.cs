@@ -230,8 +230,9 @@ public static class DrivingAids
         parts.Box(Palette.Glow, new Vector3(0, y, 0), new Vector3(half * 2 + 0.5f, 1.2f, 0.3f), colour);
         if (passed)
         {
-            parts.Add(Palette.Glow, Shapes.UnitBox, Piece.Tilted(new Vector3(-0.3f, y - 0.12f, 0), 0, 0, -45, new Vector3(0.55f, 0.18f, 0.36f)), Tint.White);
-            parts.Add(Palette.Glow, Shapes.UnitBox, Piece.Tilted(new Vector3(0.18f, y + 0.05f, 0), 0, 0, 55, new Vector3(0.95f, 0.18f, 0.36f)), Tint.White);
+            // A short arm down to the corner, a long one up from it, as read from the way the rig came.
+            parts.Add(Palette.Glow, Shapes.UnitBox, Piece.Tilted(new Vector3(-0.29f, y - 0.23f, 0), 0, 0, 45, new Vector3(0.5f, 0.2f, 0.36f)), Tint.White);
+            parts.Add(Palette.Glow, Shapes.UnitBox, Piece.Tilted(new Vector3(0.18f, y, 0), 0, 0, -55, new Vector3(1.0f, 0.2f, 0.36f)), Tint.White);
         }
         else
             for (float x = -half + 0.9f; x < half - 0.5f; x += 1.2f)

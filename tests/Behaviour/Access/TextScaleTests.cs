@@ -7,6 +7,7 @@ using Haulport.Tests.Behaviour.Controls;
 using Haulport.Tests.Contracts.Menus;
 using Haulport.Tests.Core;
 using Raylib_cs;
+using static Haulport.Tests.Behaviour.Controls.ControlsCardTests;
 
 namespace Haulport.Tests.Behaviour.Access;
 
@@ -115,21 +116,4 @@ public class TextScaleTests
     }
 
     static string Show(Rectangle r) => $"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})";
-
-    static void Click(Engine engine, string label)
-    {
-        var widget = UiLayer.Of(engine.Scenes.Active).Find(label) ?? throw new Xunit.Sdk.XunitException($"nothing shows '{label}'");
-        engine.Input.InjectPointer(widget.Center, true);
-        engine.RunFrame();
-        engine.Input.InjectPointer(widget.Center, false);
-        engine.RunFrame();
-    }
-
-    static void Press(Engine engine, KeyboardKey key)
-    {
-        engine.Input.InjectKey(key, true);
-        engine.RunFrame();
-        engine.Input.InjectKey(key, false);
-        engine.RunFrame();
-    }
 }

@@ -12,7 +12,7 @@ namespace Haulport.Tests.Behaviour.Controls;
 [Collection("selections")]
 public class ControlsCardTests
 {
-    static void Press(Engine engine, KeyboardKey key)
+    internal static void Press(Engine engine, KeyboardKey key)
     {
         engine.Input.InjectKey(key, true);
         engine.RunFrame();
@@ -20,7 +20,7 @@ public class ControlsCardTests
         engine.RunFrame();
     }
 
-    static void Click(Engine engine, string label)
+    internal static void Click(Engine engine, string label)
     {
         var widget = UiLayer.Of(engine.Scenes.Active).Find(label) ?? throw new Xunit.Sdk.XunitException($"nothing shows '{label}'");
         engine.Input.InjectPointer(widget.Center, true);

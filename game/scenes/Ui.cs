@@ -13,7 +13,6 @@ static class Ui
     public static readonly Color Card = new(24, 30, 42, 242);
     public static readonly Color CardBottom = new(16, 20, 30, 242);
     public static readonly Color Gold = new(255, 200, 70, 255);
-    public static readonly Color Good = new(88, 200, 110, 255);
 
     public static GameObject Object(Scene scene, GameObject? parent, string name, bool active = true) =>
         scene.CreateObject(name, parent, active: active);

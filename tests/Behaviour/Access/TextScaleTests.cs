@@ -21,13 +21,16 @@ public class TextScaleTests
     static readonly int Largest = ControlBindings.TextSizes[^1];
 
     [Fact]
-    public void The_main_menu_its_settings_and_the_controls_card_keep_their_text_inside_their_panels()
+    public void The_main_menu_the_profile_the_settings_and_the_controls_card_keep_their_text_inside_their_panels()
     {
         using var menu = new MainmenuFixture((Haulport.State.PrefKeys.Oncee, 1));
         var engine = menu.Engine;
         ControlBindings.Of(engine).TextSize = Largest;
         engine.RunFrame();
         AssertInsidePanels(engine, "the main menu");
+        Click(engine, "Profile");
+        AssertInsidePanels(engine, "the profile");
+        menu.Menu.backp.SetActive(false);
         menu.Menu.settingsp.SetActive(true);
         engine.RunFrame();
         AssertInsidePanels(engine, "the settings card");

@@ -195,6 +195,29 @@ public sealed class ControlBindings
         set => SetAid(PrefKeys.SoundCaptions, value);
     }
 
+    /// <summary>The cues' good and bad in blue and orange rather than green and red.</summary>
+    public bool ColourSafePalette
+    {
+        get => _prefs.GetInt(PrefKeys.ColourSafePalette) == 1;
+        set => SetAid(PrefKeys.ColourSafePalette, value);
+    }
+
+    /// <summary>The text sizes the Access page offers, in per cent.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
+
+    /// <summary>The interface's text size in per cent, one of <see cref="TextSizes"/>; anything else stored reads as 100.</summary>
+    public int TextSize
+    {
+        get => _prefs.GetInt(PrefKeys.TextScale, 100) is var stored && TextSizes.Contains(stored) ? stored : 100;
+        set
+        {
+            if (!TextSizes.Contains(value)) throw new ArgumentOutOfRangeException(nameof(value), value, $"a text size is one of {string.Join(", ", TextSizes)} per cent");
+            _prefs.SetInt(PrefKeys.TextScale, value);
+            Version++;
+            ApplyAccess();
+        }
+    }
+
     void SetAid(string key, bool value)
     {
         SetFlag(key, value);
@@ -207,6 +230,8 @@ public sealed class ControlBindings
         _access.LatchHeldButtons = LatchButtons;
         _access.ReducedMotion = ReducedMotion;
         _access.SoundCaptions = SoundCaptions;
+        _access.ColourSafePalette = ColourSafePalette;
+        _access.TextScale = TextSize / 100f;
     }
 
     float Scale(string key)

@@ -108,10 +108,36 @@ sealed class ControlsCard : Script
         AccessNote(scene, page, "Reduced motion", 1, "No camera tours before a level; the chase view does not swing into bends.");
         FeelToggle(scene, page, "Sound captions", 2, () => _bindings.SoundCaptions, v => _bindings.SoundCaptions = v);
         AccessNote(scene, page, "Sound captions", 2, "Every sound cue is also written on screen.");
+        FeelToggle(scene, page, "Colour-safe palette", 3, () => _bindings.ColourSafePalette, v => _bindings.ColourSafePalette = v);
+        AccessNote(scene, page, "Colour-safe palette", 3, "Blue for clear and orange for in the way, in place of green and red.");
+        TextSizeRow(scene, page, 4);
     }
 
-    static void AccessNote(Scene scene, GameObject page, string name, int row, string text) =>
-        Ui.Text(scene, page, name + " note", text, new Rectangle(540, FeelRowY(row), 600, 44), Anchor.Top, 20, HorizontalAlign.Left, UiTheme.TextMuted);
+    static void AccessNote(Scene scene, GameObject page, string name, int row, string text, float x = 540) =>
+        Ui.Text(scene, page, name + " note", text, new Rectangle(x, FeelRowY(row), Width - 40 - x, 44), Anchor.Top, 20, HorizontalAlign.Left, UiTheme.TextMuted);
+
+    /// <summary>One button for each text size; the chosen one is marked.</summary>
+    void TextSizeRow(Scene scene, GameObject page, int row)
+    {
+        float y = FeelRowY(row);
+        Ui.Text(scene, page, "Text size", "Text size", new Rectangle(40, y, 300, 44), Anchor.Top, 24);
+        var sizes = ControlBindings.TextSizes;
+        var buttons = new Button[sizes.Length];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            int size = sizes[i];
+            buttons[i] = Ui.Button(scene, page, $"Text size {size}%", $"{size}%", new Rectangle(360 + i * 110, y - 2, 100, 48), Anchor.Top, () =>
+            {
+                _bindings.TextSize = size;
+                RefreshAll();
+            }, 24);
+        }
+        _feelRefresh.Add(() =>
+        {
+            for (int i = 0; i < sizes.Length; i++) buttons[i].NormalLook = sizes[i] == _bindings.TextSize ? Chosen : UiTheme.ButtonNormal;
+        });
+        AccessNote(scene, page, "Text size", row, "Larger text in the menus and the driving view.", x: 700);
+    }
 
     static float FeelRowY(int row) => RowTop + row * 70;
 
@@ -162,7 +188,9 @@ sealed class ControlsCard : Script
     }
 
     static readonly ButtonLook Chosen = UiTheme.ButtonNormal with { Border = Ui.Gold, Text = Ui.Gold };
-    static readonly ButtonLook Conflict = UiTheme.ButtonNormal with { Border = new Color(235, 80, 70, 255), Text = new Color(255, 150, 140, 255) };
+
+    /// <summary>The slot of the action that holds a refused key: in the cues' bad colour, with the message saying why.</summary>
+    ButtonLook Conflict => UiTheme.ButtonNormal with { Border = CueColours.Of(Engine).Bad, Text = CueColours.Of(Engine).Bad };
 
     static bool IsFixed(Slot slot)
     {

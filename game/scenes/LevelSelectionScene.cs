@@ -89,7 +89,7 @@ static class LevelSelectionScene
         obj.AddComponent(new Label
         {
             Text = "DONE", Rect = badge with { X = rect.X + badge.X, Y = rect.Y + badge.Y }, Anchor = Anchor.Center,
-            FontSize = 22, Bold = true, Align = HorizontalAlign.Center, Color = Ui.Good,
+            FontSize = 22, Bold = true, Align = HorizontalAlign.Center, Color = CueColours.Of(scene.Engine).Good,
         });
 
         var marker = Ui.Panel(scene, obj, "Next", new Rectangle(0, 0, rect.Width, rect.Height), Anchor.Stretch, new Color(0, 0, 0, 0), radius: 20);

@@ -10,7 +10,6 @@ static class Ui
     public static readonly Color Card = new(24, 30, 42, 242);
     public static readonly Color CardBottom = new(16, 20, 30, 242);
     public static readonly Color Gold = new(255, 200, 70, 255);
-    public static readonly Color Good = new(88, 200, 110, 255);
 
     public static GameObject Object(Scene scene, GameObject? parent, string name, bool active = true) =>
         scene.CreateObject(name, parent, active: active);
@@ -59,6 +58,8 @@ static class Ui
         return button;
     }
 
+    const float HoldMargin = 12;
+
     /// <summary>A button that acts while held, in the accent colour, held also by the action's controls, whose keys it shows under its text.</summary>
     public static HoldButton HoldButton(Scene scene, GameObject parent, string name, string text, GameAction action, Rectangle rect, Anchor anchor, Action press, Action release)
     {
@@ -75,12 +76,13 @@ static class Ui
         button.Released += release;
         Object(scene, button.GameObject, name + " text").AddComponent(new Label
         {
-            Text = text, Rect = new Rectangle(0, 10, rect.Width, rect.Height * 0.5f), Anchor = Anchor.Top, FontSize = 30, Bold = true,
+            // Inside the rounded corners, so text grown to fit keeps off the border.
+            Text = text, Rect = new Rectangle(HoldMargin, 10, rect.Width - 2 * HoldMargin, rect.Height * 0.5f), Anchor = Anchor.Top, FontSize = 30, Bold = true,
             Align = HorizontalAlign.Center, Color = new Color(40, 24, 6, 255),
         });
         var keys = Object(scene, button.GameObject, name + " keys").AddComponent(new Label
         {
-            Text = bindings.KeyText(action), Rect = new Rectangle(0, rect.Height * 0.5f + 4, rect.Width, rect.Height * 0.4f), Anchor = Anchor.Top, FontSize = 20,
+            Text = bindings.KeyText(action), Rect = new Rectangle(HoldMargin, rect.Height * 0.5f + 4, rect.Width - 2 * HoldMargin, rect.Height * 0.4f), Anchor = Anchor.Top, FontSize = 20,
             Align = HorizontalAlign.Center, Color = new Color(70, 44, 12, 255),
         });
         keys.GameObject.AddComponent(new KeyHint { Action = action, Show = text => keys.Text = text });

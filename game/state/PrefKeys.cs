@@ -54,6 +54,12 @@ public static class PrefKeys
     /// <summary>The aids, each 1 on and 0 off (missing: off): a click latches a pedal or a crane's move, no camera tours or swing, sounds written on screen.</summary>
     public const string LatchButtons = "LatchButtons", ReducedMotion = "ReducedMotion", SoundCaptions = "SoundCaptions";
 
+    /// <summary>1: the cues' colour-safe palette (missing: the usual greens and reds).</summary>
+    public const string ColourSafePalette = "ColourSafePalette";
+
+    /// <summary>The interface's text size in per cent: 100, 125 or 150 (missing: 100).</summary>
+    public const string TextScale = "TextScale";
+
     /// <summary>The name shown until the player types one.</summary>
     public const string DefaultName = "Player Name";
 
@@ -95,6 +101,7 @@ public static class PrefKeys
         [SteerSensitivity] = PreferenceType.Float, [SteerReturn] = PreferenceType.Float, [CameraSensitivity] = PreferenceType.Float,
         [CameraInvert] = PreferenceType.Int, [WheelZoom] = PreferenceType.Int,
         [LatchButtons] = PreferenceType.Int, [ReducedMotion] = PreferenceType.Int, [SoundCaptions] = PreferenceType.Int,
+        [ColourSafePalette] = PreferenceType.Int, [TextScale] = PreferenceType.Int,
     };
 
     static readonly (string Prefix, PreferenceType Type)[] NumberedTypes =

@@ -15,6 +15,21 @@ public sealed class AccessSettings
     /// <summary>Every sound cue is also written on screen.</summary>
     public bool SoundCaptions { get; set; }
 
+    /// <summary>The cues that say good or bad are drawn in colours told apart without red and green.</summary>
+    public bool ColourSafePalette { get; set; }
+
+    public const float MinTextScale = 1, MaxTextScale = 1.5f;
+
+    /// <summary>How much larger the interface's text is drawn, where its widget has room for it (1 to 1.5).</summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, MinTextScale, MaxTextScale)
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "a text scale is a number from 1 to 1.5");
+    }
+
+    float _textScale = 1;
+
     /// <summary>A captioned sound started, with its caption: raised only while <see cref="SoundCaptions"/> is on.</summary>
     public event Action<string>? Captioned;
 

@@ -41,7 +41,17 @@ public abstract class ButtonBase : Widget
         if (LooksPressed) face.Y += 1;
         painter.FillGradient(face, look.Top, look.Bottom, CornerRadius);
         painter.StrokeRect(face, look.Border, 2, CornerRadius);
-        painter.DrawTextAligned(_text, face, FontSize, look.Text, bold: true, HorizontalAlign.Center, VerticalAlign.Middle,
+        painter.DrawTextAligned(_text, Room(face), FontSize, look.Text, bold: true, HorizontalAlign.Center, VerticalAlign.Middle,
             shadow: Interactable ? UiTheme.Shadow : null);
+    }
+
+    protected internal override Rectangle? TextArea(UiPainter painter) =>
+        Text.Length > 0 ? painter.TextArea(_text, Room(Bounds), FontSize, bold: true, HorizontalAlign.Center, VerticalAlign.Middle) : null;
+
+    /// <summary>The face less a margin at each side, so text grown to fit never touches the border.</summary>
+    Rectangle Room(Rectangle face)
+    {
+        float margin = MathF.Min(CornerRadius, face.Width / 8);
+        return new Rectangle(face.X + margin, face.Y, face.Width - 2 * margin, face.Height);
     }
 }

@@ -30,4 +30,7 @@ public sealed class Label : Widget
 
     protected internal override void Draw(UiPainter painter) =>
         painter.DrawTextAligned(_text, Bounds, FontSize, Color, Bold, Align, VerticalAlign, ShadowColor, OutlineColor);
+
+    protected internal override Rectangle? TextArea(UiPainter painter) =>
+        Text.Length > 0 ? painter.TextArea(_text, Bounds, FontSize, Bold, Align, VerticalAlign) : null;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Haulport.Platform.Ui;
@@ -114,18 +115,20 @@ public sealed class TextField : Widget
         painter.StrokeRect(b, editing ? UiTheme.Accent : IsHovered ? UiTheme.TextMuted : UiTheme.SurfaceBorder, editing ? 2 : 1.5f, 8);
 
         var inner = new Rectangle(b.X + Padding, b.Y, MathF.Max(b.Width - 2 * Padding, 0), b.Height);
-        float textWidth = Text.Length > 0 ? painter.MeasureText(_text, FontSize).X : 0;
+        // Scrolled sideways, the text grows only as far as the field's height has room.
+        float size = painter.FitSize(Text.Length > 0 ? _text : _placeholder, inner with { Width = float.MaxValue }, FontSize);
+        float textWidth = Text.Length > 0 ? painter.MeasureText(_text, size).X : 0;
         // When the text outgrows the field, keep its end (where the caret is) in view.
         float shift = MathF.Max(0, textWidth + 5 - inner.Width);
         painter.BeginClip(inner);
         if (Text.Length > 0)
-            painter.DrawTextAligned(_text, new Rectangle(inner.X - shift, inner.Y, inner.Width + shift, inner.Height), FontSize, UiTheme.Text);
+            painter.DrawText(_text, new Vector2(inner.X - shift, inner.Y + (inner.Height - size) / 2), size, UiTheme.Text);
         else
-            painter.DrawTextAligned(_placeholder, inner, FontSize, UiTheme.TextMuted);
+            painter.DrawText(_placeholder, new Vector2(inner.X, inner.Y + (inner.Height - size) / 2), size, UiTheme.TextMuted);
         if (editing && (painter.Time - _caretSince) % BlinkPeriod < BlinkPeriod / 2)
         {
             float x = inner.X - shift + textWidth + 2;
-            painter.FillRect(new Rectangle(x, b.Y + (b.Height - FontSize) / 2, 2, FontSize), UiTheme.Accent);
+            painter.FillRect(new Rectangle(x, b.Y + (b.Height - size) / 2, 2, size), UiTheme.Accent);
         }
         painter.EndClip();
     }

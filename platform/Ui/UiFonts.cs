@@ -51,9 +51,10 @@ public static class UiFonts
         int weight = bold ? 1 : 0;
         int bucket = 0;
         while (bucket < PixelSizes.Length - 1 && PixelSizes[bucket] < pixelSize) bucket++;
-        if (Loaded[weight, bucket] is { } stale && stale.Generation != s_generation)
+        // A size measured before the window opened has no atlas to draw with yet.
+        if (Loaded[weight, bucket] is { } stale && (stale.Generation != s_generation || (stale.Font.Texture.Id == 0 && !stale.BuiltIn && Raylib.IsWindowReady())))
         {
-            if (!stale.BuiltIn) Raylib.UnloadFont(stale.Font);
+            Unload(stale.Font, stale.BuiltIn);
             Loaded[weight, bucket] = null;
         }
         var (font, builtIn, _) = Loaded[weight, bucket] ??= Load(weight, PixelSizes[bucket], log);
@@ -158,12 +159,13 @@ public static class UiFonts
             BaseSize = pixelSize,
             GlyphCount = total,
             GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            // Without a window the glyphs still measure text: headless layouts are checked with the real font.
+            Texture = Raylib.IsWindowReady() ? Raylib.LoadTextureFromImage(atlas) : default,
             Recs = recs,
             Glyphs = all,
         };
         Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (font.Texture.Id != 0) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return (font, false, s_generation);
     }
 
@@ -177,8 +179,21 @@ public static class UiFonts
         for (int w = 0; w < 2; w++)
             for (int i = 0; i < PixelSizes.Length; i++)
             {
-                if (Loaded[w, i] is (var font, false, _)) Raylib.UnloadFont(font);
+                if (Loaded[w, i] is (var font, var builtIn, _)) Unload(font, builtIn);
                 Loaded[w, i] = null;
             }
+    }
+
+    static unsafe void Unload(Font font, bool builtIn)
+    {
+        if (builtIn) return;
+        if (font.Texture.Id != 0)
+        {
+            Raylib.UnloadFont(font);
+            return;
+        }
+        // raylib's own unloading would ask the graphics for a texture that was never made.
+        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Raylib.MemFree(font.Recs);
     }
 }

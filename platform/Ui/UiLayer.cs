@@ -64,12 +64,22 @@ public sealed class UiLayer : IDisposable
     {
         WindowSize = new Vector2(windowWidth, windowHeight);
         Layout();
-        _painter.Begin(_viewport, _engine.Time.RealTimeSinceStartup);
+        _painter.Begin(_viewport, _engine.Time.RealTimeSinceStartup, _engine.Access.TextScale);
         foreach (var widget in _visible)
         {
             _painter.Opacity = widget.InheritedOpacity;
             widget.Draw(_painter);
         }
+    }
+
+    /// <summary>
+    /// Where <paramref name="widget"/>'s own text is drawn at the present text scale, in layout units, as of the last
+    /// layout; null for a widget without text. For checking that text stays inside its panels.
+    /// </summary>
+    public Rectangle? TextAreaOf(Widget widget)
+    {
+        _painter.Begin(_viewport, _engine.Time.RealTimeSinceStartup, _engine.Access.TextScale);
+        return widget.TextArea(_painter);
     }
 
     /// <summary>

@@ -28,10 +28,14 @@ public sealed class UiPainter
     /// <summary>Window pixels per layout unit.</summary>
     public float Scale => _viewport.Scale;
 
-    internal void Begin(UiViewport viewport, double time)
+    /// <summary>How much larger than asked text is drawn where its box has room: the player's choice, 1 to 1.5.</summary>
+    public float TextScale { get; private set; } = 1;
+
+    internal void Begin(UiViewport viewport, double time, float textScale)
     {
         _viewport = viewport;
         Time = time;
+        TextScale = textScale;
         Opacity = 1;
     }
 
@@ -109,15 +113,58 @@ public sealed class UiPainter
     }
 
     /// <summary>
-    /// Draws <paramref name="text"/> aligned inside <paramref name="box"/>, optionally over a drop shadow
-    /// or inside an outline, which keep it readable over a busy 3D picture.
+    /// Draws <paramref name="text"/> aligned inside <paramref name="box"/>, grown by <see cref="TextScale"/> as far as
+    /// the box has room (see <see cref="FitSize"/>), optionally over a drop shadow or inside an outline, which keep it
+    /// readable over a busy 3D picture.
     /// </summary>
     public void DrawTextAligned(UiText text, Rectangle box, float size, Color color, bool bold = false,
         HorizontalAlign align = HorizontalAlign.Left, VerticalAlign verticalAlign = VerticalAlign.Middle,
         Color? shadow = null, Color? outline = null)
     {
         if (text.Value.Length == 0) return;
-        var extent = MeasureText(text, size, bold);
+        size = FitSize(text, box, size, bold);
+        var area = Place(MeasureText(text, size, bold), box, align, verticalAlign);
+        var at = new Vector2(area.X, area.Y);
+        // Offsets of at least a whole pixel, growing with the text.
+        float pixel = MathF.Max(1, MathF.Round(size * Scale / 18)) / Scale;
+        if (shadow is { } shadowColor) DrawText(text, at + new Vector2(pixel, pixel * 1.5f), size, shadowColor, bold);
+        if (outline is { } outlineColor)
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dy = -1; dy <= 1; dy++)
+                    if (dx != 0 || dy != 0) DrawText(text, at + new Vector2(dx, dy) * pixel, size, outlineColor, bold);
+        DrawText(text, at, size, color, bold);
+    }
+
+    /// <summary>Where <see cref="DrawTextAligned"/> puts <paramref name="text"/> in <paramref name="box"/>, in layout units.</summary>
+    public Rectangle TextArea(UiText text, Rectangle box, float size, bool bold = false,
+        HorizontalAlign align = HorizontalAlign.Left, VerticalAlign verticalAlign = VerticalAlign.Middle)
+    {
+        size = FitSize(text, box, size, bold);
+        return Place(MeasureText(text, size, bold), box, align, verticalAlign);
+    }
+
+    /// <summary>
+    /// The line height <paramref name="text"/> asked at <paramref name="size"/> is drawn at in <paramref name="box"/>:
+    /// <see cref="TextScale"/> times larger, or as much larger as still fits the box, and never smaller than asked,
+    /// so a layout made for the usual size never overflows at a larger one.
+    /// </summary>
+    public float FitSize(UiText text, Rectangle box, float size, bool bold = false)
+    {
+        if (TextScale <= 1 || text.Value.Length == 0) return size;
+        var usual = MeasureText(text, size, bold);
+        float grown = size * Math.Clamp(MathF.Min(box.Width / usual.X, box.Height / usual.Y), 1, TextScale);
+        // The atlases come in steps of pixel size, so width does not grow exactly with size: measure what was chosen.
+        for (int tries = 0; tries < 3 && grown > size; tries++)
+        {
+            float width = MeasureText(text, grown, bold).X;
+            if (width <= box.Width) break;
+            grown = MathF.Max(size, grown * box.Width / width * 0.99f);
+        }
+        return grown;
+    }
+
+    static Rectangle Place(Vector2 extent, Rectangle box, HorizontalAlign align, VerticalAlign verticalAlign)
+    {
         float x = align switch
         {
             HorizontalAlign.Center => box.X + (box.Width - extent.X) / 2,
@@ -130,15 +177,7 @@ public sealed class UiPainter
             VerticalAlign.Bottom => box.Y + box.Height - extent.Y,
             _ => box.Y,
         };
-        var at = new Vector2(x, y);
-        // Offsets of at least a whole pixel, growing with the text.
-        float pixel = MathF.Max(1, MathF.Round(size * Scale / 18)) / Scale;
-        if (shadow is { } shadowColor) DrawText(text, at + new Vector2(pixel, pixel * 1.5f), size, shadowColor, bold);
-        if (outline is { } outlineColor)
-            for (int dx = -1; dx <= 1; dx++)
-                for (int dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0) DrawText(text, at + new Vector2(dx, dy) * pixel, size, outlineColor, bold);
-        DrawText(text, at, size, color, bold);
+        return new Rectangle(x, y, extent.X, extent.Y);
     }
 
     /// <summary>The size of <paramref name="text"/> in layout units.</summary>

@@ -66,6 +66,9 @@ public abstract class Widget : Component
 
     protected internal abstract void Draw(UiPainter painter);
 
+    /// <summary>Where the widget's own text lands when drawn with <paramref name="painter"/>; null when it draws none.</summary>
+    protected internal virtual Rectangle? TextArea(UiPainter painter) => null;
+
     protected internal virtual void PointerEntered() { }
     protected internal virtual void PointerExited() { }
     protected internal virtual void PointerDown(Vector2 layoutPoint) { }

@@ -22,7 +22,7 @@ sealed class SaveNotice(Log log)
     {
         if (prefs.Notice is not { } notice) return;
         _text.Value = notice;
-        _painter.Begin(viewport, time);
+        _painter.Begin(viewport, time, textScale: 1);
         var size = _painter.MeasureText(_text, TextSize, bold: true);
         var window = viewport.WindowInLayout;
         var box = new Rectangle(window.X + Margin, window.Y + window.Height - Margin - size.Y - 2 * Padding, size.X + 2 * Padding, size.Y + 2 * Padding);

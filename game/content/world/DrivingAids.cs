@@ -14,8 +14,6 @@ public static class DrivingAids
     const float LineWidth = 0.15f;
     const float MarkingHeight = Roads.SurfaceHeight + Roads.PaintLift;
 
-    public static readonly Color TargetColour = new(40, 236, 140, 255);
-
     /// <summary>
     /// <paramref name="count"/> bays side by side across the heading, centred on the position, open
     /// towards the heading. Each has an empty child "Bay 1", "Bay 2"... at its middle, facing out of
@@ -46,16 +44,23 @@ public static class DrivingAids
 
     /// <summary>
     /// The glowing frame where the player must park, <paramref name="width"/> by <paramref name="length"/>
-    /// along the heading, with corner brackets and an arrow to the heading. Not static: levels move it
-    /// and switch it on and off (one per colour, to swap looks), which must not rebuild the static batches.
+    /// along the heading, with corner brackets and an arrow to the heading: in <paramref name="colour"/>, or without
+    /// one in the colour of <paramref name="cue"/> in the player's palette. Not static: levels move it and switch it
+    /// on and off (one per colour, to swap looks), which must not rebuild the static batches.
     /// </summary>
-    public static GameObject ParkingTarget(GameObject parent, Vector3 center, float heading, float width = BayWidth - 0.6f, float length = BayLength - 1, Color? colour = null)
+    public static GameObject ParkingTarget(GameObject parent, Vector3 center, float heading, float width = BayWidth - 0.6f, float length = BayLength - 1,
+        Color? colour = null, Cue cue = Cue.Good)
     {
         Piece.RequirePositive(width, nameof(width));
         Piece.RequirePositive(length, nameof(length));
         var root = Piece.Root(parent, "Parking target", center, heading);
+        InColour(root, colour, cue, (look, glow) => TargetFrame(look, width, length, glow));
+        return root;
+    }
+
+    static void TargetFrame(GameObject look, float width, float length, Color glow)
+    {
         var parts = new Parts();
-        var glow = colour ?? TargetColour;
         const float bar = 0.22f, y = MarkingHeight + 0.02f;
         float hx = width * 0.5f, hz = length * 0.5f;
         Glow(parts, new Vector3(-hx, y, 0), new Vector2(bar, length), glow);
@@ -69,23 +74,31 @@ public static class DrivingAids
             parts.Add(Palette.Glow, Shapes.UnitBox, Piece.At(new Vector3(sx * (hx - 0.6f), 0.12f, sz * hz), 0, new Vector3(1.2f + bar, 0.2f, bar * 1.6f)), bracket, castsShadows: false);
         }
         Chevron(parts, Matrix4x4.CreateScale(0.9f) * Piece.At(new Vector3(0, y, 0)), glow, flat: true);
-        parts.AttachTo(root, isStatic: false);
-        return root;
+        parts.AttachTo(look, isStatic: false);
     }
 
     /// <summary>
     /// A glowing arrow, point down, over the spot, about 4 m tall: seen over roofs and traffic from far
-    /// away. Not static, so it can turn and go with its target.
+    /// away. Not static, so it can turn and go with its target. Without a colour, in the palette's good colour.
     /// </summary>
     public static GameObject SpotMarker(GameObject parent, Vector3 position, Color? colour = null)
     {
         var root = Piece.Root(parent, "Spot marker", position, 0);
-        var parts = new Parts();
-        var glow = colour ?? TargetColour;
-        parts.Add(Palette.Glow, Shapes.Frustum(0.1f, 2.2f, 2.6f, 4), Piece.At(new Vector3(0, 1.3f, 0)), glow, castsShadows: false);
-        parts.Add(Palette.Glow, Shapes.Frustum(0.9f, 0.9f, 1.8f, 4), Piece.At(new Vector3(0, 3.5f, 0)), glow, castsShadows: false);
-        parts.AttachTo(root, isStatic: false);
+        InColour(root, colour, Cue.Good, static (look, glow) =>
+        {
+            var parts = new Parts();
+            parts.Add(Palette.Glow, Shapes.Frustum(0.1f, 2.2f, 2.6f, 4), Piece.At(new Vector3(0, 1.3f, 0)), glow, castsShadows: false);
+            parts.Add(Palette.Glow, Shapes.Frustum(0.9f, 0.9f, 1.8f, 4), Piece.At(new Vector3(0, 3.5f, 0)), glow, castsShadows: false);
+            parts.AttachTo(look, isStatic: false);
+        });
         return root;
+    }
+
+    /// <summary>Builds a look on <paramref name="root"/> in <paramref name="colour"/>; without one, a look in each palette's colour of <paramref name="cue"/>, the chosen one shown.</summary>
+    static void InColour(GameObject root, Color? colour, Cue cue, Action<GameObject, Color> build)
+    {
+        if (colour is { } fixedColour) build(root, fixedColour);
+        else PaletteLooks.Build(root, (look, palette) => build(look, palette[cue]));
     }
 
     /// <summary>A yellow chevron pointing along the heading: painted on the ground, or floating at <paramref name="height"/> metres, tipped up towards the driver coming from behind.</summary>
@@ -178,8 +191,9 @@ public static class DrivingAids
 
     /// <summary>
     /// A checkpoint arch over a road <paramref name="width"/> metres wide, passed along the heading.
-    /// Child 0 is the look before it is passed (orange), child 1 after (green, inactive at first); both
-    /// are drawn one by one so swapping them never rebuilds the static batches. The posts are solid;
+    /// Child 0 is the look before it is passed (the cues' caution colour, striped), child 1 after (the good colour,
+    /// with a tick, inactive at first), each built in every palette; all are drawn one by one so swapping them
+    /// never rebuilds the static batches. The posts are solid;
     /// a trigger zone on the root spans the road between them.
     /// </summary>
     public static CheckpointGate CheckpointArch(GameObject parent, Vector3 position, float heading, float width = 10)
@@ -190,8 +204,8 @@ public static class DrivingAids
         float half = width * 0.5f + postSize * 0.5f;
         var waiting = root.Scene.CreateObject("Waiting", root);
         var passed = root.Scene.CreateObject("Passed", root, active: false);
-        Banner(waiting, half, clearance, Tint.SignalOrange);
-        Banner(passed, half, clearance, Tint.SignalGreen);
+        PaletteLooks.Build(waiting, (look, palette) => Banner(look, half, clearance, palette.Caution, passed: false));
+        PaletteLooks.Build(passed, (look, palette) => Banner(look, half, clearance, palette.Good, passed: true));
         var posts = new Parts();
         foreach (float x in (ReadOnlySpan<float>)[-half, half])
         {
@@ -205,15 +219,24 @@ public static class DrivingAids
         return new CheckpointGate(root, waiting, passed);
     }
 
-    static void Banner(GameObject holder, float half, float clearance, Color colour)
+    /// <summary>The banner across the top: striped while waiting, plain with a tick in the middle once passed.</summary>
+    static void Banner(GameObject holder, float half, float clearance, Color colour, bool passed)
     {
         var parts = new Parts();
-        parts.Box(Palette.Glow, new Vector3(0, clearance + 0.6f, 0), new Vector3(half * 2 + 0.5f, 1.2f, 0.3f), colour);
-        for (float x = -half + 0.9f; x < half - 0.5f; x += 1.2f)
-            parts.Box(Palette.Glow, new Vector3(x, clearance + 0.6f, 0), new Vector3(0.6f, 0.5f, 0.34f), Tint.White);
+        float y = clearance + 0.6f;
+        parts.Box(Palette.Glow, new Vector3(0, y, 0), new Vector3(half * 2 + 0.5f, 1.2f, 0.3f), colour);
+        if (passed)
+        {
+            // A short arm down to the corner, a long one up from it, as read from the way the rig came.
+            parts.Add(Palette.Glow, Shapes.UnitBox, Piece.Tilted(new Vector3(-0.29f, y - 0.23f, 0), 0, 0, 45, new Vector3(0.5f, 0.2f, 0.36f)), Tint.White);
+            parts.Add(Palette.Glow, Shapes.UnitBox, Piece.Tilted(new Vector3(0.18f, y, 0), 0, 0, -55, new Vector3(1.0f, 0.2f, 0.36f)), Tint.White);
+        }
+        else
+            for (float x = -half + 0.9f; x < half - 0.5f; x += 1.2f)
+                parts.Box(Palette.Glow, new Vector3(x, y, 0), new Vector3(0.6f, 0.5f, 0.34f), Tint.White);
         foreach (float x in (ReadOnlySpan<float>)[-half, half])
             for (int band = 0; band < 3; band++)
-                parts.Box(Palette.Glow, new Vector3(x, clearance - 0.6f - band * 1.0f, 0), new Vector3(0.54f, 0.5f, 0.54f), colour);
+                parts.Box(Palette.Glow, new Vector3(x, y - 1.2f - band * 1.0f, 0), new Vector3(0.54f, 0.5f, 0.54f), colour);
         parts.AttachTo(holder, isStatic: false);
     }
 }

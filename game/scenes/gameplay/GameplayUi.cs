@@ -165,7 +165,7 @@ static class GameplayUi
     {
         var panel = Ui.Panel(scene, root, "Fuelbar", new Rectangle(440, 560, 400, 80), Anchor.Bottom, new Color(16, 20, 30, 220), radius: 16, active: false);
         Ui.Text(scene, panel.GameObject, "Refuelling", "Refuelling...", new Rectangle(0, 6, 400, 30), Anchor.Top, 22, HorizontalAlign.Center);
-        Ui.TimedBar(scene, panel.GameObject, "Fuel", new Rectangle(30, 46, 340, 16), Anchor.Top, 6, Ui.Good);
+        Ui.TimedBar(scene, panel.GameObject, "Fuel", new Rectangle(30, 46, 340, 16), Anchor.Top, 6, CueColours.Of(scene.Engine).Good);
         return panel.GameObject;
     }
 }

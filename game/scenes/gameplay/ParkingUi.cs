@@ -19,11 +19,9 @@ sealed class ParkingUi
         var ui = new ParkingUi();
         var panel = Ui.Panel(scene, hud, "Spot distance", new Rectangle(20, 96, 210, 40), Anchor.TopLeft, new Color(16, 20, 30, 190), radius: 12, active: false);
         ui._distancePanel = panel.GameObject;
-        ui._distance = Ui.Text(scene, panel.GameObject, "Distance", "", new Rectangle(0, 0, 210, 40), Anchor.Center, 22, HorizontalAlign.Center, DrivingAidsGlow);
+        ui._distance = Ui.Text(scene, panel.GameObject, "Distance", "", new Rectangle(0, 0, 210, 40), Anchor.Center, 22, HorizontalAlign.Center);
         return ui;
     }
-
-    static readonly Color DrivingAidsGlow = new(110, 240, 170, 255);
 
     /// <summary>The report's lines and stars on the completion card, between its reward and its buttons.</summary>
     public void BuildReport(Scene scene, GameObject card, float top, float width)
@@ -63,7 +61,7 @@ sealed class ParkingUi
     public int ShownStars => _stars.Shown;
 }
 
-/// <summary>"N m to the spot", rewritten only when the whole metres change.</summary>
+/// <summary>"N m to the spot" in the spot's colour, rewritten only when the whole metres change.</summary>
 sealed class SpotDistance : Script
 {
     const int Longest = 2000;
@@ -75,6 +73,7 @@ sealed class SpotDistance : Script
 
     protected override void Update()
     {
+        Label.Color = CueColours.Of(Engine).Good;
         int metres = Math.Clamp((int)MathF.Round(Judge.DistanceToSpot), 0, Longest);
         if (metres != _shown) Label.Text = Texts[_shown = metres];
     }

@@ -5,13 +5,12 @@ using Raylib_cs;
 
 namespace Haulport.Scenes.Gameplay;
 
-/// <summary>The parking sensors' distance beside the speedometer: shown while they meet something, redder as it closes.</summary>
+/// <summary>The parking sensors' distance beside the speedometer: shown while they meet something, in the cues' caution colour within a metre and their bad colour when close.</summary>
 sealed class SensorReadout : Script
 {
     const int Tenths = (int)(SensorBeeps.Far * 10);
     static readonly string[] Texts = Enumerable.Range(0, Tenths + 1).Select(t => (t / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m").ToArray();
     static readonly string[] Captions = Texts.Select(text => "Sensor: " + text).ToArray();
-    static readonly Color Close = new(240, 60, 50, 255), Nearing = new(255, 150, 40, 255), Seen = new(250, 220, 70, 255);
 
     public ParkingSensors Sensors = null!;
     public GameObject Panel = null!;
@@ -22,7 +21,7 @@ sealed class SensorReadout : Script
     public static void Build(Scene scene, GameObject hud, gameplay02 game)
     {
         var panel = Ui.Panel(scene, hud, "Sensor distance", new Rectangle(750, 640, 120, 48), Anchor.Bottom, new Color(16, 20, 30, 190), radius: 14, active: false);
-        var label = Ui.Text(scene, panel.GameObject, "Distance", "", new Rectangle(0, 0, 120, 48), Anchor.Center, 26, HorizontalAlign.Center, Seen);
+        var label = Ui.Text(scene, panel.GameObject, "Distance", "", new Rectangle(0, 0, 120, 48), Anchor.Center, 26, HorizontalAlign.Center);
         var sounds = GameContent.Sounds;
         var holder = scene.CreateObject("Parking sensors");
         var sensors = holder.AddComponent(new ParkingSensors
@@ -42,11 +41,14 @@ sealed class SensorReadout : Script
     protected override void LateUpdate()
     {
         int tenths = Sensors.Distance is { } metres ? TenthsOf(metres) : -1;
+        if (tenths >= 0)
+        {
+            var palette = CueColours.Of(Engine);
+            Label.Color = tenths < SensorBeeps.Near * 10 ? palette.Bad : tenths < 10 ? palette.Caution : UiTheme.Text;
+        }
         if (tenths == _shown) return;
         _shown = tenths;
         Panel.SetActive(tenths >= 0);
-        if (tenths < 0) return;
-        Label.Text = Texts[tenths];
-        Label.Color = tenths < SensorBeeps.Near * 10 ? Close : tenths < 10 ? Nearing : Seen;
+        if (tenths >= 0) Label.Text = Texts[tenths];
     }
 }

@@ -8,13 +8,17 @@ namespace Haulport.Scenes.Gameplay;
 /// <summary>
 /// The swept-path guide: two ribbons on the ground where the tractor's front wheels and the rig's last axle will
 /// roll over the next metres at the present steering, ahead when driving and behind when reversing. A ribbon is
-/// green where its wheels pass clear and red from where they would meet something solid. The ground and the
-/// obstacles are found with a few ray casts a frame, taken in turn along the paths.
+/// solid in the cues' good colour where its wheels pass clear; from where they would meet something solid it turns
+/// to the bad colour and breaks into dashes with bars across, so it reads without telling the colours apart. The
+/// ground and the obstacles are found with a few ray casts a frame, taken in turn along the paths.
 /// </summary>
 sealed class SweptPathGuide : Script
 {
     const int Points = SweptPath.Points;
     const int Segments = Points - 1;
+
+    /// <summary>Per ribbon and segment, three strips of two triangles: under each wheel and between them, or two dashes and a bar.</summary>
+    const int RibbonVertices = Segments * 3 * 6;
 
     /// <summary>Casts a frame: the whole path is felt again every few frames.</summary>
     const int CastsPerFrame = 16;
@@ -30,7 +34,8 @@ sealed class SweptPathGuide : Script
 
     const float StripeWidth = 0.25f;
 
-    static readonly Color Clear = new(70, 230, 120, 255), Blocked = new(240, 60, 50, 255);
+    /// <summary>Where, along a segment in the way, its dash ends and its bar across begins and ends.</summary>
+    const float DashEnd = 0.5f, BarStart = 0.65f, BarEnd = 0.85f;
 
     public gameplay02 Game = null!;
     public DrivingCamera View = null!;
@@ -60,10 +65,15 @@ sealed class SweptPathGuide : Script
 
     public bool Drawn => _overlay.Enabled && _overlay.VertexCount > 0;
 
+    /// <summary>The triangles of ribbon 0 (the front wheels') or 1 (the last axle's), as last drawn.</summary>
+    public ReadOnlySpan<Vector3> RibbonPositions(int ribbon) => _overlay.Positions.Slice(ribbon * RibbonVertices, RibbonVertices);
+
+    /// <summary>Their vertices' colours.</summary>
+    public ReadOnlySpan<Color> RibbonColours(int ribbon) => _overlay.Colors.Slice(ribbon * RibbonVertices, RibbonVertices);
+
     protected override void Awake()
     {
-        // Per ribbon and segment: a stripe under each wheel and a faint band between them, two triangles each.
-        _overlay = GameObject.AddComponent(new GroundOverlay(2 * Segments * 3 * 6));
+        _overlay = GameObject.AddComponent(new GroundOverlay(2 * RibbonVertices));
         _toggle = new AidToggle(Engine, GameAction.SweptPath, PrefKeys.SweptPath, ShownByDefault);
     }
 
@@ -125,7 +135,8 @@ sealed class SweptPathGuide : Script
     {
         var positions = _overlay.Positions;
         var colors = _overlay.Colors;
-        Span<Vector3> a = stackalloc Vector3[4], b = stackalloc Vector3[4];
+        var palette = CueColours.Of(Engine);
+        Span<Vector3> a = stackalloc Vector3[4], b = stackalloc Vector3[4], c = stackalloc Vector3[4], d = stackalloc Vector3[4];
         int v = 0;
         for (int ribbon = 0; ribbon < 2; ribbon++)
         {
@@ -133,18 +144,35 @@ sealed class SweptPathGuide : Script
             for (int s = 0; s < Segments; s++)
             {
                 hit |= _blocked[2 * ribbon * Segments + s] || _blocked[(2 * ribbon + 1) * Segments + s];
-                var colour = hit ? Blocked : Clear;
                 // Fading out towards the far end, where the prediction counts for less.
                 byte near = Alpha(s), far = Alpha(s + 1);
                 Across(ribbon, s, a);
                 Across(ribbon, s + 1, b);
-                v = Quad(positions, colors, v, a[0], a[1], b[0], b[1], colour, near, far, 1f);
-                v = Quad(positions, colors, v, a[1], a[2], b[1], b[2], colour, near, far, 0.3f);
-                v = Quad(positions, colors, v, a[2], a[3], b[2], b[3], colour, near, far, 1f);
+                if (!hit)
+                {
+                    v = Quad(positions, colors, v, a[0], a[1], b[0], b[1], palette.Good, near, far, 1f);
+                    v = Quad(positions, colors, v, a[1], a[2], b[1], b[2], palette.Good, near, far, 0.3f);
+                    v = Quad(positions, colors, v, a[2], a[3], b[2], b[3], palette.Good, near, far, 1f);
+                    continue;
+                }
+                // A dash under each wheel, then a bar across the whole ribbon in the gap.
+                Between(a, b, DashEnd, c);
+                v = Quad(positions, colors, v, a[0], a[1], c[0], c[1], palette.Bad, near, Mix(near, far, DashEnd), 1f);
+                v = Quad(positions, colors, v, a[2], a[3], c[2], c[3], palette.Bad, near, Mix(near, far, DashEnd), 1f);
+                Between(a, b, BarStart, c);
+                Between(a, b, BarEnd, d);
+                v = Quad(positions, colors, v, c[0], c[3], d[0], d[3], palette.Bad, Mix(near, far, BarStart), Mix(near, far, BarEnd), 1f);
             }
         }
         _overlay.VertexCount = v;
     }
+
+    static void Between(ReadOnlySpan<Vector3> from, ReadOnlySpan<Vector3> to, float share, Span<Vector3> into)
+    {
+        for (int i = 0; i < into.Length; i++) into[i] = Vector3.Lerp(from[i], to[i], share);
+    }
+
+    static byte Mix(byte near, byte far, float share) => (byte)(near + (far - near) * share);
 
     /// <summary>Across a ribbon at a point, left to right: the outer and inner edge of the left stripe, then of the right.</summary>
     void Across(int ribbon, int point, Span<Vector3> into)

@@ -9,7 +9,7 @@ namespace Haulport.Tests.Behaviour.Controls;
 [Collection("selections")]
 public class ControlsCardTests
 {
-    static void Press(Engine engine, KeyboardKey key)
+    internal static void Press(Engine engine, KeyboardKey key)
     {
         engine.Input.InjectKey(key, true);
         engine.RunFrame();
@@ -17,7 +17,7 @@ public class ControlsCardTests
         engine.RunFrame();
     }
 
-    static void Click(Engine engine, string label)
+    internal static void Click(Engine engine, string label)
     {
         var widget = UiLayer.Of(engine.Scenes.Active).Find(label) ?? throw new Xunit.Sdk.XunitException($"nothing shows '{label}'");
         engine.Input.InjectPointer(widget.Center, true);
@@ -155,7 +155,8 @@ public class ControlsCardTests
     public void In_a_level_the_aids_switched_on_the_Access_page_work_at_once_stay_through_a_reset_and_come_back_at_the_next_start()
     {
         var store = Haulport.Platform.Storage.PreferenceStore.InMemory(Haulport.Platform.Logging.Log.Silent());
-        string[] toggles = ["Click to hold toggle", "Reduced motion toggle", "Sound captions toggle"];
+        string[] toggles = ["Click to hold toggle", "Reduced motion toggle", "Sound captions toggle", "Colour-safe palette toggle"];
+        string[] keys = [PrefKeys.LatchButtons, PrefKeys.ReducedMotion, PrefKeys.SoundCaptions, PrefKeys.ColourSafePalette];
         using (var run = new AutoplayRun(0, truck: 0, autoplay: false, prefs: store))
         {
             var engine = run.Engine;
@@ -170,9 +171,11 @@ public class ControlsCardTests
                 Click(engine, toggle);
                 Assert.Equal("On", Text(engine, toggle));
             }
-            Assert.Equal((true, true, true), (engine.Access.LatchHeldButtons, engine.Access.ReducedMotion, engine.Access.SoundCaptions));
+            Click(engine, "150%");
+            Assert.Equal((true, true, true, true, 1.5f), (engine.Access.LatchHeldButtons, engine.Access.ReducedMotion, engine.Access.SoundCaptions, engine.Access.ColourSafePalette, engine.Access.TextScale));
             Click(engine, "Reset to defaults");
             Assert.All(toggles, toggle => Assert.Equal("On", Text(engine, toggle)));
+            Assert.Equal(1.5f, engine.Access.TextScale);
             for (int i = 0; i < 3; i++) Press(engine, KeyboardKey.Escape);   // the card, the settings, the pause
             Assert.False(Shows(engine, "PausePanel"));
 
@@ -183,8 +186,9 @@ public class ControlsCardTests
         }
         using var next = new Engine(new EngineSetup { Scenes = [], Prefs = store });
         Haulport.Startup.SettingsRestore.Apply(next);
-        Assert.Equal((true, true, true), (next.Access.LatchHeldButtons, next.Access.ReducedMotion, next.Access.SoundCaptions));
-        Assert.Equal([1, 1, 1], new[] { PrefKeys.LatchButtons, PrefKeys.ReducedMotion, PrefKeys.SoundCaptions }.Select(k => store.GetInt(k)));
-        Assert.All(new[] { PrefKeys.LatchButtons, PrefKeys.ReducedMotion, PrefKeys.SoundCaptions }, k => Assert.Equal(Haulport.Platform.Storage.PreferenceType.Int, PrefKeys.TypeOf(k)));
+        Assert.Equal((true, true, true, true, 1.5f), (next.Access.LatchHeldButtons, next.Access.ReducedMotion, next.Access.SoundCaptions, next.Access.ColourSafePalette, next.Access.TextScale));
+        Assert.All(keys, k => Assert.Equal(1, store.GetInt(k)));
+        Assert.Equal(150, store.GetInt(PrefKeys.TextScale));
+        Assert.All(keys.Append(PrefKeys.TextScale), k => Assert.Equal(Haulport.Platform.Storage.PreferenceType.Int, PrefKeys.TypeOf(k)));
     }
 }

@@ -88,19 +88,9 @@ public class SweptPathTests
     }
 
     [Fact]
-    public void The_guide_turns_red_where_the_wheels_would_meet_a_wall()
+    public void Where_the_wheels_would_meet_a_wall_the_guide_turns_to_the_bad_colour_and_breaks_into_dashes_with_bars_across()
     {
-        var plan = ProvingGrounds.BlockedLTurn();   // a wall across the road 50 m up it
-        using var run = new AutoplayRun(plan.Number, truck: 1, plan, autoplay: false);
-        var guide = GuideOf(run);
-        run.RunUntil(() => run.Game.Dax_Cam.ActiveInHierarchy, 60, "the level ready to drive");
-        run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Recovery").RequireComponent<RigRecovery>().PlaceAt(plan.Start.Ahead(38));
-        run.Truck.StartEngine();
-        Press(run, GuideKey);   // off by default in a cargo level
-        // Standing, the whole path is felt within a few frames.
-        for (int frame = 0; frame < 30; frame++) run.Engine.RunFrame();
-
-        Assert.True(guide.Drawn);
+        using var run = BeforeTheWall(out var guide);
         const float WallNear = 49.5f;
         for (int path = 0; path < 4; path++)
             for (int segment = 0; segment < SweptPath.Points - 1; segment++)
@@ -109,6 +99,76 @@ public class SweptPathTests
                 if (to < WallNear - 0.2f) Assert.False(guide.IsBlocked(path, segment), $"path {path} is blocked at {from:0.0}-{to:0.0} m, before the wall");
                 else if (from < WallNear && to > WallNear + 0.2f) Assert.True(guide.IsBlocked(path, segment), $"path {path} passes the wall at {from:0.0}-{to:0.0} m");
             }
+
+        // Seen from above: before the wall each wheel's line is covered without a break and only a faint band lies
+        // between the wheels; from the wall on, each line has gaps and a bar as strong as the stripes lies across.
+        var palette = CueColours.Of(run.Engine);
+        for (int ribbon = 0; ribbon < 2; ribbon++)
+        {
+            var triangles = Triangles(guide.RibbonPositions(ribbon), guide.RibbonColours(ribbon));
+            var (left, right) = (guide.Path(2 * ribbon).ToArray(), guide.Path(2 * ribbon + 1).ToArray());
+            bool hit = false;
+            for (int segment = 0; segment < SweptPath.Points - 1; segment++)
+            {
+                hit |= guide.IsBlocked(2 * ribbon, segment) || guide.IsBlocked(2 * ribbon + 1, segment);
+                var along = Samples(t => Vector2.Lerp(left[segment], left[segment + 1], t));
+                var middle = Samples(t => Vector2.Lerp((left[segment] + right[segment]) / 2, (left[segment + 1] + right[segment + 1]) / 2, t));
+                bool gap = along.Any(p => Strength(triangles, p) == 0);
+                bool bar = middle.Any(p => Strength(triangles, p) >= StripeStrength);
+                string where = $"ribbon {ribbon}, segment {segment} ({(hit ? "in the way" : "clear")})";
+                Assert.True(hit == gap, $"{where}: the wheel's line {(gap ? "has" : "has no")} gap");
+                Assert.True(hit == bar, $"{where}: {(bar ? "a bar" : "no bar")} across the ribbon");
+                var colour = hit ? palette.Bad : palette.Good;
+                Assert.All(triangles.Where(t => t.Covers(along[along.Length / 4]) || t.Covers(middle[middle.Length * 3 / 4])), t => Assert.Equal(colour with { A = 0 }, t.Colour with { A = 0 }));
+            }
+        }
+    }
+
+    /// <summary>The faint band between the wheels is under a third as strong as the stripes; a bar is as strong.</summary>
+    const int StripeStrength = 90;
+
+    readonly record struct Triangle(Vector2 A, Vector2 B, Vector2 C, Raylib_cs.Color Colour)
+    {
+        public bool Covers(Vector2 p)
+        {
+            float d1 = Cross(B - A, p - A), d2 = Cross(C - B, p - B), d3 = Cross(A - C, p - C);
+            return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
+        }
+
+        static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+    }
+
+    static Triangle[] Triangles(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Raylib_cs.Color> colours)
+    {
+        var triangles = new Triangle[positions.Length / 3];
+        for (int i = 0; i < triangles.Length; i++)
+        {
+            var c = colours[3 * i];
+            var strongest = Math.Max(c.A, Math.Max(colours[3 * i + 1].A, colours[3 * i + 2].A));
+            triangles[i] = new Triangle(Flat(positions[3 * i]), Flat(positions[3 * i + 1]), Flat(positions[3 * i + 2]), c with { A = (byte)strongest });
+        }
+        return triangles;
+    }
+
+    /// <summary>The most opaque triangle over <paramref name="p"/>; 0 where none is drawn.</summary>
+    static int Strength(Triangle[] triangles, Vector2 p) => triangles.Where(t => t.Covers(p)).Select(t => (int)t.Colour.A).DefaultIfEmpty(0).Max();
+
+    static Vector2[] Samples(Func<float, Vector2> at) => Enumerable.Range(1, 19).Select(i => at(i / 20f)).ToArray();
+
+    /// <summary>A rig standing 12 m before a wall across the road, engine running, its guide shown and the whole path felt.</summary>
+    internal static AutoplayRun BeforeTheWall(out SweptPathGuide guide)
+    {
+        var plan = ProvingGrounds.BlockedLTurn();   // a wall across the road 50 m up it
+        var run = new AutoplayRun(plan.Number, truck: 1, plan, autoplay: false);
+        guide = GuideOf(run);
+        run.RunUntil(() => run.Game.Dax_Cam.ActiveInHierarchy, 60, "the level ready to drive");
+        run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Recovery").RequireComponent<RigRecovery>().PlaceAt(plan.Start.Ahead(38));
+        run.Truck.StartEngine();
+        Press(run, GuideKey);   // off by default in a cargo level
+        // Standing, the whole path is felt within a few frames.
+        for (int frame = 0; frame < 30; frame++) run.Engine.RunFrame();
+        Assert.True(guide.Drawn);
+        return run;
     }
 
     [Fact]
@@ -138,7 +198,7 @@ public class SweptPathTests
 
     static readonly Raylib_cs.KeyboardKey GuideKey = ControlTable.Of(GameAction.SweptPath).Keys[0];
 
-    static SweptPathGuide GuideOf(AutoplayRun run) =>
+    internal static SweptPathGuide GuideOf(AutoplayRun run) =>
         run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Swept path").RequireComponent<SweptPathGuide>();
 
     static void Press(AutoplayRun run, Raylib_cs.KeyboardKey key)

@@ -1,4 +1,5 @@
 using Haulport.Content.World;
+using Haulport.State;
 
 namespace Haulport.Tests.Behaviour.World;
 
@@ -136,9 +137,15 @@ public class PieceTests
 
         Assert.True(waiting.ActiveSelf);
         Assert.False(passed.ActiveSelf);
-        Assert.Contains(Tint.SignalOrange, Colours(waiting));
-        Assert.Contains(Tint.SignalGreen, Colours(passed));
-        Assert.DoesNotContain(Tint.SignalGreen, Colours(waiting));
+        // Each look in every palette: caution while waiting, good once passed.
+        for (int i = 0; i < CueColours.Palettes.Count; i++)
+        {
+            var palette = CueColours.Palettes[i];
+            var (waitingLook, passedLook) = (waiting.Transform.GetChild(i).GameObject, passed.Transform.GetChild(i).GameObject);
+            Assert.Contains(palette.Caution, Colours(waitingLook));
+            Assert.Contains(palette.Good, Colours(passedLook));
+            Assert.DoesNotContain(palette.Good, Colours(waitingLook));
+        }
         Assert.Equal(2, Level.Colliders(arch).Count);
         Assert.NotNull(arch.GetComponent<TriggerZone>());
 

@@ -5,15 +5,16 @@ namespace Haulport.Scenes.Gameplay.HarbourMode;
 
 /// <summary>
 /// The crane stage's precision aids while a move is on: a bar filling as the held move nears the zone that ends it,
-/// two lights that turn green when the spreader hangs over its box or bay (across and along, with the offset each
-/// way), the spreader's height above where it takes or sets down the box, and the hook camera's view straight down
+/// two lights that turn to the good colour with a tick when the spreader hangs over its box or bay, and otherwise show
+/// the bad colour with an arrow towards zero on the signed offset written beside them (across and along), the spreader's height above where it takes or sets down the box, and the hook camera's view straight down
 /// from the spreader in an inset with cross-hairs.
 /// </summary>
 sealed class CraneKit : Script
 {
     const int MaxTenths = 999;
+    public const string Tick = "\u2713", TowardsMinus = "\u2190", TowardsPlus = "\u2192";
     static readonly string[] Tenths = Enumerable.Range(0, MaxTenths + 1).Select(t => (t / 10f).ToString("0.0", CultureInfo.InvariantCulture)).ToArray();
-    static readonly Color Aligned = new(88, 200, 110, 255), Off = new(220, 64, 52, 255), Dim = new(16, 20, 30, 205);
+    static readonly Color Dim = new(16, 20, 30, 205), SignInk = new(12, 16, 24, 255);
     const float BarWidth = 700;
     /// <summary>The hook camera sees past a box it carries (its top above the camera, its bottom inside this) and close down to one it is to take.</summary>
     const float CarryingClip = Cargo.ContainerHeight - Rig.HookCameraDrop + CraneLooks.SpreaderHalfHeight + 0.15f, EmptyClip = 0.1f;
@@ -23,7 +24,7 @@ sealed class CraneKit : Script
     public GameObject Shown = null!;
     public Panel Bar = null!;
     public Panel AcrossLight = null!, AlongLight = null!;
-    public Label AcrossText = null!, AlongText = null!, HeightText = null!;
+    public Label AcrossSign = null!, AlongSign = null!, AcrossText = null!, AlongText = null!, HeightText = null!;
     /// <summary>The frame the hook camera's picture fills.</summary>
     public Panel InsetFrame = null!;
 
@@ -49,22 +50,25 @@ sealed class CraneKit : Script
         // An inset from the start, so it never takes the whole window; the layout places it exactly once it runs.
         course.HookCamera.Inset = InsetFrames.Designed(InsetRect);
         var readout = Ui.Panel(scene, shown, "Alignment", ReadoutRect, Anchor.TopRight, Dim, radius: 14);
-        var (acrossLight, acrossText) = Light(scene, readout.GameObject, "Across", 10);
-        var (alongLight, alongText) = Light(scene, readout.GameObject, "Along", 50);
+        var (acrossLight, acrossSign, acrossText) = Light(scene, readout.GameObject, "Across", 10);
+        var (alongLight, alongSign, alongText) = Light(scene, readout.GameObject, "Along", 50);
         var height = Ui.Text(scene, readout.GameObject, "Height", "", new Rectangle(14, 92, 212, 32), Anchor.TopLeft, 24);
         return holder.AddComponent(new CraneKit
         {
             Game = game, Course = course, Shown = shown, Bar = bar,
-            AcrossLight = acrossLight, AlongLight = alongLight, AcrossText = acrossText, AlongText = alongText, HeightText = height,
+            AcrossLight = acrossLight, AlongLight = alongLight, AcrossSign = acrossSign, AlongSign = alongSign, AcrossText = acrossText, AlongText = alongText, HeightText = height,
             InsetFrame = frame,
         });
     }
 
-    static (Panel, Label) Light(Scene scene, GameObject parent, string name, float y)
+    static (Panel, Label, Label) Light(Scene scene, GameObject parent, string name, float y)
     {
-        var lamp = Ui.Panel(scene, parent, name + " light", new Rectangle(14, y + 4, 28, 28), Anchor.TopLeft, Off, radius: 14);
+        var lamp = Ui.Panel(scene, parent, name + " light", new Rectangle(14, y + 4, 28, 28), Anchor.TopLeft, CueColours.Of(scene.Engine).Bad, radius: 14);
+        var sign = Ui.Text(scene, lamp.GameObject, name + " sign", "", new Rectangle(0, 0, 28, 28), Anchor.Stretch, 22, HorizontalAlign.Center, SignInk);
+        sign.Bold = true;
+        sign.OutlineColor = null;
         var text = Ui.Text(scene, parent, name + " offset", "", new Rectangle(52, y, 180, 36), Anchor.TopLeft, 24);
-        return (lamp, text);
+        return (lamp, sign, text);
     }
 
     /// <summary>The move the kit shows, or null while none is on.</summary>
@@ -96,8 +100,9 @@ sealed class CraneKit : Script
         var hook = Course.Hook.Position;
         var target = Course.TargetOf(move);
         var (across, along, acrossOk, alongOk) = CraneAlignment.Of(hook, target);
-        Show(AcrossLight, AcrossText, "ACROSS", across, acrossOk, ref _across);
-        Show(AlongLight, AlongText, "ALONG", along, alongOk, ref _along);
+        var palette = CueColours.Of(Engine);
+        Show(AcrossLight, AcrossSign, AcrossText, "ACROSS", across, acrossOk, palette, ref _across);
+        Show(AlongLight, AlongSign, AlongText, "ALONG", along, alongOk, palette, ref _along);
         Reading = (progress, acrossOk, alongOk, hook.Y - target.Y);
         int height = Math.Clamp((int)MathF.Round((hook.Y - target.Y) * 10), 0, MaxTenths);
         if (height != _height)
@@ -107,10 +112,14 @@ sealed class CraneKit : Script
         }
     }
 
-    /// <summary>A light and its offset; the text is made again only when the offset changes by a tenth.</summary>
-    static void Show(Panel light, Label text, string name, float offset, bool ok, ref int shown)
+    /// <summary>
+    /// A light, its sign and its offset: a tick within tolerance, else an arrow the way that brings the offset to zero
+    /// (left for a positive one). The offset's text is made again only when it changes by a tenth.
+    /// </summary>
+    static void Show(Panel light, Label sign, Label text, string name, float offset, bool ok, CuePalette palette, ref int shown)
     {
-        light.Fill = ok ? Aligned : Off;
+        light.Fill = ok ? palette.Good : palette.Bad;
+        sign.Text = ok ? Tick : offset > 0 ? TowardsMinus : TowardsPlus;
         int tenths = Math.Clamp((int)MathF.Round(offset * 10), -MaxTenths, MaxTenths);
         if (tenths == shown) return;
         shown = tenths;

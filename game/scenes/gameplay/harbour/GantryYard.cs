@@ -40,7 +40,7 @@ static class GantryYard
         game.Containers[put] = CraneLooks.Container(block, $"Containers[{put}]", putFoot, colour, shown: false);
 
         var (pickMark, target, done) = stage.Markers;
-        game.ParkingMod3[pickMark] = Marks.Frame(block, $"ParkingMod3[{pickMark}]", pickFoot, Cargo.ContainerHeight + 0.02f, Marks.Pick);
+        game.ParkingMod3[pickMark] = Marks.Frame(block, $"ParkingMod3[{pickMark}]", pickFoot, Cargo.ContainerHeight + 0.02f, null, cue: Cue.Info);
         game.ParkingMod3[target] = Marks.Target(block, $"ParkingMod3[{target}]", putFoot);
         game.ParkingMod3[done] = Marks.Frame(block, $"ParkingMod3[{done}]", putFoot, 0, null);
         if (stage.Cubes.Length == 2)

@@ -7,15 +7,17 @@ namespace Haulport.Scenes.Gameplay.HarbourMode;
 /// <summary>The harbour task's markers and zones: frames round a box or a spot, an arrow over the spot, and the zones that end each move.</summary>
 static class Marks
 {
-    public static readonly Color Pick = new(80, 200, 255, 255);
     public static readonly Color Yellow = Tint.SignalYellow;
 
     const float ZoneDepth = 0.4f, ZoneWidth = 1.6f;
 
-    /// <summary>A glowing frame the size of a container's footprint, lying <paramref name="height"/> above <paramref name="foot"/>.</summary>
-    public static GameObject Frame(GameObject parent, string name, Vector3 foot, float height, Color? colour, bool shown = false)
+    /// <summary>
+    /// A glowing frame the size of a container's footprint, lying <paramref name="height"/> above <paramref name="foot"/>:
+    /// in <paramref name="colour"/>, or without one in the palette's colour of <paramref name="cue"/> (the box to take: info; where it goes: good).
+    /// </summary>
+    public static GameObject Frame(GameObject parent, string name, Vector3 foot, float height, Color? colour, bool shown = false, Cue cue = Cue.Good)
     {
-        var frame = DrivingAids.ParkingTarget(parent, foot + new Vector3(0, height, 0), 0, Cargo.ContainerWidth + 0.6f, Cargo.LongContainer + 0.8f, colour);
+        var frame = DrivingAids.ParkingTarget(parent, foot + new Vector3(0, height, 0), 0, Cargo.ContainerWidth + 0.6f, Cargo.LongContainer + 0.8f, colour, cue);
         frame.Name = name;
         frame.SetActive(shown);
         return frame;

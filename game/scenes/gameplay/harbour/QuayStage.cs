@@ -90,7 +90,7 @@ static class QuayStage
             new Keyframe(0, new Vector3(0, 0, -DockingRun), Quaternion.Identity), new Keyframe(DockingSeconds, Vector3.Zero, Quaternion.Identity)));
         var hold = new Vector3(0, CraneLooks.BoatDeck, HoldForward);
         game.Containers[0] = CraneLooks.Container(hull, "Containers[0]", hold, Colour, shown: true);
-        game.ParkingMod3[0] = Marks.Frame(hull, "ParkingMod3[0]", hold, Cargo.ContainerHeight + 0.02f, Marks.Pick);
+        game.ParkingMod3[0] = Marks.Frame(hull, "ParkingMod3[0]", hold, Cargo.ContainerHeight + 0.02f, null, cue: Cue.Info);
         game.Boats = [arriving, sailed.Part, docked];
 
         var place = root.Scene.CreateObject("GetPosMod3[0]", root);

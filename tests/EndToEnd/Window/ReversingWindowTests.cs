@@ -1,10 +1,13 @@
+using Haulport.State;
+
 namespace Haulport.Tests.EndToEnd.Window;
 
 public class ReversingWindowTests
 {
     /// <summary>
     /// Parking level 5 in a real window, backing straight from the start on real keys: once the rear camera's marks are
-    /// up, its inset at the top middle shows the red band up to the 1 m mark and the yellow one on to 3 m over the road.
+    /// up, its inset at the top middle shows the near band (the bad cue's colour) up to the 1 m mark and the middle one
+    /// (the caution cue's) on to 3 m over the road.
     /// </summary>
     [Fact]
     public void Backing_shows_the_rear_camera_with_its_banded_guide_and_marks()
@@ -22,11 +25,14 @@ public class ReversingWindowTests
             {
                 if (y is > 92 and < 164) continue;
                 var c = shot.At(x, y);
-                if (c.R > 200 && c.G < 90 && c.B < 80) red++;
-                else if (c.R > 200 && c.G > 170 && c.B < 100) yellow++;
+                if (Near(c, CueColours.Usual.Bad)) red++;
+                else if (Near(c, CueColours.Usual.Caution)) yellow++;
             }
-        Assert.True(red > 100, $"only {red} red pixels of the guide's near band in the rear camera's inset");
-        Assert.True(yellow > 60, $"only {yellow} yellow pixels of the guide's middle band in the rear camera's inset");
+        Assert.True(red > 100, $"only {red} near-band pixels of the guide's near band in the rear camera's inset");
+        Assert.True(yellow > 60, $"only {yellow} middle-band pixels of the guide's middle band in the rear camera's inset");
         Assert.DoesNotContain("ERROR", game.Log);
     }
+
+    static bool Near(Raylib_cs.Color c, Raylib_cs.Color cue) =>
+        Math.Abs(c.R - cue.R) < 40 && Math.Abs(c.G - cue.G) < 40 && Math.Abs(c.B - cue.B) < 40;
 }

@@ -35,6 +35,7 @@ public static class ControlTable
         new(GameAction.Camera, "Camera view", ActionContext.Driving, [KeyboardKey.C], []),
         new(GameAction.Recover, "Recover the rig", ActionContext.Driving, [KeyboardKey.R], []),
         new(GameAction.SweptPath, "Swept path guide", ActionContext.Driving, [KeyboardKey.G], []),
+        new(GameAction.Ghost, "Ghost run", ActionContext.Driving, [KeyboardKey.H], []),
         new(GameAction.Pause, "Pause", ActionContext.Always, [], [], FixedKey: KeyboardKey.Escape),
         new(GameAction.Skip, "Skip introduction", ActionContext.Intro, [KeyboardKey.Space], []),
         new(GameAction.Sail, "Sail", ActionContext.Crane, [KeyboardKey.W, KeyboardKey.Up], []),

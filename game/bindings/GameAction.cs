@@ -12,6 +12,7 @@ public enum GameAction
     Camera,
     Recover,
     SweptPath,
+    Ghost,
     Pause,
     Skip,
     Sail,

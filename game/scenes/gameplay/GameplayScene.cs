@@ -15,6 +15,7 @@ using Haulport.Autopilot;
 using Haulport.Platform.Ui;
 using Haulport.Scenes.Gameplay.HarbourMode;
 using Haulport.Scenes.Gameplay.Levels;
+using Haulport.Scenes.Gameplay.Runs;
 using Haulport.Startup;
 using Haulport.State;
 using Color = Raylib_cs.Color;
@@ -70,7 +71,8 @@ static class GameplayScene
         // Under the other screens, so the pause and completion panels cover the crane buttons.
         var harbourCanvas = craneStage ? Ui.Object(scene, null, "Harbour canvas") : null;
         var recovery = craneStage || plan is null ? null : scene.CreateObject("Recovery").AddComponent(new RigRecovery { Game = game, Plan = plan, Chase = chase });
-        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton));
+        var replay = craneStage || plan is null ? null : DrivenRuns.Build(scene, game, plan);
+        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton), replay is null ? null : replay.Begin);
         Levels(scene, game, selected, plan, parking);
         HoldButton[]? craneButtons = null;
         if (harbourCanvas is not null)

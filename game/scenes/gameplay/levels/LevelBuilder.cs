@@ -168,9 +168,9 @@ static class LevelBuilder
     static void Trailers(Scene scene, gameplay02 game, GameObject root, LevelPlan plan, LevelSlots slots)
     {
         if (plan.IntroTrailer is { } first && slots.IntroTrailer is { } introSlot)
-            introSlot.Put(game, Trailer(scene, game, root, first, Paint(first), active: false));
+            introSlot.Put(game, Trailer(scene, game, root, first, TrailerPaint(first), active: false));
         if (plan.Trailer is not { } kind) return;
-        var trailer = Trailer(scene, game, root, kind, Paint(kind), active: false);
+        var trailer = Trailer(scene, game, root, kind, TrailerPaint(kind), active: false);
         if (plan.Load != FlatbedLoad.None) TruckModels.Load(trailer.RequireComponent<TrailerController>(), plan.Load);
         if (slots.Trailer is { } slot) slot.Put(game, trailer);
         else trailer.SetActive(true);
@@ -210,7 +210,8 @@ static class LevelBuilder
         throw new InvalidOperationException($"No spacing of {cars} cars on a {route.Length:0} m traffic loop keeps them off the rig at {start.Position}: use fewer cars or a longer loop.");
     }
 
-    static Color Paint(TrailerKind kind) => kind switch
+    /// <summary>The paint of each kind of trailer the levels bring.</summary>
+    internal static Color TrailerPaint(TrailerKind kind) => kind switch
     {
         TrailerKind.Box => new Color(236, 238, 242, 255),
         TrailerKind.Flatbed => new Color(150, 104, 58, 255),

@@ -48,7 +48,7 @@ sealed class GhostRig : Script
     /// <summary>The ghost of <paramref name="run"/>, built from the truck it was driven with and <paramref name="plan"/>'s trailer.</summary>
     public static GhostRig Build(Scene scene, gameplay02 game, RunRecorder recorder, RunRecording run, LevelPlan plan)
     {
-        var ghost = scene.CreateObject("Ghost run").AddComponent(new GhostRig { Game = game, Recorder = recorder, Run = run });
+        var ghost = scene.CreateObject("Ghost rig").AddComponent(new GhostRig { Game = game, Recorder = recorder, Run = run });
         var model = TruckCatalog.Trucks[run.Truck];
         ghost._tractorDesign = model.Design;
         ghost._tractor = scene.CreateObject("Ghost tractor", ghost.GameObject);

@@ -14,8 +14,8 @@ public enum MaterialFlags
     NoFog = 2,
 
     /// <summary>
-    /// Blended over what stands behind by its colour's alpha: drawn after everything opaque and the sky, writing no
-    /// depth, casting no shadow.
+    /// Blended over what stands behind by its colour's alpha: drawn after everything else, its nearest surface only,
+    /// casting no shadow.
     /// </summary>
     Translucent = 4,
 }

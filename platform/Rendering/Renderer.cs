@@ -141,9 +141,6 @@ public sealed unsafe class Renderer : IDisposable
         DrawVisible(lit, translucent: false);
         (_sky ??= new SkyDome()).Draw(ref _material, graphics, camera, viewDistance);
         _drawCalls++;
-        DrawTranslucent(lit);
-        // Never leave the depth map bound: the next shadow pass renders into it.
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
 
         if (blobs)
         {
@@ -151,6 +148,9 @@ public sealed unsafe class Renderer : IDisposable
             _drawCalls++;
         }
         if (DrawOverlays(sourceCount)) _drawCalls++;
+        DrawTranslucent(lit);
+        // Never leave the depth map bound: the next shadow pass renders into it.
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -232,14 +232,20 @@ public sealed unsafe class Renderer : IDisposable
         return 1;
     }
 
-    /// <summary>Over the opaque scene and the sky, hiding nothing drawn after it: what stands behind shows through.</summary>
+    /// <summary>
+    /// Last, over everything else: first their depth alone, so each shows only its nearest surface and not its own
+    /// insides; then their colour, blended over what stands behind.
+    /// </summary>
     void DrawTranslucent(LitShader lit)
     {
-        Rlgl.DisableDepthMask();
         _material.Shader = lit.Program.Shader;
         _surfaceSet = null;
-        DrawVisible(lit, translucent: true);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        DrawVisible(lit, translucent: true);
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthMask();
+        DrawVisible(lit, translucent: true);
         Rlgl.EnableDepthMask();
     }
 

@@ -71,9 +71,12 @@ static class GameplayScene
         // Under the other screens, so the pause and completion panels cover the crane buttons.
         var harbourCanvas = craneStage ? Ui.Object(scene, null, "Harbour canvas") : null;
         var recovery = craneStage || plan is null ? null : scene.CreateObject("Recovery").AddComponent(new RigRecovery { Game = game, Plan = plan, Chase = chase });
-        var replay = craneStage || plan is null ? null : DrivenRuns.Build(scene, game, plan);
-        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton), replay is null ? null : replay.Begin);
+        var drivenPlan = craneStage ? null : plan;
+        RunReplay? replay = null;   // made after the screens, so that its bar lies over them
+        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton),
+            drivenPlan is null ? null : () => replay!.Begin());
         Levels(scene, game, selected, plan, parking);
+        if (drivenPlan is not null) replay = DrivenRuns.Build(scene, game, drivenPlan);
         HoldButton[]? craneButtons = null;
         if (harbourCanvas is not null)
         {

@@ -28,7 +28,7 @@ sealed class RunReplay : Script
 
     Transform _tractor = null!;
     Transform? _trailer;
-    int _shownTenths = -1;
+    (int tenths, float speed) _shown = (-1, 0);
 
     public bool Playing { get; private set; }
     public bool Paused { get; private set; }
@@ -43,7 +43,7 @@ sealed class RunReplay : Script
     public static RunReplay Build(Scene scene, gameplay02 game, RunRecorder recorder)
     {
         var canvas = Ui.Object(scene, null, "Replay canvas");
-        var bar = Ui.Panel(scene, canvas, "Replay bar", new Rectangle(190, 566, 900, 140), Anchor.Bottom, new Color(16, 20, 30, 215), radius: 16, active: false).GameObject;
+        var bar = Ui.Panel(scene, canvas, "Replay bar", new Rectangle(190, 566, 900, 140), Anchor.Bottom, new Color(16, 20, 30, 255), radius: 16, active: false).GameObject;
         var replay = bar.AddComponent(new RunReplay { Game = game, Recorder = recorder, Bar = bar });
         Button Key(string name, string text, float x, float width, float y, KeyboardKey key, Action act)
         {
@@ -61,10 +61,10 @@ sealed class RunReplay : Script
             float speed = Speeds[i];
             Key($"Speed {i + 1}", string.Create(CultureInfo.InvariantCulture, $"{speed}x ({i + 1})"), speedX[i], i == 1 ? 90 : 100, 12, speedKeys[i], () => replay.Speed = speed);
         }
-        replay.Scrub = Ui.Object(scene, bar, "Scrub").AddComponent(new Slider { Rect = new Rectangle(20, 88, 520, 28), Anchor = Anchor.TopLeft });
+        replay.Scrub = Ui.Object(scene, bar, "Scrub").AddComponent(new Slider { Rect = new Rectangle(20, 88, 440, 28), Anchor = Anchor.TopLeft });
         replay.Scrub.ValueChanged += value => replay.Seek(value);
-        replay.Clock = Ui.Text(scene, bar, "Clock", "", new Rectangle(550, 76, 170, 52), Anchor.TopLeft, 22, HorizontalAlign.Center, UiTheme.TextMuted);
-        Key("Done", "Back (Backspace)", 720, 160, 76, KeyboardKey.Backspace, replay.End);
+        replay.Clock = Ui.Text(scene, bar, "Clock", "", new Rectangle(470, 76, 190, 52), Anchor.TopLeft, 22, HorizontalAlign.Center, UiTheme.TextMuted);
+        Key("Done", "Back (Backspace)", 670, 210, 76, KeyboardKey.Backspace, replay.End);
         return replay;
     }
 
@@ -123,9 +123,10 @@ sealed class RunReplay : Script
         }
         PlayButton.Text = Paused ? "Play (Space)" : "Pause (Space)";
         Scrub.Value = (float)At;
-        int tenths = (int)(At * 10) * 10 + (int)(Speed * 2);
-        if (tenths == _shownTenths) return;
-        _shownTenths = tenths;
+        // Written again only when what it shows changes.
+        var shown = ((int)(At * 10), Speed);
+        if (shown == _shown) return;
+        _shown = shown;
         Clock.Text = string.Create(CultureInfo.InvariantCulture, $"{At:0.0} / {Run.Duration:0.0} s  {Speed}x");
     }
 

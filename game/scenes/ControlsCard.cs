@@ -14,7 +14,7 @@ namespace Haulport.Scenes;
 sealed class ControlsCard : Script
 {
     const float Width = 1180, Height = 690;
-    const float RowTop = 164, RowHeight = 38;
+    const float RowTop = 164, RowHeight = 35;   // twelve driving rows clear the message line under them
     static readonly float[] SlotX = [330, 530, 750, 950];
     const float SlotWidth = 190;
 

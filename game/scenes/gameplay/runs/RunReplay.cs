@@ -16,7 +16,7 @@ namespace Haulport.Scenes.Gameplay.Runs;
 /// </summary>
 sealed class RunReplay : Script
 {
-    public static readonly float[] Speeds = [0.5f, 1, 2];
+    static readonly float[] Speeds = [0.5f, 1, 2];
     public const float ScrubSeconds = 5;
 
     public gameplay02 Game = null!;

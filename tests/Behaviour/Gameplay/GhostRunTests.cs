@@ -193,12 +193,13 @@ public class GhostRunTests(ITestOutputHelper output)
         Assert.Equal(!replaced, before.AsSpan().SequenceEqual(File.ReadAllBytes(path)));
     }
 
-    [Fact]
-    public void The_replay_sets_the_rig_on_its_recording_holds_it_when_paused_and_runs_at_the_chosen_speed()
+    [Theory]
+    [InlineData(false)]   // a parking bay, the tractor alone
+    [InlineData(true)]    // cargo level 5, whose completion takes the delivered trailer away
+    public void The_replay_sets_the_rig_on_its_recording_holds_it_when_paused_and_runs_at_the_chosen_speed(bool delivery)
     {
         using var folder = new TempFolder();
-        var plan = ProvingGrounds.Bay();
-        using var run = Drive(plan, folder);
+        using var run = delivery ? new AutoplayRun(4, truck: 0, dataFolder: folder.Path) : Drive(ProvingGrounds.Bay(), folder);
         Complete(run);
         run.Engine.Input.InjectHold(ControlBindings.Of(run.Engine)[GameAction.Handbrake], false);   // the autopilot's hand off the handbrake it parked on
         var recorded = RecorderOf(run).Run;
@@ -212,6 +213,9 @@ public class GhostRunTests(ITestOutputHelper output)
         Assert.True(replay.Playing, "the Replay button did not start the replay");
         Assert.False(run.Game.Completepanel.ActiveSelf, "the completion panel covers the replay");
         Assert.True(run.Truck.GameObject.RequireComponent<Rigidbody>().IsKinematic, "the rig's physics run during the replay");
+        var trailer = RecorderOf(run).Trailer;
+        Assert.Equal(delivery, trailer is not null);
+        Assert.True(trailer is null || trailer.GameObject.ActiveInHierarchy, "the delivered trailer is missing from the replay");
 
         Tap(run, KeyboardKey.Space);
         Assert.True(replay.Paused);
@@ -224,6 +228,7 @@ public class GhostRunTests(ITestOutputHelper output)
         Assert.Equal(RunReplay.ScrubSeconds, replay.At, 6);
         Assert.InRange(Vector3.Distance(run.Truck.Transform.Position, held.TractorPosition), 0, 1e-3f);
         Assert.InRange(Quaternion.Dot(run.Truck.Transform.Rotation, held.TractorRotation), 0.99999f, 1.00001f);
+        if (trailer is not null) Assert.InRange(Vector3.Distance(trailer.Transform.Position, held.TrailerPosition), 0, 1e-3f);
 
         Tap(run, KeyboardKey.Space);
         (KeyboardKey key, double speed)[] speeds = [(KeyboardKey.One, 0.5), (KeyboardKey.Two, 1), (KeyboardKey.Three, 2)];
@@ -240,5 +245,6 @@ public class GhostRunTests(ITestOutputHelper output)
         Tap(run, KeyboardKey.Backspace);
         Assert.False(replay.Playing);
         Assert.True(run.Game.Completepanel.ActiveSelf, "Backspace did not go back to the completion panel");
+        Assert.False(trailer?.GameObject.ActiveInHierarchy ?? false, "the delivered trailer stays after the replay");
     }
 }

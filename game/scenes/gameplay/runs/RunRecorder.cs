@@ -29,6 +29,9 @@ sealed class RunRecorder : Script
     double _endedAt = double.NaN;
     RigPose _last = new(default, System.Numerics.Quaternion.Identity, default, System.Numerics.Quaternion.Identity, 0);
 
+    /// <summary>The trailer last recorded with the truck, which a delivery may since have taken away.</summary>
+    public TrailerController? Trailer { get; private set; }
+
     /// <summary>Whether the player has started driving.</summary>
     public bool Started => !double.IsNaN(_startedAt);
 
@@ -63,14 +66,15 @@ sealed class RunRecorder : Script
     RigPose PoseOf(VehicleController truck)
     {
         var tractor = truck.Transform;
-        var trailer = Run.HasTrailer ? TrailerOf(truck)?.Transform : null;
+        if (Run.HasTrailer && TrailerOf(truck) is { } trailer) Trailer = trailer;
+        var at = Trailer?.Transform;
         _last = new RigPose(tractor.Position, tractor.Rotation,
-            trailer?.Position ?? _last.TrailerPosition, trailer?.Rotation ?? _last.TrailerRotation, truck.SteerAngleDegrees);
+            at?.Position ?? _last.TrailerPosition, at?.Rotation ?? _last.TrailerRotation, truck.SteerAngleDegrees);
         return _last;
     }
 
-    /// <summary>The trailer recorded with the truck: the one it pulls, or else the one the level shows.</summary>
-    public TrailerController? TrailerOf(VehicleController truck)
+    /// <summary>The trailer that goes with the truck: the one it pulls, or else the one the level shows.</summary>
+    TrailerController? TrailerOf(VehicleController truck)
     {
         if (truck.Trailer is { } pulled) return pulled;
         foreach (var trailer in _trailers)

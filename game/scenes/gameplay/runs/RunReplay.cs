@@ -28,6 +28,7 @@ sealed class RunReplay : Script
 
     Transform _tractor = null!;
     Transform? _trailer;
+    GameObject? _delivered;
     (int tenths, float speed) _shown = (-1, 0);
 
     public bool Playing { get; private set; }
@@ -73,7 +74,10 @@ sealed class RunReplay : Script
     {
         if (Run.Count == 0 || DrivenTruck.Of(Game.Player_truck) is not { } truck) return;
         _tractor = truck.Transform;
-        _trailer = Run.HasTrailer ? Recorder.TrailerOf(truck)?.Transform : null;
+        _trailer = Run.HasTrailer ? Recorder.Trailer?.Transform : null;
+        // A delivered trailer went with the completion: the replay brings it back while it plays.
+        _delivered = _trailer is { GameObject.ActiveSelf: false } ? _trailer.GameObject : null;
+        _delivered?.SetActive(true);
         Hold(_tractor);
         if (_trailer is not null) Hold(_trailer);
         Game.Completepanel.SetActive(false);
@@ -94,6 +98,7 @@ sealed class RunReplay : Script
     public void End()
     {
         Seek(Run.Duration);
+        _delivered?.SetActive(false);
         Playing = false;
         Bar.SetActive(false);
         Game.Completepanel.SetActive(true);

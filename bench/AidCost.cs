@@ -7,6 +7,7 @@ using Haulport.Platform.Time;
 using Haulport.Platform.Window;
 using Haulport.Scenes;
 using Haulport.Scenes.Gameplay.HarbourMode;
+using Haulport.Scenes.Gameplay.Runs;
 using Haulport.State;
 
 namespace Haulport.Bench;
@@ -59,17 +60,30 @@ static class AidCost
             return on => { kit.GameObject.SetActive(on); kit.Course.HookCamera.GameObject.SetActive(on); };
         });
 
-    /// <summary>With <paramref name="drive"/>, the player's controls are set once the level runs, instead of the autopilot's.</summary>
-    static void Measure(string what, int level, int warmup, int block, int blocks, Func<Engine, Action<bool>> findSwitch, Action<Engine>? drive = null)
+    /// <summary>The ghost of the level's best run on parking level 5, kept by a first run the autopilot drives headless.</summary>
+    public static void Ghost() => Measure("parking level 5, the best run's ghost", level: 14,
+        warmup: 1500, block: 30, blocks: 20, engine =>
+        {
+            var ghost = engine.Scenes.Active.Objects.Single(o => o.GetComponent<GhostRig>() is not null);
+            return ghost.SetActive;
+        }, keepFirstRun: true);
+
+    /// <summary>
+    /// With <paramref name="drive"/>, the player's controls are set once the level runs, instead of the autopilot's;
+    /// with <paramref name="keepFirstRun"/>, a first run is driven and kept, so the level has a ghost.
+    /// </summary>
+    static void Measure(string what, int level, int warmup, int block, int blocks, Func<Engine, Action<bool>> findSwitch, Action<Engine>? drive = null, bool keepFirstRun = false)
     {
         if (Display.Unavailable() is not null) { Console.WriteLine($"{what}: skipped (no display)"); return; }
         levelselection02.LevelNO = level;
         levelselection02.CarierMode = level < 20;
         levelselection02.ContainerMode = level >= 20;
+        string dataFolder = Directory.CreateTempSubdirectory("haulport-bench-").FullName;
+        if (keepFirstRun) DriveOnce(level, dataFolder);
         using var engine = new Engine(new EngineSetup
         {
             Scenes = BuildOrder.For(new RunOptions { Autoplay = drive is null }), Clock = new ManualClock(), Fast = true, InputBackend = new RaylibInputBackend(),
-            DataFolder = Directory.CreateTempSubdirectory("haulport-bench-").FullName,
+            DataFolder = dataFolder,
         });
         using var window = GameWindow.Open(engine, "Haulport benchmark");
         engine.Start(BuildOrder.Gameplay);
@@ -93,5 +107,21 @@ static class AidCost
         }
         Console.WriteLine($"{what} on:  {Stats.Summary(on, 1, "ms")}");
         Console.WriteLine($"{what} off: {Stats.Summary(off, 1, "ms")}");
+    }
+
+    /// <summary>The autopilot drives the level once, headless, until its run is kept in <paramref name="dataFolder"/>.</summary>
+    static void DriveOnce(int level, string dataFolder)
+    {
+        string kept = RunFile.PathOf(dataFolder, level);
+        using var engine = new Engine(new EngineSetup
+        {
+            Scenes = BuildOrder.For(new RunOptions { Autoplay = true }), Clock = new ManualClock(), Fast = true, DataFolder = dataFolder,
+        });
+        engine.Start(BuildOrder.Gameplay);
+        for (int frame = 0; !File.Exists(kept); frame++)
+        {
+            if (frame == 5 * 60 * 60) throw new InvalidOperationException($"The autopilot kept no run of level {level} in five minutes of game time: the ghost cannot be measured.");
+            engine.RunFrame();
+        }
     }
 }

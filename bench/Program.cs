@@ -2,7 +2,7 @@ using Haulport.Bench;
 
 // Figures for the README: run under a display (xvfb-run) for the window parts. With no arguments
 // every part but "bounds" runs; name parts to run only those: costs driving pacing startup autopilot scenes heaviest
-// aids cranekit bounds ("bounds" drives flat out from every level's start in 16 headings for two minutes each: several minutes).
+// aids ghost cranekit bounds ("bounds" drives flat out from every level's start in 16 headings for two minutes each: several minutes).
 if (args is [StartupTime.BareWindowCommand]) return StartupTime.BareWindow();
 var parts = new Dictionary<string, Action>
 {
@@ -15,6 +15,7 @@ var parts = new Dictionary<string, Action>
     ["scenes"] = () => SceneFrames.Run(SceneFrames.Cases, [0, 1, 2, 3]),
     ["heaviest"] = GameplayFrameCost.Run,
     ["aids"] = AidCost.DrivingAids,
+    ["ghost"] = AidCost.Ghost,
     ["cranekit"] = AidCost.CraneKit,
     ["bounds"] = LevelBoundsDrive.Run,
 };

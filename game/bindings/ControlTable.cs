@@ -37,6 +37,7 @@ public static class ControlTable
         new(GameAction.Recover, "Recover the rig", ActionContext.Driving, [KeyboardKey.R], []),
         new(GameAction.SweptPath, "Swept path guide", ActionContext.Driving, [KeyboardKey.G], [], Aid: true),
         new(GameAction.Mirrors, "Mirrors, rear camera", ActionContext.Driving, [KeyboardKey.M], [], Aid: true),
+        new(GameAction.Ghost, "Ghost run", ActionContext.Driving, [KeyboardKey.J], [], Aid: true),
         new(GameAction.Horn, "Horn", ActionContext.Driving, [KeyboardKey.H], [GamepadButton.LeftThumb]),
         new(GameAction.Pause, "Pause", ActionContext.Always, [], [], FixedKey: KeyboardKey.Escape),
         new(GameAction.Skip, "Skip introduction", ActionContext.Intro, [KeyboardKey.Space], []),

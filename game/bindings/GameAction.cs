@@ -13,6 +13,7 @@ public enum GameAction
     Recover,
     SweptPath,
     Mirrors,
+    Ghost,
     Horn,
     Pause,
     Skip,

@@ -22,6 +22,9 @@ public static class PrefKeys
     /// <summary>The swept-path guide: 1 shown, 0 hidden, as the player last chose with its key; missing: each level's default.</summary>
     public const string SweptPath = "SweptPath", Mirrors = "Mirrors";
 
+    /// <summary>1 shows the best run's ghost beside the player, 0 hides it; missing: shown.</summary>
+    public const string Ghost = "Ghost";
+
     /// <summary>The company name typed in the profile.</summary>
     public const string CompanyName = "CompanyName";
 
@@ -95,7 +98,7 @@ public static class PrefKeys
         [TotalCash] = PreferenceType.Int, [MobileControl] = PreferenceType.Int, [MenuMusic] = PreferenceType.Float,
         [Oncee] = PreferenceType.Int, [PlayerInfo] = PreferenceType.Int, [Tovik] = PreferenceType.Int,
         [Name] = PreferenceType.String, [Pic] = PreferenceType.String, [FlagName] = PreferenceType.String, [Logo] = PreferenceType.String,
-        [CompanyName] = PreferenceType.String, [CameraView] = PreferenceType.Int, [SweptPath] = PreferenceType.Int, [Mirrors] = PreferenceType.Int, [Quality] = PreferenceType.Int,
+        [CompanyName] = PreferenceType.String, [CameraView] = PreferenceType.Int, [SweptPath] = PreferenceType.Int, [Mirrors] = PreferenceType.Int, [Ghost] = PreferenceType.Int, [Quality] = PreferenceType.Int,
         [MusicOn] = PreferenceType.Int, [SoundOn] = PreferenceType.Int, [WindowMode] = PreferenceType.Int,
         [WindowWidth] = PreferenceType.Int, [WindowHeight] = PreferenceType.Int, [VSync] = PreferenceType.Int, [FrameCap] = PreferenceType.Int,
         [SteerSensitivity] = PreferenceType.Float, [SteerReturn] = PreferenceType.Float, [CameraSensitivity] = PreferenceType.Float,

@@ -24,7 +24,7 @@ internal sealed class BlobShadows
         _footprints.Clear();
         foreach (var v in visible)
         {
-            if (!v.Renderer.CastsShadows) continue;
+            if (!v.Renderer.CastsShadow) continue;
             var root = v.Renderer.Transform;
             while (root.Parent is not null) root = root.Parent;
             var toRoot = root == v.Renderer.Transform ? Matrix4x4.Identity : v.World * Inverse(root.LocalToWorld);

@@ -12,6 +12,12 @@ public enum MaterialFlags
 
     /// <summary>Not faded into the sky with distance (things that are the sky themselves).</summary>
     NoFog = 2,
+
+    /// <summary>
+    /// Blended over what stands behind by its colour's alpha: drawn after everything else, its nearest surface only,
+    /// casting no shadow.
+    /// </summary>
+    Translucent = 4,
 }
 
 /// <summary>
@@ -35,6 +41,8 @@ public sealed class Material
     public ProceduralTexture? Texture { get; set; }
 
     public MaterialFlags Flags { get; set; }
+
+    public bool IsTranslucent => (Flags & MaterialFlags.Translucent) != 0;
 
     /// <summary>Strength of the sun's highlight, 0 (matt) to 1 (polished paint, glass).</summary>
     public float Specular

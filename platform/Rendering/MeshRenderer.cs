@@ -53,6 +53,9 @@ public sealed class MeshRenderer : Component
         set { if (_castsShadows == value) return; _castsShadows = value; StaticChanged(); }
     }
 
+    /// <summary>Whether it darkens the ground: it is set to, and is not see-through.</summary>
+    internal bool CastsShadow => _castsShadows && !_material.IsTranslucent;
+
     public bool Enabled
     {
         get => _enabled;

@@ -138,9 +138,7 @@ public sealed unsafe class Renderer : IDisposable
             _material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Depth;
         }
         _surfaceSet = null;
-        DrawVisible(lit);
-        // Never leave the depth map bound: the next shadow pass renders into it.
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        DrawVisible(lit, translucent: false);
         (_sky ??= new SkyDome()).Draw(ref _material, graphics, camera, viewDistance);
         _drawCalls++;
 
@@ -150,6 +148,9 @@ public sealed unsafe class Renderer : IDisposable
             _drawCalls++;
         }
         if (DrawOverlays(sourceCount)) _drawCalls++;
+        DrawTranslucent(lit);
+        // Never leave the depth map bound: the next shadow pass renders into it.
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -238,10 +239,29 @@ public sealed unsafe class Renderer : IDisposable
         return 1;
     }
 
-    void DrawVisible(LitShader? lit)
+    /// <summary>
+    /// Last, over everything else: first their depth alone, so each shows only its nearest surface and not its own
+    /// insides; then their colour, blended over what stands behind.
+    /// </summary>
+    void DrawTranslucent(LitShader lit)
+    {
+        _material.Shader = lit.Program.Shader;
+        _surfaceSet = null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        DrawVisible(lit, translucent: true);
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthMask();
+        DrawVisible(lit, translucent: true);
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The collected pieces whose material is (or is not) <paramref name="translucent"/>; the shadow pass (no <paramref name="lit"/>) draws only the opaque.</summary>
+    void DrawVisible(LitShader? lit, bool translucent)
     {
         foreach (var batch in _statics)
         {
+            if (batch.Material.IsTranslucent != translucent) continue;
             if (lit is not null) PrepareSurface(lit, batch.Material);
             Raylib.DrawMesh(StaticMesh(batch), _material, Matrix4x4.Identity);
             _drawCalls++;
@@ -249,6 +269,7 @@ public sealed unsafe class Renderer : IDisposable
         }
         foreach (var v in _dynamics)
         {
+            if (v.Renderer.Material.IsTranslucent != translucent) continue;
             if (lit is not null) PrepareSurface(lit, v.Renderer.Material);
             var world = Matrix4x4.Transpose(v.World);
             foreach (var chunk in _meshes.Get(v.Mesh, _frame))
@@ -282,7 +303,7 @@ public sealed unsafe class Renderer : IDisposable
         map.Begin();
         BeginView(map.View, map.Projection);
         _material.Shader = (_depth ??= GpuShader.Compile("shadow depth", ShaderSource.DepthVertex, ShaderSource.DepthFragment)).Shader;
-        DrawVisible(null);
+        DrawVisible(null, translucent: false);
         Raylib.EndMode3D();
         ShadowMap.End();
         return _statics.Count + _dynamics.Count;

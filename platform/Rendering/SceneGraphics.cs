@@ -220,11 +220,11 @@ public sealed class SceneGraphics : IDisposable
     {
         if (StaticOutOfDate) RebuildStatic();
         foreach (var batch in _staticBatches)
-            if (batch.MinimumQuality <= qualityLevel && (!castersOnly || batch.CastsShadows) && batch.ShowsAt(batch.Bounds.DistanceTo(eye) / detailReach) && frustum.Intersects(batch.Bounds))
+            if (batch.MinimumQuality <= qualityLevel && (!castersOnly || (batch.CastsShadows && !batch.Material.IsTranslucent)) && batch.ShowsAt(batch.Bounds.DistanceTo(eye) / detailReach) && frustum.Intersects(batch.Bounds))
                 statics.Add(batch);
         foreach (var r in _renderers)
         {
-            if (r.IsStatic || !r.IsLive || !r.IsShownAt(qualityLevel) || (castersOnly && !r.CastsShadows)) continue;
+            if (r.IsStatic || !r.IsLive || !r.IsShownAt(qualityLevel) || (castersOnly && !r.CastsShadow)) continue;
             var world = r.Transform.LocalToWorld;
             var bounds = r.Mesh.Bounds.Transformed(world);
             if (r.MeshAt(bounds.DistanceTo(eye) / detailReach) is { } mesh && frustum.Intersects(bounds)) dynamics.Add(new VisibleRenderer(r, mesh, world));

@@ -7,6 +7,7 @@ using Haulport.Platform.Audio;
 using Haulport.Autopilot;
 using Haulport.Scenes.Gameplay.HarbourMode;
 using Haulport.Scenes.Gameplay.Levels;
+using Haulport.Scenes.Gameplay.Runs;
 using Haulport.Startup;
 using Color = Raylib_cs.Color;
 
@@ -62,8 +63,12 @@ static class GameplayScene
         var harbourCanvas = craneStage ? Ui.Object(scene, null, "Harbour canvas") : null;
         var mirrorCanvas = craneStage ? null : Ui.Object(scene, null, "Mirror canvas");
         var recovery = craneStage || plan is null ? null : scene.CreateObject("Recovery").AddComponent(new RigRecovery { Game = game, Plan = plan, Chase = chase });
-        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton));
+        var drivenPlan = craneStage ? null : plan;
+        RunReplay? replay = null;   // made after the screens, so that its bar lies over them
+        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton),
+            drivenPlan is null ? null : () => replay!.Begin());
         Levels(scene, game, selected, plan, parking);
+        if (drivenPlan is not null) replay = DrivenRuns.Build(scene, game, drivenPlan);
         HoldButton[]? craneButtons = null;
         if (harbourCanvas is not null)
         {

@@ -13,9 +13,9 @@ static class GameplayUi
     /// <summary>
     /// The screens of <paramref name="level"/>; a level played without a truck (<paramref name="driving"/>
     /// false) shows no speedometer or camera button. Returns what the level's spot shows, for the level builder to connect.
-    /// With <paramref name="recover"/>, the pause panel offers to put the rig back on the road.
+    /// With <paramref name="recover"/>, the pause panel offers to put the rig back on the road; with <paramref name="replay"/>, the completion panel to watch the run again.
     /// </summary>
-    public static ParkingUi Build(Scene scene, gameplay02 game, DrivingCamera camera, int level, bool driving = true, Action? recover = null)
+    public static ParkingUi Build(Scene scene, gameplay02 game, DrivingCamera camera, int level, bool driving = true, Action? recover = null, Action? replay = null)
     {
         var root = Ui.Object(scene, null, "Canvas");
         var (pause, parking) = Hud(scene, root, game, camera, driving);
@@ -26,7 +26,7 @@ static class GameplayUi
             InstructionPanel(scene, root, "Instruction", plan.Instruction, level == 20 ? InstructionTop + 104 : InstructionTop, shown: true);
         game.LevelNoImg = Enumerable.Range(0, Tunables.LevelsPerSet).Select(i => LevelBadge(scene, root, LevelSets.NameOf(level), i)).ToArray();
         PausePanel(scene, root, game, pause, recover);
-        game.Completepanel = CompletionPanel(scene, root, game, parking);
+        game.Completepanel = CompletionPanel(scene, root, game, parking, replay);
         game.Loading = Ui.LoadingPanel(scene, root);
         game.GreatParkingImg = Banner(scene, root, "GreatParkingImg", "GREAT PARKING!");
         game.Fuelbar = FuelBar(scene, root);
@@ -142,13 +142,14 @@ static class GameplayUi
     }
 
     /// <summary>The reward, the park's report (driven levels) and the ways on.</summary>
-    static GameObject CompletionPanel(Scene scene, GameObject root, gameplay02 game, ParkingUi parking)
+    static GameObject CompletionPanel(Scene scene, GameObject root, gameplay02 game, ParkingUi parking, Action? replay)
     {
         const float width = 560;
         var (veil, card) = Ui.Modal(scene, root, "Completepanel", width, 480, "LEVEL COMPLETE");
         Ui.Text(scene, card, "Reward", "+500", new Rectangle(0, 80, width, 64), Anchor.Top, 52, HorizontalAlign.Center, Ui.Gold);
         parking.BuildReport(scene, card, 152, width);
-        Ui.MainButton(scene, card, "Next", "Next", new Rectangle(180, 304, 200, 64), Anchor.Top, game.Next);
+        Ui.MainButton(scene, card, "Next", "Next", new Rectangle(replay is null ? 180 : 60, 304, 200, 64), Anchor.Top, game.Next);
+        if (replay is not null) Ui.Button(scene, card, "Replay", "Replay", new Rectangle(300, 306, 200, 60), Anchor.Top, replay);
         Ui.Button(scene, card, "Restart", "Restart", new Rectangle(60, 392, 200, 60), Anchor.Top, game.Rstart);
         Ui.Button(scene, card, "Home", "Home", new Rectangle(300, 392, 200, 60), Anchor.Top, game.Home);
         return veil;

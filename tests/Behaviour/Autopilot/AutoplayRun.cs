@@ -20,8 +20,8 @@ sealed class AutoplayRun : IDisposable
     public readonly int Level;
     readonly int _truck;
 
-    /// <summary>A level of the catalog, or <paramref name="plan"/> in its place; a store and devices may be handed in.</summary>
-    public AutoplayRun(int level, int truck, LevelPlan? plan = null, bool autoplay = true, IPreferenceStore? prefs = null, IInputBackend? input = null)
+    /// <summary>A level of the catalog, or <paramref name="plan"/> in its place; a store, devices and a data folder may be handed in.</summary>
+    public AutoplayRun(int level, int truck, LevelPlan? plan = null, bool autoplay = true, IPreferenceStore? prefs = null, IInputBackend? input = null, string? dataFolder = null)
     {
         Level = level;
         _truck = truck;
@@ -32,7 +32,11 @@ sealed class AutoplayRun : IDisposable
         var scenes = plan is null
             ? BuildOrder.For(run)
             : BuildOrder.For(run).Select(d => d.Name == BuildOrder.Gameplay ? new SceneDefinition(d.Name, s => GameplayScene.Build(s, run, plan)) : d).ToList();
-        Engine = new Engine(new EngineSetup { Scenes = scenes, Clock = new ManualClock(), Fast = true, Log = log, Prefs = prefs, InputBackend = input });
+        Engine = new Engine(new EngineSetup
+        {
+            Scenes = scenes, Clock = new ManualClock(), Fast = true, Log = log, Prefs = prefs, InputBackend = input,
+            DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("haulport-autoplay-").FullName,
+        });
         Engine.Start(BuildOrder.Gameplay);
     }
 

@@ -187,9 +187,14 @@ public sealed unsafe class Renderer : IDisposable
                 DrawView(graphics, camera, (float)w / h, lit, map, blobs, sourceCount);
                 Raylib.EndTextureMode();
             }
-            // Render textures are stored upside down; a negative width turns the picture left for right.
+            // Render textures are stored upside down; a negative width turns the picture left for right. Copied
+            // without blending: what was blended into the picture (a ground overlay) left its alpha below one there,
+            // and the main view would show through.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, camera.MirroredInset ? -w : w, -h), dest, Vector2.Zero, 0, Color.White);
             Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             _drawCalls++;
         }
     }

@@ -65,7 +65,7 @@ static class GameplayScene
         var recovery = craneStage || plan is null ? null : scene.CreateObject("Recovery").AddComponent(new RigRecovery { Game = game, Plan = plan, Chase = chase });
         var drivenPlan = craneStage ? null : plan;
         RunReplay? replay = null;   // made after the screens, so that its bar lies over them
-        var parking = GameplayUi.Build(scene, game, view, selected, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton),
+        var parking = GameplayUi.Build(scene, game, view, selected, out var openingLines, driving: !craneStage, recovery is null ? null : () => recovery.Recover(RecoveryReason.PauseButton),
             drivenPlan is null ? null : () => replay!.Begin());
         Levels(scene, game, selected, plan, parking);
         if (drivenPlan is not null) replay = DrivenRuns.Build(scene, game, drivenPlan);
@@ -81,7 +81,7 @@ static class GameplayScene
         {
             scene.CreateObject("Swept path").AddComponent(new SweptPathGuide { Game = game, View = view, ShownByDefault = State.LevelSets.IsParking(selected) });
             var mirrors = Mirrors.Build(scene, mirrorCanvas, game, view, game.Player_truck[driven], TruckCatalog.Trucks[driven]);
-            RearCamera.Build(scene, mirrorCanvas, game, mirrors);
+            RearCamera.Build(scene, mirrorCanvas, game, mirrors, openingLines);
             RigSounds(scene, game);
         }
         if (run.Telemetry is { } telemetry && !craneStage)

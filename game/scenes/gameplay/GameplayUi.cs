@@ -13,17 +13,19 @@ static class GameplayUi
     /// <summary>
     /// The screens of <paramref name="level"/>; a level played without a truck (<paramref name="driving"/>
     /// false) shows no speedometer or camera button. Returns what the level's spot shows, for the level builder to connect.
+    /// <paramref name="openingLines"/> are the panels that show a level's opening line, high in the middle.
     /// With <paramref name="recover"/>, the pause panel offers to put the rig back on the road; with <paramref name="replay"/>, the completion panel to watch the run again.
     /// </summary>
-    public static ParkingUi Build(Scene scene, gameplay02 game, DrivingCamera camera, int level, bool driving = true, Action? recover = null, Action? replay = null)
+    public static ParkingUi Build(Scene scene, gameplay02 game, DrivingCamera camera, int level, out GameObject[] openingLines, bool driving = true, Action? recover = null, Action? replay = null)
     {
         var root = Ui.Object(scene, null, "Canvas");
         var (pause, parking) = Hud(scene, root, game, camera, driving);
         game.PanelCraneMode = [ContainerModePanel(scene, root)];
         game.Instruction_panel = Enumerable.Range(0, Tunables.LevelsPerSet).Select(i => InstructionPanel(scene, root, $"Instruction_panel[{i}]", LevelCatalog.Find(i)?.Instruction, InstructionTop, shown: false)).ToArray();
         // The levels without an introduction show their line as they start; the first container level's goes under the mode's panel.
+        openingLines = game.Instruction_panel;
         if (level >= 10 && LevelCatalog.Find(level) is { } plan)
-            InstructionPanel(scene, root, "Instruction", plan.Instruction, level == 20 ? InstructionTop + 104 : InstructionTop, shown: true);
+            openingLines = [.. openingLines, InstructionPanel(scene, root, "Instruction", plan.Instruction, level == 20 ? InstructionTop + 104 : InstructionTop, shown: true)];
         game.LevelNoImg = Enumerable.Range(0, Tunables.LevelsPerSet).Select(i => LevelBadge(scene, root, LevelSets.NameOf(level), i)).ToArray();
         PausePanel(scene, root, game, pause, recover);
         game.Completepanel = CompletionPanel(scene, root, game, parking, replay);

@@ -40,6 +40,8 @@ sealed class RearCamera : Script
     public Camera Eye = null!;
     public Panel Frame = null!;
     public Label[] Marks = null!;
+    /// <summary>The level's opening lines, which lie where the camera's picture goes: put away when it shows, the player being at the wheel.</summary>
+    public GameObject[] Covered = [];
 
     readonly Vector2[] _frontLeft = new Vector2[SweptPath.Points], _frontRight = new Vector2[SweptPath.Points];
     readonly Vector2[] _lastLeft = new Vector2[SweptPath.Points], _lastRight = new Vector2[SweptPath.Points];
@@ -65,13 +67,13 @@ sealed class RearCamera : Script
     /// <summary>The middle of mark <paramref name="mark"/> on the ground.</summary>
     public Vector3 MarkAt(int mark) => (_left[SampleOf(mark)] + _right[SampleOf(mark)]) / 2;
 
-    public static RearCamera Build(Scene scene, GameObject canvas, gameplay02 game, Mirrors mirrors)
+    public static RearCamera Build(Scene scene, GameObject canvas, gameplay02 game, Mirrors mirrors, GameObject[] covered)
     {
         var eye = scene.CreateObject("Rear camera", active: false);
         var camera = eye.AddComponent(new Camera { FieldOfView = 68, NearClip = 0.1f, FarClip = 40, Inset = InsetFrames.Designed(InsetRect), MirroredInset = true });
         var frame = Mirrors.Frame(scene, canvas, "Rear camera frame", InsetRect, Anchor.Top);
         // The script stays awake on its own holder to show and hide the camera.
-        var rear = Ui.Object(scene, canvas, "Reversing camera").AddComponent(new RearCamera { Game = game, Mirrors = mirrors, Eye = camera, Frame = frame });
+        var rear = Ui.Object(scene, canvas, "Reversing camera").AddComponent(new RearCamera { Game = game, Mirrors = mirrors, Eye = camera, Frame = frame, Covered = covered });
         Ui.Object(scene, frame.GameObject, "Rear guide").AddComponent(new RearGuide
         {
             Camera = rear, Rect = new Rectangle(0, 0, InsetRect.Width, InsetRect.Height), Anchor = Anchor.TopLeft,
@@ -114,6 +116,8 @@ sealed class RearCamera : Script
         Live = live;
         Frame.GameObject.SetActive(live);
         Eye.GameObject.SetActive(live);
+        if (live)
+            foreach (var line in Covered) line.SetActive(false);
     }
 
     /// <summary>The last axle's predicted paths, walked from where the rig's back is over them now, a point every <see cref="Step"/>.</summary>

@@ -129,8 +129,11 @@ public class MirrorTests
         run.RunUntil(() => run.Truck.SpeedKmh > 3, 10, "driving forwards");
         Assert.False(rear.Live || rear.Eye.GameObject.ActiveInHierarchy, "the rear camera shows while the rig drives forwards");
 
+        foreach (var line in rear.Covered) line.SetActive(true);   // an opening line still up as the player backs
         Reverse(run);
         Assert.True(rear.Live && rear.Eye.GameObject.ActiveInHierarchy && rear.Frame.GameObject.ActiveInHierarchy, "the rear camera is not shown while reversing");
+        Assert.NotEmpty(rear.Covered);
+        Assert.DoesNotContain(rear.Covered, line => line.ActiveSelf);   // the opening line would lie over its picture
         var last = trailer ? run.Truck.Trailer!.Transform : run.Truck.Transform;
         var design = trailer ? run.Truck.Trailer!.Design : run.Truck.Design;
         var at = last.InverseTransformPoint(rear.Eye.Transform.Position);

@@ -9,7 +9,6 @@ using Haulport.Scenes.Gameplay.Levels;
 namespace Haulport.Tests.Behaviour.Access;
 
 /// <summary>The aids in the real gameplay scene, each chosen in the store of an earlier run as the Controls card keeps it.</summary>
-[Collection("selections")]
 public class AccessAidTests
 {
     public enum Aid { None, ClickToHold, ReducedMotion, SoundCaptions }

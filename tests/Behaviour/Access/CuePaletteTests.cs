@@ -8,7 +8,6 @@ using Color = Raylib_cs.Color;
 namespace Haulport.Tests.Behaviour.Access;
 
 /// <summary>The cues' colour table, and the Access page's colour-safe palette in the real levels.</summary>
-[Collection("selections")]
 public class CuePaletteTests
 {
     public enum Eyes { Deuteranopia, Protanopia }

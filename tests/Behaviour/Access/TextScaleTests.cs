@@ -11,7 +11,6 @@ namespace Haulport.Tests.Behaviour.Access;
 /// The largest text size in the real menus, cards, driving view and completion panel: every text shown, measured
 /// with the game's own font, lies inside the panel or button that holds it, and text with room to grow has grown.
 /// </summary>
-[Collection("selections")]
 public class TextScaleTests
 {
     static readonly int Largest = ControlBindings.TextSizes[^1];

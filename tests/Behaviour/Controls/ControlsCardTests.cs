@@ -6,7 +6,6 @@ using Raylib_cs;
 namespace Haulport.Tests.Behaviour.Controls;
 
 /// <summary>The Controls card in the real main menu and the real in-game settings, clicked and typed at as a player would.</summary>
-[Collection("selections")]
 public class ControlsCardTests
 {
     internal static void Press(Engine engine, KeyboardKey key)

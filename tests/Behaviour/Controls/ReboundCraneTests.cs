@@ -6,7 +6,6 @@ using Raylib_cs;
 namespace Haulport.Tests.Behaviour.Controls;
 
 /// <summary>The crane stage's held buttons answer to the player's own keys and gamepad buttons.</summary>
-[Collection("selections")]
 public class ReboundCraneTests
 {
     [Fact]

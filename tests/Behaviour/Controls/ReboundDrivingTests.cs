@@ -6,7 +6,6 @@ using Raylib_cs;
 namespace Haulport.Tests.Behaviour.Controls;
 
 /// <summary>The real gameplay scene drives with the keys the player chose in an earlier run.</summary>
-[Collection("selections")]
 public class ReboundDrivingTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Xunit.Abstractions;
 namespace Haulport.Tests.Behaviour.Gameplay;
 
 /// <summary>The runs of a driven level in the real scene: recorded, kept when best, driven again by the ghost and replayed.</summary>
-[Collection("selections")]
 public class GhostRunTests(ITestOutputHelper output)
 {
     const double LimitSeconds = 5 * 60;

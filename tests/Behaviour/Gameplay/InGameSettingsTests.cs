@@ -6,7 +6,6 @@ using Raylib_cs;
 namespace Haulport.Tests.Behaviour.Gameplay;
 
 /// <summary>The in-game settings card in the real gameplay scene: what it marks, and the Display card behind it.</summary>
-[Collection("selections")]
 public class InGameSettingsTests
 {
     static GameObject Named(AutoplayRun run, string name) => run.Engine.Scenes.Active.Objects.Single(o => o.Name == name);

@@ -9,7 +9,6 @@ using Haulport.Scenes.Gameplay.Levels;
 namespace Haulport.Tests.Behaviour.Gameplay;
 
 /// <summary>The mirrors and the reversing camera in the real gameplay scene: where they look, when they show, where the guide's marks lie.</summary>
-[Collection("selections")]
 public class MirrorTests
 {
     const float ParkingKmh = 5;

@@ -9,7 +9,6 @@ using Haulport.Scenes.Gameplay.Levels;
 namespace Haulport.Tests.Behaviour.Gameplay;
 
 /// <summary>The parking sensors: how near the beeps say an obstacle is, and what they measure in the real scene.</summary>
-[Collection("selections")]
 public class ParkingSensorTests
 {
     /// <summary>The wall of the blocked proving ground stands across the road; its near face is here.</summary>

@@ -6,7 +6,6 @@ using Haulport.State;
 namespace Haulport.Tests.Behaviour.Gameplay;
 
 /// <summary>The swept-path guide shows the bend the rig then drives: at parking speed and fixed steering, the wheels roll where it said.</summary>
-[Collection("selections")]
 public class SweptPathTests
 {
     const float Tolerance = 0.3f;

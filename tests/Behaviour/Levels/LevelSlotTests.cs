@@ -4,7 +4,6 @@ using Haulport.Scenes.Gameplay.Levels;
 namespace Haulport.Tests.Behaviour.Levels;
 
 /// <summary>A level whose plan leaves out what its set-up, introduction or completion switches is refused when the scene is built, naming the slot and the plan.</summary>
-[Collection("selections")]
 public class LevelSlotTests
 {
     public static TheoryData<string, string> Gaps() => new()

@@ -5,7 +5,6 @@ using Table = Haulport.HarbourMode.CraneStages;
 
 namespace Haulport.Tests.Contracts.Harbour;
 
-[Collection("selections")]
 public class CraneStageTableTests
 {
     public static TheoryData<int> GroupNumbers() => new(Table.Groups.Select(g => g.Number));

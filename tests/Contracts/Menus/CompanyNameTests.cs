@@ -4,7 +4,6 @@ using Haulport.Tests.Robustness.Storage;
 
 namespace Haulport.Tests.Contracts.Menus;
 
-[Collection("selections")]
 public sealed class CompanyNameTests : IDisposable
 {
     readonly TempFolder _folder = new();

@@ -8,7 +8,6 @@ using Haulport.Tests.Robustness.Storage;
 namespace Haulport.Tests.Contracts.Menus;
 
 /// <summary>What a settings card sets is there again after a restart on the same data folder: marked on the card, and in force.</summary>
-[Collection("selections")]
 public sealed class SettingsRestoreTests : IDisposable
 {
     readonly TempFolder _folder = new();

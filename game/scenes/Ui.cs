@@ -60,6 +60,10 @@ static class Ui
 
     const float HoldMargin = 12;
 
+    /// <summary>A held button's look in each palette: the good cue's colour, lit.</summary>
+    static readonly ButtonLook[] HeldLooks = CueColours.Palettes.Select(p => new ButtonLook(
+        p.Good with { A = 250 }, Tint.Scale(p.Good, 0.72f) with { A = 250 }, Tint.Scale(p.Good, 1.35f), new Color(10, 24, 30, 255))).ToArray();
+
     /// <summary>A button that acts while held, in the accent colour, held also by the action's controls, whose keys it shows under its text.</summary>
     public static HoldButton HoldButton(Scene scene, GameObject parent, string name, string text, GameAction action, Rectangle rect, Anchor anchor, Action press, Action release)
     {
@@ -69,9 +73,11 @@ static class Ui
             Rect = rect, Anchor = anchor, CornerRadius = 16,
             NormalLook = new ButtonLook(new Color(255, 186, 64, 240), new Color(222, 132, 24, 240), new Color(255, 220, 140, 255), new Color(40, 24, 6, 255)),
             HoverLook = new ButtonLook(new Color(255, 204, 96, 250), new Color(236, 150, 40, 250), new Color(255, 240, 200, 255), new Color(40, 24, 6, 255)),
-            PressedLook = new ButtonLook(new Color(120, 210, 120, 250), new Color(60, 160, 70, 250), new Color(200, 255, 200, 255), new Color(10, 30, 10, 255)),
+            PressedLook = HeldLooks[CueColours.IndexOf(scene.Engine.Access)],
             Binding = bindings[action],
         });
+        // In the player's palette as it is when the press comes.
+        button.Pressed += () => button.PressedLook = HeldLooks[CueColours.IndexOf(scene.Engine.Access)];
         button.Pressed += press;
         button.Released += release;
         Object(scene, button.GameObject, name + " text").AddComponent(new Label

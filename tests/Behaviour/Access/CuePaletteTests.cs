@@ -96,6 +96,28 @@ public class CuePaletteTests
         }
     }
 
+    /// <summary>A crane button held with the mouse lights in the good cue's colour of the palette chosen when it is pressed.</summary>
+    [Fact]
+    public void A_held_button_lights_in_the_palettes_good_colour()
+    {
+        using var run = new AutoplayRun(27, truck: 0, autoplay: false);
+        run.Engine.RunFrame();
+        var layer = UiLayer.Of(run.Engine.Scenes.Active);
+        run.Engine.Until(() => layer.Find("GANTRY AHEAD") is not null, 60 * 60, what: "the gantry's button shown");
+        var button = (HoldButton)layer.Find("GANTRY AHEAD")!;
+        var bindings = ControlBindings.Of(run.Engine);
+        foreach (bool safe in new[] { true, false })
+        {
+            bindings.ColourSafePalette = safe;
+            run.Engine.Input.InjectPointer(layer.LayoutToWindow(button.Center), buttonDown: true);
+            run.Engine.RunFrame();
+            Assert.Equal(CueColours.Of(run.Engine).Good.R, button.CurrentLook.Top.R);
+            Assert.Equal(CueColours.Of(run.Engine).Good.B, button.CurrentLook.Top.B);
+            run.Engine.Input.InjectPointer(layer.LayoutToWindow(button.Center), buttonDown: false);
+            run.Engine.RunFrame();
+        }
+    }
+
     static float Offset(string text) => float.Parse(text.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
 
     // The full-strength simulations of Machado, Oliveira and Fernandes (2009), in linear light.

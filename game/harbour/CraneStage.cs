@@ -51,5 +51,23 @@ public sealed record CraneStage(int[] Levels, CraneMove[] Moves, StageEnd End)
     /// <summary>The group shown after move <paramref name="move"/> ends in its zone.</summary>
     public ButtonGroup After(int move) => Moves[move + 1].Group;
 
+    /// <summary>
+    /// The three places of <paramref name="array"/> the stage goes through: the first its moves switch, then the one
+    /// its completion hides and the one it shows (a box taken, carried and set down; its marks likewise).
+    /// </summary>
+    public (int First, int Hidden, int Shown) Through(SceneArray array)
+    {
+        var first = Moves.SelectMany(m => m.Switches).First(s => s.Array == array);
+        var ended = End.AtOnce.Where(s => s.Array == array).ToArray();
+        return (first.Index, ended.Single(s => !s.Shown).Index, ended.Single(s => s.Shown).Index);
+    }
+
+    /// <summary>The places of <paramref name="array"/> the stage's moves show, in order.</summary>
+    public int[] ShownByMoves(SceneArray array) =>
+        Moves.SelectMany(m => m.Switches).Where(s => s.Array == array && s.Shown).Select(s => s.Index).ToArray();
+
+    /// <summary>The place of <paramref name="array"/> the stage's completion shows.</summary>
+    public int ShownAtEnd(SceneArray array) => End.AtOnce.Single(s => s.Array == array && s.Shown).Index;
+
     public override string ToString() => $"crane stage {string.Join(" and ", Levels)}";
 }

@@ -27,12 +27,14 @@ sealed record GantryStage
     public required Vector3 Start { get; init; }
     /// <summary>The hook's way through the stage: one leg for each move of the stage in the crane stage table.</summary>
     public required Leg[] Legs { get; init; }
-    /// <summary>The leg that sets the spreader on the box to pick up; the last leg sets it down.</summary>
-    public required int PickLeg { get; init; }
-    public required (int pick, int carried, int put) Containers { get; init; }
-    public required (int pick, int target, int done) Markers { get; init; }
+    /// <summary>The leg that sets the spreader on the box to pick up (the move whose zone first switches a container); the last leg sets it down.</summary>
+    public int PickLeg => Array.FindIndex(Chain.Moves, m => m.Switches.Any(s => s.Array == SceneArray.Containers));
+    /// <summary>The box taken, carried and set down, by the places the stage table switches.</summary>
+    public (int pick, int carried, int put) Containers => Chain.Through(SceneArray.Containers);
+    /// <summary>The marks over the box to take, the bay and the box set down.</summary>
+    public (int pick, int target, int done) Markers => Chain.Through(SceneArray.ParkingMod3);
     /// <summary>The markers shown as the stage goes on: an arrow over the spot, then guide marks on the ground.</summary>
-    public int[] Cubes { get; init; } = [];
+    public int[] Cubes => Chain.ShownByMoves(SceneArray.Cube);
     /// <summary>The first of the stage's pair of cranes: its parked lamps; the next, its working beacons.</summary>
     public required int Crane { get; init; }
     /// <summary>The camera the scene shows for this stage (an AnimCam index, or none for a stage camera of its own), its glide and the view it hands over to.</summary>
@@ -40,7 +42,8 @@ sealed record GantryStage
     public required float IntroSeconds { get; init; }
     public required ((Vector3 at, Vector3 look) from, (Vector3 at, Vector3 look) to) FirstView { get; init; }
     public (int index, Vector3 at, Vector3 look)? SecondCamera { get; init; }
-    public required int Circle { get; init; }
+    /// <summary>The circling camera of the stage's completion.</summary>
+    public int Circle => Chain.ShownAtEnd(SceneArray.RotaeCam);
 
     /// <summary>Where the hook is after each move.</summary>
     public Vector3[] Path() => Leg.Path(Start, Legs);
@@ -64,10 +67,10 @@ sealed record GantryStage
                 new(Along.Z, -13), new(Along.Y, OnStack), new(Along.Y, LoadedHook),
                 new(Along.Z, 13), new(Along.X, -10.5f), new(Along.Y, OnGround),
             ],
-            PickLeg = 1, Containers = (2, 3, 8), Markers = (3, 4, 5), Crane = 2,
+            Crane = 2,
             FirstCamera = 11, IntroSeconds = 15,
             FirstView = ((new(70, 48, -60), new(0, 4, 0)), (new(42, 18, -6), new(-2, 8, -6))),
-            SecondCamera = (12, new(24, 30, -30), new(-6, 7, 5)), Circle = 2,
+            SecondCamera = (12, new(24, 30, -30), new(-6, 7, 5)),
         },
         new()
         {
@@ -80,9 +83,9 @@ sealed record GantryStage
                 new(Along.Y, LoadedHook), new(Along.X, -7.7f), new(Along.Z, 26),
                 new(Along.Y, OnGround),
             ],
-            PickLeg = 2, Containers = (4, 5, 6), Markers = (6, 7, 8), Cubes = [1, 2], Crane = 4,
+            Crane = 4,
             IntroSeconds = 20,
-            FirstView = ((new(60, 50, -50), new(0, 4, 10)), (new(34, 24, -14), new(-2, 8, 13))), Circle = 3,
+            FirstView = ((new(60, 50, -50), new(0, 4, 10)), (new(34, 24, -14), new(-2, 8, 13))),
         },
         new()
         {
@@ -95,9 +98,9 @@ sealed record GantryStage
                 new(Along.Y, LoadedHook), new(Along.Z, 26), new(Along.X, 6.3f),
                 new(Along.Y, OnGround),
             ],
-            PickLeg = 2, Containers = (9, 10, 11), Markers = (9, 10, 11), Cubes = [3, 4], Crane = 6,
+            Crane = 6,
             IntroSeconds = 20,
-            FirstView = ((new(60, 50, -60), new(0, 4, 0)), (new(36, 24, -26), new(0, 5, 6))), Circle = 4,
+            FirstView = ((new(60, 50, -60), new(0, 4, 0)), (new(36, 24, -26), new(0, 5, 6))),
         },
         new()
         {
@@ -109,10 +112,10 @@ sealed record GantryStage
                 new(Along.Z, 13), new(Along.Y, OnStack), new(Along.Y, LoadedHook),
                 new(Along.X, -10.5f), new(Along.Y, OnGround),
             ],
-            PickLeg = 1, Containers = (12, 13, 14), Markers = (12, 13, 14), Crane = 8,
+            Crane = 8,
             FirstCamera = 13, IntroSeconds = 18,
             FirstView = ((new(50, 50, -50), new(0, 4, 6)), (new(30, 30, -26), new(-2, 6, 8))),
-            SecondCamera = (14, new(28, 24, -14), new(-6, 7, 13)), Circle = 5,
+            SecondCamera = (14, new(28, 24, -14), new(-6, 7, 13)),
         },
     ];
 }

@@ -1,14 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using Haulport.Gameplay;
-using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Time;
-using Haulport.Platform.Window;
-using Haulport.Scenes;
 using Haulport.Scenes.Gameplay.HarbourMode;
 using Haulport.Scenes.Gameplay.Runs;
-using Haulport.State;
 
 namespace Haulport.Bench;
 

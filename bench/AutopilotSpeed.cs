@@ -1,11 +1,4 @@
-using System.Diagnostics;
-using System.Globalization;
-using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Time;
-using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
-using Haulport.State;
 
 namespace Haulport.Bench;
 

@@ -1,10 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Haulport.Content.Vehicles;
-using Haulport.Platform.Core;
 using Haulport.Platform.Driving;
 using Haulport.Platform.Physics;
-using Haulport.Platform.Time;
 
 namespace Haulport.Bench;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Haulport.Platform.Core;
 using Haulport.Platform.Physics;
-using Haulport.Platform.Time;
 
 namespace Haulport.Bench;
 

@@ -1,7 +1,3 @@
-using Haulport.Platform.Core;
-using Haulport.Platform.Time;
-using Haulport.Platform.Window;
-using Haulport.Scenes;
 using Haulport.Startup;
 using Raylib_cs;
 

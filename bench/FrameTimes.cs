@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using Haulport.Platform.Core;
-
 namespace Haulport.Bench;
 
 /// <summary>The wall-clock cost of an engine's frames, each measured on its own after a warm-up.</summary>

@@ -1,11 +1,5 @@
-using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Time;
-using Haulport.Platform.Window;
-using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
 using Haulport.Scenes.Gameplay.Levels;
-using Haulport.State;
 
 namespace Haulport.Bench;
 

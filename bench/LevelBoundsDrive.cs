@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Tests.Behaviour.Levels;
 

@@ -1,12 +1,5 @@
-using System.Globalization;
 using Haulport.Gameplay;
-using Haulport.Menus;
-using Haulport.Platform.Core;
-using Haulport.Platform.Time;
-using Haulport.Platform.Window;
-using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
-using Haulport.State;
 
 namespace Haulport.Bench;
 

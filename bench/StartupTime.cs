@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Haulport.Platform.Window;
 using Raylib_cs;
 
 namespace Haulport.Bench;

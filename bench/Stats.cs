@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Haulport.Bench;
 
 static class Stats

@@ -32,8 +32,10 @@ public sealed class ScriptRunner
 
     internal void ObjectActivated(GameObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is Script s && !s.Awoken) QueueAwake(s);
+        // By index: an enumerator through the list's interface would be made at every activation.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Script s && !s.Awoken) QueueAwake(s);
     }
 
     void QueueAwake(Script script)

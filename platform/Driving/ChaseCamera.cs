@@ -11,7 +11,8 @@ namespace Haulport.Platform.Driving;
 /// over the trailer's roof. It turns with the vehicle as a critically damped spring, leading into a bend by the
 /// vehicle's rate of turn so it looks where the vehicle is going; with the engine's reduced motion on it stays
 /// straight behind instead, turning with the vehicle as if fixed to it. It moves with the vehicle without lag. A ball
-/// cast from the look point keeps it in front of any static geometry between it and the vehicle.
+/// cast from the look point keeps it in front of any static geometry, or anything that blocks the sight (a tree's
+/// crown), between it and the vehicle.
 /// </summary>
 public sealed class ChaseCamera : Script
 {
@@ -72,6 +73,7 @@ public sealed class ChaseCamera : Script
     double _holdUntil = double.NegativeInfinity;
     float _heldYaw, _heldElevation, _heldDistance;
     PhysicsWorld? _physics;
+    SightBlockers? _blockers;
 
     const float Deg = MathF.PI / 180;
 
@@ -88,6 +90,7 @@ public sealed class ChaseCamera : Script
     {
         if (Target is null) return;
         _physics ??= PhysicsWorld.Of(GameObject.Scene);
+        _blockers ??= SightBlockers.Of(GameObject.Scene);
         _lastHeading = Heading(Target, 0);
         _lastPosition = Target.Position;
         _yaw.Reset(_lastHeading - OrbitDegrees);
@@ -108,6 +111,7 @@ public sealed class ChaseCamera : Script
     {
         if (Target is null) return;
         _physics ??= PhysicsWorld.Of(GameObject.Scene);
+        _blockers ??= SightBlockers.Of(GameObject.Scene);
         var pivot = Target.TransformPoint(LookPoint);
         var offset = Transform.Position - pivot;
         float distance = offset.Length();
@@ -173,14 +177,20 @@ public sealed class ChaseCamera : Script
         Transform.Rotation = Core.Transform.LookRotation(pivot - Vector3.UnitY * AimDrop - Transform.Position, Vector3.UnitY);
     }
 
-    /// <summary>How far from <paramref name="from"/> along <paramref name="direction"/> (unit) the camera may stand, up to <paramref name="wanted"/>.</summary>
-    float ClearDistance(Vector3 from, Vector3 direction, float wanted) =>
-        _physics!.SphereCastStatic(from, Radius, direction, wanted, out var hit) ? MathF.Max(hit.Distance, MathF.Min(MinDistance, wanted)) : wanted;
+    /// <summary>How far from <paramref name="from"/> along <paramref name="direction"/> (unit) the camera may stand, up to <paramref name="wanted"/>: short of static geometry and of what blocks the sight (a tree's crown).</summary>
+    float ClearDistance(Vector3 from, Vector3 direction, float wanted)
+    {
+        float clear = wanted;
+        if (_physics!.SphereCastStatic(from, Radius, direction, wanted, out var hit)) clear = hit.Distance;
+        if (_blockers!.Cast(from, Radius, direction, clear, Engine.Graphics.Level, out float blocked)) clear = blocked;
+        return clear < wanted ? MathF.Max(clear, MathF.Min(MinDistance, wanted)) : wanted;
+    }
 
     /// <summary>The point nearest <paramref name="wanted"/> on the way from <paramref name="from"/> that is clear of static geometry: for another mover of this camera.</summary>
     public Vector3 ClearOf(Vector3 from, Vector3 wanted)
     {
         _physics ??= PhysicsWorld.Of(GameObject.Scene);
+        _blockers ??= SightBlockers.Of(GameObject.Scene);
         var offset = wanted - from;
         float length = offset.Length();
         if (length < 1e-3f) return wanted;

@@ -1,10 +1,12 @@
+using Haulport.Platform.Physics;
 using Color = Raylib_cs.Color;
 
 namespace Haulport.Content.World;
 
 /// <summary>
 /// Trees and bushes: decoration that the lower graphics qualities leave out, so they have no
-/// colliders (a truck would hit a tree it cannot see). Trees show from quality 1, bushes from 2.
+/// colliders (a truck would hit a tree it cannot see). Trees show from quality 1, bushes from 2. A tree's crown
+/// blocks the chase camera's sight where it is drawn, so the camera never stands inside the leaves.
 /// </summary>
 public static class Greenery
 {
@@ -20,24 +22,29 @@ public static class Greenery
     const int ShapesPerKind = 8;
     const float SmallestScale = 0.85f, LargestScale = 1.15f;
 
-    static readonly Lazy<BuiltParts[]> TreeShapes = new(() => MakeShapes(TreeShape));
-    static readonly Lazy<BuiltParts[]> PineShapes = new(() => MakeShapes(PineShape));
-    static readonly Lazy<BuiltParts[]> BushShapes = new(() => MakeShapes(BushShape));
+    /// <summary>A shape and the ball round its crown (none for a bush, which stands under any camera).</summary>
+    readonly record struct Shape(BuiltParts Parts, Vector3 Crown, float CrownRadius);
 
-    static BuiltParts[] MakeShapes(Action<Parts, int> shape) => Enumerable.Range(0, ShapesPerKind).Select(i =>
+    static readonly Lazy<Shape[]> TreeShapes = new(() => MakeShapes(TreeShape));
+    static readonly Lazy<Shape[]> PineShapes = new(() => MakeShapes(PineShape));
+    static readonly Lazy<Shape[]> BushShapes = new(() => MakeShapes(BushShape));
+
+    static Shape[] MakeShapes(Func<Parts, int, (Vector3 Centre, float Radius)> shape) => Enumerable.Range(0, ShapesPerKind).Select(i =>
     {
         var parts = new Parts();
-        shape(parts, 7919 * (i + 1));
-        return parts.Build();
+        var (crown, radius) = shape(parts, 7919 * (i + 1));
+        return new Shape(parts.Build(), crown, radius);
     }).ToArray();
 
     /// <summary>One of the kind's shared shapes, picked, turned and sized by <paramref name="seed"/>.</summary>
-    static GameObject Plant(Lazy<BuiltParts[]> shapes, string name, GameObject parent, Vector3 position, float heading, int seed)
+    static GameObject Plant(Lazy<Shape[]> shapes, string name, GameObject parent, Vector3 position, float heading, int seed)
     {
         var r = new WorldRandom(seed);
         var root = Piece.Root(parent, name, position, heading);
         root.Transform.LocalScale = new Vector3(r.Range(SmallestScale, LargestScale));
-        shapes.Value[r.Range(0, ShapesPerKind)].AttachTo(root);
+        var shape = shapes.Value[r.Range(0, ShapesPerKind)];
+        shape.Parts.AttachTo(root);
+        if (shape.CrownRadius > 0) SightBlockers.Of(root.Scene).Add(root.Transform, shape.Crown, shape.CrownRadius, TreeQuality);
         return root;
     }
 
@@ -53,7 +60,7 @@ public static class Greenery
     public static GameObject Bush(GameObject parent, Vector3 position, float heading, int seed) =>
         Plant(BushShapes, "Bush", parent, position, heading, seed);
 
-    static void TreeShape(Parts parts, int seed)
+    static (Vector3, float) TreeShape(Parts parts, int seed)
     {
         var r = new WorldRandom(seed);
         float trunk = r.Range(2.2f, 3.4f);
@@ -69,9 +76,11 @@ public static class Greenery
             parts.Add(Palette.Flat, Shapes.Lump(size, 0.2f, seed + i), Piece.At(offset), Tint.Scale(leaves, r.Range(0.9f, 1.1f)), minimumQuality: TreeQuality,
                 far: Shapes.Lump(size, 0.2f, seed + i, rings: FarRings, segments: FarSegments));
         }
+        // The main crown and the smaller ones round it, within a ball a fifth larger.
+        return (new Vector3(0, trunk + crown * 0.9f, 0), crown * 1.2f);
     }
 
-    static void PineShape(Parts parts, int seed)
+    static (Vector3, float) PineShape(Parts parts, int seed)
     {
         var r = new WorldRandom(seed);
         float height = r.Range(7f, 12f);
@@ -86,9 +95,10 @@ public static class Greenery
             parts.Add(Palette.Flat, Shapes.Faceted(Shapes.Frustum(size, 0, cone, 7)), Piece.At(new Vector3(0, y, 0), tier * 25), Tint.Scale(needles, 1 + tier * 0.06f), minimumQuality: TreeQuality,
                 far: Shapes.Faceted(Shapes.Frustum(size, 0, cone, 5)));
         }
+        return (new Vector3(0, height * 0.55f, 0), width);
     }
 
-    static void BushShape(Parts parts, int seed)
+    static (Vector3, float) BushShape(Parts parts, int seed)
     {
         var r = new WorldRandom(seed);
         var leaves = Tint.Scale(r.Pick([Tint.Leaves, Tint.DarkLeaves, Tint.LightLeaves]), r.Range(0.85f, 1.05f));
@@ -98,6 +108,7 @@ public static class Greenery
             var at = new Vector3(r.Range(-0.6f, 0.6f), size * 0.6f, r.Range(-0.6f, 0.6f));
             parts.Add(Palette.Flat, Shapes.Lump(size, 0.22f, seed * 7 + i, rings: 3, segments: 6), Piece.At(at, 0, new Vector3(1, 0.8f, 1)), leaves, minimumQuality: BushQuality);
         }
+        return (Vector3.Zero, 0);
     }
 
     /// <summary>Trees (or pines) in a row along the heading, <paramref name="spacing"/> apart, each from its own seed.</summary>

@@ -76,8 +76,8 @@ public static class Greenery
             parts.Add(Palette.Flat, Shapes.Lump(size, 0.2f, seed + i), Piece.At(offset), Tint.Scale(leaves, r.Range(0.9f, 1.1f)), minimumQuality: TreeQuality,
                 far: Shapes.Lump(size, 0.2f, seed + i, rings: FarRings, segments: FarSegments));
         }
-        // The main crown and the smaller ones round it, within a ball a fifth larger.
-        return (new Vector3(0, trunk + crown * 0.9f, 0), crown * 1.2f);
+        // The main crown's ball: no lower than the leaves, so the view may still look in under them.
+        return (new Vector3(0, trunk + crown * 0.9f, 0), crown);
     }
 
     static (Vector3, float) PineShape(Parts parts, int seed)

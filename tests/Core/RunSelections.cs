@@ -1,5 +1,3 @@
-using Haulport.Menus;
-
 namespace Haulport.Tests.Core;
 
 /// <summary>The cross-scene selections a test chooses before it starts a game, and puts back to a new run's after.</summary>

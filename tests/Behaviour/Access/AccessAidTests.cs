@@ -2,9 +2,7 @@ using Haulport.Bindings;
 using Haulport.Gameplay;
 using Haulport.HarbourMode;
 using Haulport.Platform.Input;
-using Haulport.Platform.Storage;
 using Haulport.Scenes.Gameplay;
-using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Behaviour.Access;
 

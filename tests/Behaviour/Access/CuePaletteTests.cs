@@ -1,7 +1,6 @@
 using Haulport.Bindings;
 using Haulport.Content.World;
 using Haulport.Scenes.Gameplay.HarbourMode;
-using Haulport.State;
 using Haulport.Tests.Behaviour.Gameplay;
 using Color = Raylib_cs.Color;
 

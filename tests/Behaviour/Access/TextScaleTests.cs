@@ -1,5 +1,4 @@
 using Haulport.Bindings;
-using Haulport.Scenes;
 using Haulport.Tests.Behaviour.Controls;
 using Haulport.Tests.Contracts.Menus;
 using Raylib_cs;

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Haulport.Scenes.Gameplay.Levels;
-using Haulport.State;
 using Xunit.Abstractions;
 using AutopilotScript = Haulport.Autopilot.Autopilot;
 

@@ -1,11 +1,7 @@
 using Haulport.Gameplay;
 using Haulport.Platform.Input;
-using Haulport.Platform.Storage;
 using Haulport.Platform.Time;
-using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
-using Haulport.Scenes.Gameplay.Levels;
-using Haulport.State;
 
 namespace Haulport.Tests.Behaviour.Autopilot;
 

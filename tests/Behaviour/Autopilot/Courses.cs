@@ -1,6 +1,4 @@
 using System.Globalization;
-using Haulport.Content.Vehicles;
-using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Behaviour.Autopilot;
 

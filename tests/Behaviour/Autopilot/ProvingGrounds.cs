@@ -1,7 +1,5 @@
-using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay;
-using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Behaviour.Autopilot;
 

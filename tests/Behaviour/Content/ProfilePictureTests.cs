@@ -1,5 +1,4 @@
 using Haulport.Content;
-using Haulport.Menus;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Content;

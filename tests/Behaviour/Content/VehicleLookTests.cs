@@ -1,4 +1,3 @@
-using Haulport.Content.Vehicles;
 using Haulport.Scenes.Gameplay;
 using Raylib_cs;
 

@@ -1,5 +1,4 @@
 using Haulport.Bindings;
-using Haulport.State;
 using Haulport.Tests.Contracts.Menus;
 using Raylib_cs;
 

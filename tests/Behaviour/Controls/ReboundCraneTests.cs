@@ -1,6 +1,4 @@
 using Haulport.Bindings;
-using Haulport.Platform.Storage;
-using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Controls;

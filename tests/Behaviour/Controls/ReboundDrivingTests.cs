@@ -1,5 +1,4 @@
 using Haulport.Bindings;
-using Haulport.Platform.Storage;
 using Haulport.Tests.Robustness.Storage;
 using Raylib_cs;
 

@@ -1,5 +1,3 @@
-using Haulport.Content.Vehicles;
-
 namespace Haulport.Tests.Behaviour.Driving;
 
 public class DrivetrainTests

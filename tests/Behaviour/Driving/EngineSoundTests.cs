@@ -1,4 +1,3 @@
-using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
 
 namespace Haulport.Tests.Behaviour.Driving;

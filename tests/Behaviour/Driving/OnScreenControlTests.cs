@@ -1,4 +1,3 @@
-using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
 using Haulport.Tests.Behaviour.Ui;
 using Raylib_cs;

@@ -1,5 +1,3 @@
-using Haulport.Content.Vehicles;
-
 namespace Haulport.Tests.Behaviour.Driving;
 
 /// <summary>The swept-path model on its own: the geometry it must reduce to where the answer is known.</summary>

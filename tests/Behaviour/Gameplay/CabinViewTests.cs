@@ -1,7 +1,5 @@
 using Haulport.Gameplay;
-using Haulport.Menus;
 using Haulport.Platform.Time;
-using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Haulport.Scenes.Gameplay;
-using Haulport.Scenes.Gameplay.Levels;
 using Xunit.Abstractions;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

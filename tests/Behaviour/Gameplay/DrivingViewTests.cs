@@ -1,9 +1,5 @@
-using Haulport.Content.Vehicles;
 using Haulport.Platform.Input;
-using Haulport.Platform.Storage;
 using Haulport.Scenes.Gameplay;
-using Haulport.Scenes.Gameplay.Levels;
-using Haulport.State;
 using Xunit.Abstractions;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

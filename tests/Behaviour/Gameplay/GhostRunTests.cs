@@ -1,7 +1,5 @@
 using Haulport.Bindings;
-using Haulport.Scenes.Gameplay.Levels;
 using Haulport.Scenes.Gameplay.Runs;
-using Haulport.State;
 using Haulport.Tests.Robustness.Storage;
 using Raylib_cs;
 using Xunit.Abstractions;

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

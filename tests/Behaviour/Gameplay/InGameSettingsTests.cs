@@ -1,6 +1,3 @@
-using Haulport.Platform.Storage;
-using Haulport.Scenes;
-using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

@@ -1,10 +1,6 @@
-using Haulport.Scenes;
-using Haulport.State;
 using Haulport.Bindings;
-using Haulport.Content.Vehicles;
 using Haulport.Gameplay.Parking;
 using Haulport.Scenes.Gameplay;
-using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

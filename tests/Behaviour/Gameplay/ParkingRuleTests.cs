@@ -1,8 +1,5 @@
-using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay.Parking;
-using Haulport.Scenes.Gameplay.Levels;
-using Haulport.State;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

@@ -1,10 +1,8 @@
 using Haulport.Bindings;
-using Haulport.Content.Vehicles;
 using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.Gameplay.Parking;
 using Haulport.Scenes.Gameplay;
-using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

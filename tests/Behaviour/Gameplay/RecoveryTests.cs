@@ -1,7 +1,6 @@
 using Haulport.Content.World;
 using Haulport.Gameplay;
 using Haulport.Scenes.Gameplay;
-using Haulport.Scenes.Gameplay.Levels;
 using Raylib_cs;
 
 namespace Haulport.Tests.Behaviour.Gameplay;

@@ -1,7 +1,5 @@
 using Haulport.Bindings;
-using Haulport.Scenes;
 using Haulport.Scenes.Gameplay;
-using Haulport.State;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

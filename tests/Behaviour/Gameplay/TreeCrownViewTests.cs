@@ -1,5 +1,4 @@
 using Haulport.Content.World;
-using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Behaviour.Gameplay;
 

@@ -1,7 +1,5 @@
 using Haulport.Autopilot;
-using Haulport.Content.Vehicles;
 using Haulport.Scenes.Gameplay;
-using Haulport.State;
 using Xunit.Abstractions;
 
 namespace Haulport.Tests.Behaviour.Harbour;

@@ -1,6 +1,3 @@
-using Haulport.Content.Vehicles;
-using Haulport.Scenes.Gameplay.Levels;
-
 namespace Haulport.Tests.Behaviour.Levels;
 
 /// <summary>The edge of every driven level: where it is, that it is walled, and that no rig driven flat out gets past it.</summary>

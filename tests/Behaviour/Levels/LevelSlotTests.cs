@@ -1,5 +1,4 @@
 using Haulport.Gameplay;
-using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Behaviour.Levels;
 

@@ -1,8 +1,4 @@
-using Haulport.Content.Vehicles;
-using Haulport.Menus;
 using Haulport.Platform.Time;
-using Haulport.Scenes;
-using Haulport.Scenes.Gameplay.Levels;
 
 namespace Haulport.Tests.Behaviour.Levels;
 

@@ -1,4 +1,3 @@
-using Haulport.Content.Vehicles;
 using Haulport.Platform.Traffic;
 
 namespace Haulport.Tests.Behaviour.Traffic;

@@ -1,4 +1,3 @@
-using Haulport.Content.Vehicles;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Time;
 using Haulport.Platform.Traffic;

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Haulport.Menus;
 
 namespace Haulport.Tests.Behaviour.Ui;
 

@@ -1,5 +1,4 @@
 using Haulport.Content.World;
-using Haulport.State;
 
 namespace Haulport.Tests.Behaviour.World;
 

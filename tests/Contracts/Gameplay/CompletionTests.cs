@@ -1,5 +1,4 @@
 using Haulport.Platform.Services;
-using Haulport.State;
 
 namespace Haulport.Tests.Contracts.Gameplay;
 

@@ -3,8 +3,6 @@ using Haulport.Gameplay;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Services;
 using Haulport.Platform.Time;
-using Haulport.Scenes;
-using Haulport.State;
 
 namespace Haulport.Tests.Contracts.Gameplay;
 

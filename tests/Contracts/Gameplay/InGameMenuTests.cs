@@ -1,6 +1,4 @@
-using Haulport.Menus;
 using Haulport.Platform.Services;
-using Haulport.State;
 
 namespace Haulport.Tests.Contracts.Gameplay;
 

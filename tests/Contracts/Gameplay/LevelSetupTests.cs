@@ -1,4 +1,3 @@
-using Haulport.Content.Vehicles;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
 

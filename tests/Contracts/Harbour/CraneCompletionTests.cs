@@ -1,5 +1,4 @@
 using Haulport.Gameplay;
-using Haulport.State;
 
 namespace Haulport.Tests.Contracts.Harbour;
 

@@ -1,5 +1,3 @@
-using Haulport.Menus;
-using Haulport.State;
 using Haulport.Tests.Robustness.Storage;
 
 namespace Haulport.Tests.Contracts.Menus;

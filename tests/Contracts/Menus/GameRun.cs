@@ -1,10 +1,6 @@
-using Haulport.Menus;
 using Haulport.Platform.Devices;
-using Haulport.Platform.Storage;
 using Haulport.Platform.Time;
-using Haulport.Scenes;
 using Haulport.Startup;
-using Haulport.State;
 
 namespace Haulport.Tests.Contracts.Menus;
 

@@ -1,7 +1,4 @@
-using Haulport.Content.Vehicles;
-using Haulport.Menus;
 using Haulport.Platform.Services;
-using Haulport.Scenes;
 
 namespace Haulport.Tests.Contracts.Menus;
 

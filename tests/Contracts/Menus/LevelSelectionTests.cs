@@ -1,8 +1,6 @@
 using System.Xml.Linq;
 using Haulport.Tests.Robustness.Game;
 using Haulport.Tests.EndToEnd.Game;
-using Haulport.Menus;
-using Haulport.Scenes;
 
 namespace Haulport.Tests.Contracts.Menus;
 

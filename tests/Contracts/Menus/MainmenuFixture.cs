@@ -1,10 +1,7 @@
 using System.Diagnostics;
-using Haulport.Menus;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Time;
-using Haulport.Scenes;
-using Haulport.State;
 
 namespace Haulport.Tests.Contracts.Menus;
 

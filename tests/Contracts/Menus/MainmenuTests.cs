@@ -1,7 +1,5 @@
-using Haulport.Menus;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
-using Haulport.State;
 
 namespace Haulport.Tests.Contracts.Menus;
 

@@ -1,8 +1,6 @@
-using Haulport.Menus;
 using Haulport.Platform.Devices;
 using Haulport.Platform.Services;
 using Haulport.Platform.Time;
-using Haulport.Scenes;
 using Haulport.Tests.Behaviour.Ui;
 
 namespace Haulport.Tests.Contracts.Menus;

@@ -1,6 +1,3 @@
-using Haulport.Menus;
-using Haulport.State;
-
 namespace Haulport.Tests.Contracts.Menus;
 
 public class ProfileTests

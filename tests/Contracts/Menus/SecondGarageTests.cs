@@ -1,7 +1,3 @@
-using Haulport.Content.Vehicles;
-using Haulport.Menus;
-using Haulport.Scenes;
-
 namespace Haulport.Tests.Contracts.Menus;
 
 public class SecondGarageTests

@@ -1,8 +1,5 @@
-using Haulport.Menus;
 using Haulport.Platform.Audio;
 using Haulport.Platform.Devices;
-using Haulport.Scenes;
-using Haulport.State;
 using Haulport.Tests.Robustness.Storage;
 
 namespace Haulport.Tests.Contracts.Menus;

@@ -1,5 +1,4 @@
 using Haulport.Content;
-using Haulport.Content.Vehicles;
 
 namespace Haulport.Tests.Contracts.Menus;
 

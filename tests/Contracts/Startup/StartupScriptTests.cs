@@ -1,6 +1,5 @@
 using Haulport.Platform.Services;
 using Haulport.Platform.Time;
-using Haulport.Scenes;
 using Haulport.Startup;
 
 namespace Haulport.Tests.Contracts.Startup;

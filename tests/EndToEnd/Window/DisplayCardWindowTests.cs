@@ -1,5 +1,3 @@
-using Haulport.Platform.Storage;
-using Haulport.State;
 using Raylib_cs;
 
 namespace Haulport.Tests.EndToEnd.Window;

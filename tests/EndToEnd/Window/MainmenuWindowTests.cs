@@ -1,4 +1,3 @@
-using Haulport.Platform.Storage;
 using Raylib_cs;
 
 namespace Haulport.Tests.EndToEnd.Window;

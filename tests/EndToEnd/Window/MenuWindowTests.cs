@@ -1,5 +1,3 @@
-using Haulport.Platform.Storage;
-
 namespace Haulport.Tests.EndToEnd.Window;
 
 public class MenuWindowTests

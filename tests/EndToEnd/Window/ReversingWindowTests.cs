@@ -1,5 +1,3 @@
-using Haulport.State;
-
 namespace Haulport.Tests.EndToEnd.Window;
 
 public class ReversingWindowTests

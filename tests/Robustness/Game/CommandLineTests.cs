@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Haulport.Platform.Storage;
 using Haulport.Tests.EndToEnd.Game;
 
 namespace Haulport.Tests.Robustness.Game;

@@ -1,5 +1,4 @@
 using System.Text;
-using Haulport.Platform.Storage;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 

@@ -1,5 +1,3 @@
-using Haulport.Platform.Storage;
-
 namespace Haulport.Tests.Robustness.Storage;
 
 public class PreferenceStoreTests

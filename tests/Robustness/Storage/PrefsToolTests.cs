@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Haulport.Platform.Storage;
 
 namespace Haulport.Tests.Robustness.Storage;
 

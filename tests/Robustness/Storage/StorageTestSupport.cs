@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Haulport.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace Haulport.Tests.Robustness.Storage;

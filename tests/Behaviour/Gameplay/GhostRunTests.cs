@@ -62,10 +62,20 @@ public class GhostRunTests(ITestOutputHelper output)
         Assert.All(LevelTree.Find<MeshRenderer>(ghost.GameObject), r => Assert.True(r.Material.IsTranslucent, $"{r.GameObject.Name} is drawn solid"));
         Assert.Empty(LevelTree.Find<Collider>(ghost.GameObject));
         var recorder = RecorderOf(second);
-        float offSample = 0, offPlayer = 0;
+        float offSample = 0, offPlayer = 0, rolledRadians = 0, rolledMetres = 0;
         int compared = 0;
+        var rear = ghost.TractorWheels[^1]!;
+        var wasTurned = rear.LocalRotation;
+        var wasAt = ghost.Tractor.Position;
         Complete(second, () =>
         {
+            if (ghost.Drawn)
+            {
+                // The last axle's wheel turns about its own axle, by as much as the ghost went.
+                rolledRadians += 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(wasTurned, rear.LocalRotation)), 0, 1));
+                rolledMetres += Vector3.Distance(wasAt, ghost.Tractor.Position);
+            }
+            (wasTurned, wasAt) = (rear.LocalRotation, ghost.Tractor.Position);
             double at = recorder.Seconds * RunRecording.SamplesPerSecond;
             int k = (int)Math.Round(at);
             if (!ghost.Drawn || Math.Abs(at - k) > 0.05 || k >= kept.Count) return;
@@ -79,6 +89,8 @@ public class GhostRunTests(ITestOutputHelper output)
         Assert.InRange(offSample, 0, 0.05f);
         Assert.InRange(offPlayer, 0, 0.5f);
         Assert.False(ghost.Drawn, "the ghost still shows once the level is done");
+        float radius = TruckCatalog.Trucks[kept.Truck].Design.WheelRadius;
+        Assert.InRange(rolledRadians * radius, rolledMetres * 0.8f, rolledMetres * 1.2f);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Haulport.Scenes.Gameplay.Runs;
 /// <summary>
 /// The level's best run driven again beside the player: a see-through copy of its rig (the truck it was driven with,
 /// the level's trailer) at the pose the run had as long after its start as the player has now been driving. It has
-/// no colliders, shadows or sounds. Its key hides and shows it, and the choice is kept for every level.
+/// no colliders, shadows or sounds; its wheels roll as far as it goes and its front wheels steer as recorded. Its key
+/// hides and shows it, and the choice is kept for every level.
 /// </summary>
 sealed class GhostRig : Script
 {
@@ -22,8 +23,13 @@ sealed class GhostRig : Script
 
     GameObject _tractor = null!;
     GameObject? _trailer;
-    Transform?[] _tractorWheels = [];
-    VehicleSpec _tractorDesign = null!;
+    /// <summary>A jump farther than this between frames (a scrub, a recovery) rolls no wheel.</summary>
+    const float JumpMetres = 3;
+
+    Transform?[] _tractorWheels = [], _trailerWheels = [];
+    VehicleSpec _tractorDesign = null!, _trailerDesign = null!;
+    Vector3 _tractorWas, _trailerWas;
+    float _tractorRoll, _trailerRoll;
     AidToggle _toggle = null!;
     bool _drawn = true;
 
@@ -36,6 +42,9 @@ sealed class GhostRig : Script
     public Transform Tractor => _tractor.Transform;
 
     public Transform? Trailer => _trailer?.Transform;
+
+    /// <summary>The tractor's wheels, axle by axle, left then right.</summary>
+    public IReadOnlyList<Transform?> TractorWheels => _tractorWheels;
 
     /// <summary>The ghost of <paramref name="run"/>, built from the truck it was driven with and <paramref name="plan"/>'s trailer.</summary>
     public static GhostRig Build(Scene scene, gameplay02 game, RunRecorder recorder, RunRecording run, LevelPlan plan)
@@ -51,10 +60,11 @@ sealed class GhostRig : Script
         {
             var design = TrailerDesigns.Trailer(kind);
             ghost._trailer = scene.CreateObject("Ghost trailer", ghost.GameObject);
-            var wheels = new Transform?[design.WheelCount];
-            TruckModels.DressTrailer(ghost._trailer, design, kind, TrailerLooks.Paint(kind), wheels, Finish);
+            ghost._trailerDesign = design;
+            ghost._trailerWheels = new Transform?[design.WheelCount];
+            TruckModels.DressTrailer(ghost._trailer, design, kind, TrailerLooks.Paint(kind), ghost._trailerWheels, Finish);
             if (plan.Load != FlatbedLoad.None) TruckModels.Load(ghost._trailer, design, plan.Load, Finish);
-            PlaceWheels(design, wheels);
+            PlaceWheels(design, ghost._trailerWheels);
         }
         return ghost;
     }
@@ -90,8 +100,26 @@ sealed class GhostRig : Script
             _trailer.Transform.Position = pose.TrailerPosition;
             _trailer.Transform.Rotation = pose.TrailerRotation;
         }
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, pose.SteerDegrees * MathF.PI / 180) * TruckModels.OnItsSide;
-        for (int i = 0; i < _tractorWheels.Length; i++)
-            if (_tractorDesign.Axles[i / 2].Steered) _tractorWheels[i]!.LocalRotation = steer;
+        _tractorRoll += Rolled(ref _tractorWas, _tractor.Transform, _tractorDesign);
+        Turn(_tractorWheels, _tractorDesign, _tractorRoll, pose.SteerDegrees * MathF.PI / 180);
+        if (_trailer is null) return;
+        _trailerRoll += Rolled(ref _trailerWas, _trailer.Transform, _trailerDesign);
+        Turn(_trailerWheels, _trailerDesign, _trailerRoll, 0);
+    }
+
+    /// <summary>Radians a wheel of <paramref name="design"/> rolls for the body's way along its nose since <paramref name="was"/>.</summary>
+    static float Rolled(ref Vector3 was, Transform body, VehicleSpec design)
+    {
+        float ahead = Vector3.Dot(body.Position - was, body.Forward);
+        was = body.Position;
+        return MathF.Abs(ahead) > JumpMetres ? 0 : ahead / design.WheelRadius;
+    }
+
+    /// <summary>Each wheel rolled by <paramref name="roll"/>, the steered ones turned by <paramref name="steer"/>, as the driven rig's are.</summary>
+    static void Turn(Transform?[] wheels, VehicleSpec design, float roll, float steer)
+    {
+        var rolled = Quaternion.CreateFromAxisAngle(Vector3.UnitX, roll) * TruckModels.OnItsSide;
+        var steered = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer) * rolled;
+        for (int i = 0; i < wheels.Length; i++) wheels[i]!.LocalRotation = design.Axles[i / 2].Steered ? steered : rolled;
     }
 }

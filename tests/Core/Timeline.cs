@@ -38,6 +38,15 @@ static class Timeline
         for (int i = 0, frames = (int)Math.Round(seconds * 60); i < frames; i++) Step(engine);
     }
 
+    /// <summary>Presses <paramref name="key"/> for one frame and lets go of it for the next, as a tap of the key does.</summary>
+    public static void Press(this Engine engine, Raylib_cs.KeyboardKey key)
+    {
+        engine.Input.InjectKey(key, true);
+        engine.RunFrame();
+        engine.Input.InjectKey(key, false);
+        engine.RunFrame();
+    }
+
     /// <summary>One frame; a manual clock that the engine does not move itself advances 1/60 s first.</summary>
     static void Step(Engine engine)
     {

@@ -30,7 +30,7 @@ public class TextScaleTests
         AssertInsidePanels(engine, "the settings card");
         Click(engine, "Display");
         AssertInsidePanels(engine, "the display card");
-        Press(engine, KeyboardKey.Escape);
+        engine.Press(KeyboardKey.Escape);
         Click(engine, "Controls");
         foreach (var tab in new[] { "Driving tab", "Harbour tab", "Feel tab", "Access tab" })
         {
@@ -58,7 +58,7 @@ public class TextScaleTests
         {
             Click(menu.Engine, mode + " play");
             AssertInsidePanels(menu.Engine, $"the {mode} levels");
-            Press(menu.Engine, KeyboardKey.Escape);
+            menu.Engine.Press(KeyboardKey.Escape);
         }
     }
 

@@ -63,6 +63,10 @@ sealed class AutoplayRun : IDisposable
         Engine.Until(condition, (int)Math.Ceiling(seconds * 60), what: what);
     }
 
+    /// <summary>Frames until the level hands the rig to the player, with a trailer hitched or without one as <paramref name="trailer"/> says.</summary>
+    public void RunUntilReadyToDrive(bool trailer) =>
+        RunUntil(() => Game.Dax_Cam.ActiveInHierarchy && (Truck.Trailer is not null) == trailer, 60, "the level ready to drive");
+
     public string Journal => string.Join("\n", Lines);
 
     public void Dispose()

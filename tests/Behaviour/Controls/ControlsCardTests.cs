@@ -7,13 +7,6 @@ namespace Haulport.Tests.Behaviour.Controls;
 /// <summary>The Controls card in the real main menu and the real in-game settings, clicked and typed at as a player would.</summary>
 public class ControlsCardTests
 {
-    internal static void Press(Engine engine, KeyboardKey key)
-    {
-        engine.Input.InjectKey(key, true);
-        engine.RunFrame();
-        engine.Input.InjectKey(key, false);
-        engine.RunFrame();
-    }
 
     internal static void Click(Engine engine, string label)
     {
@@ -48,10 +41,10 @@ public class ControlsCardTests
 
         Click(engine, "Throttle Key");
         Assert.Equal("Press a key", Text(engine, "Throttle Key"));
-        Press(engine, KeyboardKey.C);
+        engine.Press(KeyboardKey.C);
         Assert.Contains("C is already Camera view", Text(engine, "Controls message"));
         Assert.Equal("Press a key", Text(engine, "Throttle Key"));   // still waiting for another key
-        Press(engine, KeyboardKey.T);
+        engine.Press(KeyboardKey.T);
         Assert.Equal(KeyboardKey.T, bindings.KeyAt(GameAction.Throttle, 0));
         Assert.Equal("T", Text(engine, "Throttle Key"));
         Assert.Equal("T W", engine.Prefs.GetString(PrefKeys.BoundKeys(GameAction.Throttle)));
@@ -64,12 +57,12 @@ public class ControlsCardTests
         Assert.Equal("Y", Text(engine, "Handbrake Second button"));
 
         Click(engine, "Throttle Second key");
-        Press(engine, KeyboardKey.F11);
+        engine.Press(KeyboardKey.F11);
         Assert.Contains("F11", Text(engine, "Controls message"));
-        Press(engine, KeyboardKey.Escape);   // keeps W, the card stays
+        engine.Press(KeyboardKey.Escape);   // keeps W, the card stays
         Assert.Equal("W", Text(engine, "Throttle Second key"));
         Assert.True(Shows(engine, "ControlsCard"));
-        Press(engine, KeyboardKey.Escape);   // closes the card, not the settings under it
+        engine.Press(KeyboardKey.Escape);   // closes the card, not the settings under it
         Assert.False(Shows(engine, "ControlsCard"));
         Assert.True(f.Menu.settingsp.ActiveSelf);
 
@@ -129,23 +122,23 @@ public class ControlsCardTests
         Click(engine, "Settings");
         Click(engine, "Controls");
         Click(engine, "Camera view Key");
-        Press(engine, KeyboardKey.Escape);   // ends the waiting, nothing else
+        engine.Press(KeyboardKey.Escape);   // ends the waiting, nothing else
         Assert.True(Shows(engine, "ControlsCard") && Shows(engine, "SettingsPanel") && Shows(engine, "PausePanel"));
         Click(engine, "Camera view Key");
-        Press(engine, KeyboardKey.V);
-        Press(engine, KeyboardKey.Escape);   // the card
+        engine.Press(KeyboardKey.V);
+        engine.Press(KeyboardKey.Escape);   // the card
         Assert.False(Shows(engine, "ControlsCard"));
         Assert.True(Shows(engine, "SettingsPanel"));
-        Press(engine, KeyboardKey.Escape);   // the settings
-        Press(engine, KeyboardKey.Escape);   // the pause
+        engine.Press(KeyboardKey.Escape);   // the settings
+        engine.Press(KeyboardKey.Escape);   // the pause
         Assert.False(Shows(engine, "PausePanel"));
 
         Assert.Equal("View (V)", Text(engine, "Camera"));
         var camera = run.Game.Dax_Cam.RequireComponent<Haulport.Scenes.Gameplay.DrivingCamera>();
         var view = camera.Current;
-        Press(engine, KeyboardKey.C);
+        engine.Press(KeyboardKey.C);
         Assert.Equal(view, camera.Current);
-        Press(engine, KeyboardKey.V);
+        engine.Press(KeyboardKey.V);
         Assert.Equal((Haulport.Scenes.Gameplay.DrivingCamera.View)(((int)view + 1) % 3), camera.Current);   // one step, not two
     }
 
@@ -174,7 +167,7 @@ public class ControlsCardTests
             Click(engine, "Reset to defaults");
             Assert.All(toggles, toggle => Assert.Equal("On", Text(engine, toggle)));
             Assert.Equal(1.5f, engine.Access.TextScale);
-            for (int i = 0; i < 3; i++) Press(engine, KeyboardKey.Escape);   // the card, the settings, the pause
+            for (int i = 0; i < 3; i++) engine.Press(KeyboardKey.Escape);   // the card, the settings, the pause
             Assert.False(Shows(engine, "PausePanel"));
 
             var pedals = run.Engine.Scenes.Active.Objects.Select(o => o.GetComponent<Haulport.Platform.Driving.DrivingControls>()).Single(c => c is not null)!;

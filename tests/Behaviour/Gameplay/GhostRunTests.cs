@@ -34,14 +34,6 @@ public class GhostRunTests(ITestOutputHelper output)
         return Assert.IsType<RunRecording>(kept);
     }
 
-    static void Tap(AutoplayRun run, KeyboardKey key)
-    {
-        run.Engine.Input.InjectKey(key, true);
-        run.Engine.RunFrame();
-        run.Engine.Input.InjectKey(key, false);
-        run.Engine.RunFrame();
-    }
-
     [Fact]
     public void A_completed_run_is_kept_and_on_the_next_try_its_ghost_drives_the_recorded_path_beside_the_player()
     {
@@ -106,10 +98,10 @@ public class GhostRunTests(ITestOutputHelper output)
         run.Truck.StartEngine();
         run.RunUntil(() => ghost.Drawn, 5, "the ghost shown once the player drives");
         var key = ControlTable.Of(GameAction.Ghost).Keys[0];
-        Tap(run, key);
+        run.Engine.Press(key);
         Assert.False(ghost.Tractor.GameObject.ActiveInHierarchy, "the key left the ghost in the scene");
         Assert.Equal(0, run.Engine.Prefs.GetInt(PrefKeys.Ghost, -1));
-        Tap(run, key);
+        run.Engine.Press(key);
         Assert.True(ghost.Tractor.GameObject.ActiveInHierarchy, "the key did not bring the ghost back");
         Assert.Equal(1, run.Engine.Prefs.GetInt(PrefKeys.Ghost, -1));
     }
@@ -220,11 +212,11 @@ public class GhostRunTests(ITestOutputHelper output)
         Assert.Equal(delivery, trailer is not null);
         Assert.True(trailer is null || trailer.GameObject.ActiveInHierarchy, "the delivered trailer is missing from the replay");
 
-        Tap(run, KeyboardKey.Space);
+        run.Engine.Press(KeyboardKey.Space);
         Assert.True(replay.Paused);
-        Tap(run, KeyboardKey.Left);
+        run.Engine.Press(KeyboardKey.Left);
         Assert.Equal(0, replay.At);   // back to the start, no further
-        Tap(run, KeyboardKey.Right);
+        run.Engine.Press(KeyboardKey.Right);
         Assert.Equal(RunReplay.ScrubSeconds, replay.At, 6);
         var held = recorded.Samples[(int)(RunReplay.ScrubSeconds * RunRecording.SamplesPerSecond)];
         for (int i = 0; i < 30; i++) run.Engine.RunFrame();
@@ -233,11 +225,11 @@ public class GhostRunTests(ITestOutputHelper output)
         Assert.InRange(Quaternion.Dot(run.Truck.Transform.Rotation, held.TractorRotation), 0.99999f, 1.00001f);
         if (trailer is not null) Assert.InRange(Vector3.Distance(trailer.Transform.Position, held.TrailerPosition), 0, 1e-3f);
 
-        Tap(run, KeyboardKey.Space);
+        run.Engine.Press(KeyboardKey.Space);
         (KeyboardKey key, double speed)[] speeds = [(KeyboardKey.One, 0.5), (KeyboardKey.Two, 1), (KeyboardKey.Three, 2)];
         foreach (var (key, speed) in speeds)
         {
-            Tap(run, key);
+            run.Engine.Press(key);
             double from = replay.At, gameFrom = run.Seconds;
             for (int i = 0; i < 60; i++) run.Engine.RunFrame();
             Assert.Equal(speed * (run.Seconds - gameFrom), replay.At - from, 6);
@@ -245,7 +237,7 @@ public class GhostRunTests(ITestOutputHelper output)
             Assert.InRange(Vector3.Distance(run.Truck.Transform.Position, pose.TractorPosition), 0, 1e-3f);
         }
 
-        Tap(run, KeyboardKey.Backspace);
+        run.Engine.Press(KeyboardKey.Backspace);
         Assert.False(replay.Playing);
         Assert.True(run.Game.Completepanel.ActiveSelf, "Backspace did not go back to the completion panel");
         Assert.False(trailer?.GameObject.ActiveInHierarchy ?? false, "the delivered trailer stays after the replay");

@@ -17,7 +17,7 @@ public class MirrorTests
     {
         var plan = ProvingGrounds.Dock();
         using var run = new AutoplayRun(plan.Number, truck, plan, autoplay: false);
-        Ready(run, trailer: true);
+        run.RunUntilReadyToDrive(true);
         var mirrors = Find<Mirrors>(run, "Mirrors");
         var view = run.Game.Dax_Cam.RequireComponent<DrivingCamera>();
         var tractor = run.Truck.Transform;
@@ -79,13 +79,13 @@ public class MirrorTests
     {
         var plan = ProvingGrounds.Bay();
         using var run = new AutoplayRun(plan.Number, truck: 0, plan, autoplay: false);
-        Ready(run, trailer: false);
+        run.RunUntilReadyToDrive(false);
         run.Truck.StartEngine();
         run.Engine.RunFrame();
         var mirrors = Find<Mirrors>(run, "Mirrors");
         Assert.True(mirrors.Shown, "the mirrors are not on by default");
         var key = ControlTable.Of(GameAction.Mirrors).Keys[0];
-        Press(run, key);
+        run.Engine.Press(key);
         Reverse(run);
         Assert.False(mirrors.Shown || mirrors.Left.GameObject.ActiveInHierarchy || mirrors.RightFrame.GameObject.ActiveInHierarchy, "the mirrors stayed up after their key");
         Assert.False(Find<RearCamera>(run, "Reversing camera").Live, "the rear camera shows with the mirrors put away");
@@ -97,16 +97,8 @@ public class MirrorTests
         mirrors = Find<Mirrors>(run, "Mirrors");
         run.Engine.RunFrame();
         Assert.False(mirrors.Shown, "the mirrors came back in the reloaded level after the player put them away");
-        Press(run, key);
+        run.Engine.Press(key);
         Assert.True(mirrors.Shown && mirrors.Left.GameObject.ActiveInHierarchy, "the key did not bring the mirrors back");
-    }
-
-    static void Press(AutoplayRun run, Raylib_cs.KeyboardKey key)
-    {
-        run.Engine.Input.InjectKey(key, true);
-        run.Engine.RunFrame();
-        run.Engine.Input.InjectKey(key, false);
-        run.Engine.RunFrame();
     }
 
     [Theory]
@@ -116,7 +108,7 @@ public class MirrorTests
     {
         var plan = trailer ? ProvingGrounds.Dock() : ProvingGrounds.Bay();
         using var run = new AutoplayRun(plan.Number, truck: 1, plan, autoplay: false);
-        Ready(run, trailer);
+        run.RunUntilReadyToDrive(trailer);
         var rear = Find<RearCamera>(run, "Reversing camera");
         var view = run.Game.Dax_Cam.RequireComponent<DrivingCamera>();
         run.Truck.StartEngine();
@@ -158,7 +150,7 @@ public class MirrorTests
     {
         var plan = trailer ? ProvingGrounds.Dock() : ProvingGrounds.Bay();
         using var run = new AutoplayRun(plan.Number, truck: 1, plan, autoplay: false);
-        Ready(run, trailer);
+        run.RunUntilReadyToDrive(trailer);
         var rear = Find<RearCamera>(run, "Reversing camera");
         var guide = Find<SweptPathGuide>(run, "Swept path");
         run.Truck.StartEngine();
@@ -194,7 +186,7 @@ public class MirrorTests
     {
         var plan = ProvingGrounds.Dock();
         using var run = new AutoplayRun(plan.Number, truck: 2, plan, autoplay: false);
-        Ready(run, trailer: true);
+        run.RunUntilReadyToDrive(true);
         var rear = Find<RearCamera>(run, "Reversing camera");
         run.Truck.StartEngine();
         Reverse(run);
@@ -225,9 +217,6 @@ public class MirrorTests
 
     static T Find<T>(AutoplayRun run, string name) where T : Component =>
         run.Engine.Scenes.Active.Objects.Single(o => o.Name == name).RequireComponent<T>();
-
-    static void Ready(AutoplayRun run, bool trailer) =>
-        run.RunUntil(() => run.Game.Dax_Cam.ActiveInHierarchy && (run.Truck.Trailer is not null) == trailer, 60, "the level ready to drive");
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

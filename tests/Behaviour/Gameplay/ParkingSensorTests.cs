@@ -48,7 +48,7 @@ public class ParkingSensorTests
     {
         var plan = ProvingGrounds.BlockedLTurn();
         using var run = new AutoplayRun(plan.Number, truck, plan, autoplay: false);
-        Ready(run, trailer: false);
+        run.RunUntilReadyToDrive(false);
         float nose = Footprint.Of(run.Truck.Design).Front;
         PlaceAt(run, new Pose(new Vector3(0, 0, WallFace - gap - nose), 0));
         run.Truck.StartEngine();
@@ -68,7 +68,7 @@ public class ParkingSensorTests
             Instruction = blocked.Instruction, Completion = blocked.Completion,
         };
         using var run = new AutoplayRun(plan.Number, truck: 1, plan, autoplay: false);
-        Ready(run, trailer: true);
+        run.RunUntilReadyToDrive(true);
         var trailer = run.Truck.Trailer!;
         float tail = Footprint.RigBack(run.Truck.Design, trailer.Design);
         var sensors = SensorsOf(run);
@@ -93,7 +93,7 @@ public class ParkingSensorTests
     {
         var plan = ProvingGrounds.BlockedLTurn();
         using var run = new AutoplayRun(plan.Number, truck: 0, plan, autoplay: false);
-        Ready(run, trailer: false);
+        run.RunUntilReadyToDrive(false);
         PlaceAt(run, new Pose(new Vector3(0, 0, WallFace - 1 - Footprint.Of(run.Truck.Design).Front), 0));
         var sensors = SensorsOf(run);
         run.Truck.StopEngine();
@@ -116,7 +116,7 @@ public class ParkingSensorTests
     {
         var plan = ProvingGrounds.BlockedLTurn();
         using var run = new AutoplayRun(plan.Number, truck: 2, plan, autoplay: false);
-        Ready(run, trailer: false);
+        run.RunUntilReadyToDrive(false);
         PlaceAt(run, new Pose(new Vector3(0, 0, WallFace - 2 - Footprint.Of(run.Truck.Design).Front), 0));
         run.Truck.StartEngine();
         run.Engine.Input.InjectKey(ControlTable.Of(GameAction.SweptPath).Keys[0], true);   // the guide shown, as its key does
@@ -134,10 +134,6 @@ public class ParkingSensorTests
     static ParkingSensors SensorsOf(AutoplayRun run) =>
         run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Parking sensors").RequireComponent<ParkingSensors>();
 
-    static void Ready(AutoplayRun run, bool trailer) =>
-        run.RunUntil(() => run.Game.Dax_Cam.ActiveInHierarchy && (run.Truck.Trailer is not null) == trailer, 60, "the level ready to drive");
-
     static void PlaceAt(AutoplayRun run, Pose pose) =>
         run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Recovery").RequireComponent<RigRecovery>().PlaceAt(pose);
-
 }

@@ -18,7 +18,7 @@ public class RigSoundsTests
         run.Engine.RunFrame();
         Assert.False(sounds.Alarm.IsPlaying || sounds.AirBrake.IsPlaying || sounds.Horn.IsPlaying, "a signal sounded before the player did anything");
 
-        Tap(run, ControlTable.Of(GameAction.Horn).Keys[0]);
+        run.Engine.Press(ControlTable.Of(GameAction.Horn).Keys[0]);
         Assert.True(sounds.Horn.IsPlaying, "the horn key did not sound the horn");
 
         run.Engine.Input.InjectStick(new Vector2(0, -0.5f));   // the brake held at a stand selects reverse
@@ -37,14 +37,8 @@ public class RigSoundsTests
 
         sounds.Horn.Stop();
         run.Game.levelCompleted = true;   // the completion panel's turn: the rig is no longer the player's to drive
-        Tap(run, ControlTable.Of(GameAction.Horn).Keys[0]);
+        run.Engine.Press(ControlTable.Of(GameAction.Horn).Keys[0]);
         Assert.False(sounds.Horn.IsPlaying, "the horn sounded after the level was done");
     }
 
-    static void Tap(AutoplayRun run, KeyboardKey key)
-    {
-        run.Engine.Input.InjectKey(key, true);
-        run.Engine.RunFrame();
-        run.Engine.Input.InjectKey(key, false);
-    }
 }

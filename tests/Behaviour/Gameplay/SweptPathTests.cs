@@ -161,7 +161,7 @@ public class SweptPathTests
         run.RunUntil(() => run.Game.Dax_Cam.ActiveInHierarchy, 60, "the level ready to drive");
         run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Recovery").RequireComponent<RigRecovery>().PlaceAt(plan.Start.Ahead(38));
         run.Truck.StartEngine();
-        Press(run, GuideKey);   // off by default in a cargo level
+        run.Engine.Press(GuideKey);   // off by default in a cargo level
         // Standing, the whole path is felt within a few frames.
         for (int frame = 0; frame < 30; frame++) run.Engine.RunFrame();
         Assert.True(guide.Drawn);
@@ -178,7 +178,7 @@ public class SweptPathTests
         Assert.False(guide.Drawn, "the guide showed before the engine ran");
         run.Truck.StartEngine();
         run.RunUntil(() => guide.Drawn, 1, "the guide of a parking level, on by default");
-        Press(run, GuideKey);
+        run.Engine.Press(GuideKey);
         Assert.False(guide.Drawn);
         Assert.Equal(0, run.Engine.Prefs.GetInt(PrefKeys.SweptPath, -1));
 
@@ -189,7 +189,7 @@ public class SweptPathTests
         run.Truck.StartEngine();
         for (int frame = 0; frame < 10; frame++) run.Engine.RunFrame();
         Assert.False(guide.Drawn, "the guide came back in the reloaded level after the player hid it");
-        Press(run, GuideKey);
+        run.Engine.Press(GuideKey);
         Assert.True(guide.Drawn);
     }
 
@@ -198,14 +198,6 @@ public class SweptPathTests
     internal static SweptPathGuide GuideOf(AutoplayRun run) =>
         run.Engine.Scenes.Active.Objects.Single(o => o.Name == "Swept path").RequireComponent<SweptPathGuide>();
 
-    static void Press(AutoplayRun run, Raylib_cs.KeyboardKey key)
-    {
-        run.Engine.Input.InjectKey(key, true);
-        run.Engine.RunFrame();
-        run.Engine.Input.InjectKey(key, false);
-        run.Engine.RunFrame();
-    }
-
     /// <summary>The player's stick: the steering held, the pedal eased to hold parking speed; returns the wheels' angle.</summary>
     static float Drive(AutoplayRun run, VehicleController rig, float steer, bool reverse)
     {
@@ -213,7 +205,6 @@ public class SweptPathTests
         run.Engine.Input.InjectStick(new Vector2(steer, reverse ? -pedal : pedal));
         return rig.SteerAngleDegrees;
     }
-
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 

@@ -2,9 +2,21 @@ using Raylib_cs;
 
 namespace Haulport.Scenes;
 
-/// <summary>Where a camera's inset goes, in fractions of the window, to fill a frame of the interface.</summary>
+/// <summary>The frames of the interface that cameras' insets fill, and where an inset goes, in fractions of the window, to fill one.</summary>
 static class InsetFrames
 {
+    static readonly Color Rim = new(16, 20, 30, 230);
+
+    /// <summary>A frame round an inset's picture: clear inside, a dark rim; clicks go through it.</summary>
+    public static Panel Frame(Scene scene, GameObject parent, string name, Rectangle rect, Anchor anchor, bool active = true)
+    {
+        var frame = Ui.Panel(scene, parent, name, rect, anchor, new Color(0, 0, 0, 0), active: active);
+        frame.BorderColor = Rim;
+        frame.BorderThickness = 4;
+        frame.BlocksPointer = false;
+        return frame;
+    }
+
     /// <summary>A frame's place as designed on the 1280x720 layout: the inset before the layout has run.</summary>
     public static Rectangle Designed(Rectangle layout) => new(layout.X / UiViewport.LayoutWidth, layout.Y / UiViewport.LayoutHeight,
         layout.Width / UiViewport.LayoutWidth, layout.Height / UiViewport.LayoutHeight);

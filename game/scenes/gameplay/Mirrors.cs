@@ -1,5 +1,4 @@
 using Haulport.Bindings;
-using Color = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
 
 namespace Haulport.Scenes.Gameplay;
@@ -18,8 +17,6 @@ sealed class Mirrors : Script
 
     /// <summary>Where the frames sit on the 1280x720 layout: under the spot's distance on the left, under the view button on the right.</summary>
     static readonly Rectangle LeftRect = new(20, 160, 150, 210), RightRect = new(1110, 160, 150, 210);
-
-    public static readonly Color FrameColor = new(16, 20, 30, 230);
 
     public gameplay02 Game = null!;
     public DrivingCamera View = null!;
@@ -58,24 +55,14 @@ sealed class Mirrors : Script
         {
             Game = game, View = view, Truck = truck.Transform,
             Left = Eye(-1, LeftRect), Right = Eye(1, RightRect),
-            LeftFrame = Frame(scene, holder, "Left mirror frame", LeftRect, Anchor.TopLeft),
-            RightFrame = Frame(scene, holder, "Right mirror frame", RightRect, Anchor.TopRight),
+            LeftFrame = InsetFrames.Frame(scene, holder, "Left mirror frame", LeftRect, Anchor.TopLeft, active: false),
+            RightFrame = InsetFrames.Frame(scene, holder, "Right mirror frame", RightRect, Anchor.TopRight, active: false),
             CabinGlass =
             [
                 middle + new Vector3(-size.X / 2, size.Y / 2, 0), middle + new Vector3(size.X / 2, size.Y / 2, 0),
                 middle + new Vector3(-size.X / 2, -size.Y / 2, 0), middle + new Vector3(size.X / 2, -size.Y / 2, 0),
             ],
         });
-    }
-
-    /// <summary>A frame round an inset's picture: clear inside, a dark rim.</summary>
-    public static Panel Frame(Scene scene, GameObject parent, string name, Rectangle rect, Anchor anchor)
-    {
-        var frame = Ui.Panel(scene, parent, name, rect, anchor, new Color(0, 0, 0, 0), active: false);
-        frame.BorderColor = FrameColor;
-        frame.BorderThickness = 4;
-        frame.BlocksPointer = false;
-        return frame;
     }
 
     protected override void Start()

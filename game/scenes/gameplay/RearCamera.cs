@@ -71,7 +71,7 @@ sealed class RearCamera : Script
     {
         var eye = scene.CreateObject("Rear camera", active: false);
         var camera = eye.AddComponent(new Camera { FieldOfView = 68, NearClip = 0.1f, FarClip = 40, Inset = InsetFrames.Designed(InsetRect), MirroredInset = true });
-        var frame = Mirrors.Frame(scene, canvas, "Rear camera frame", InsetRect, Anchor.Top);
+        var frame = InsetFrames.Frame(scene, canvas, "Rear camera frame", InsetRect, Anchor.Top, active: false);
         // The script stays awake on its own holder to show and hide the camera.
         var rear = Ui.Object(scene, canvas, "Reversing camera").AddComponent(new RearCamera { Game = game, Mirrors = mirrors, Eye = camera, Frame = frame, Covered = covered });
         Ui.Object(scene, frame.GameObject, "Rear guide").AddComponent(new RearGuide

@@ -40,9 +40,7 @@ sealed class CraneKit : Script
         var shown = Ui.Object(scene, holder, "Crane kit pieces", active: false);
         var track = Ui.Panel(scene, shown, "Move progress", BarRect, Anchor.Top, new Color(255, 255, 255, 50), radius: 5);
         var bar = Ui.Panel(scene, track.GameObject, "Move progress fill", new Rectangle(0, 0, 0, BarRect.Height), Anchor.Left, Ui.Gold, radius: 5);
-        var frame = Ui.Panel(scene, shown, "Hook camera", InsetRect, Anchor.TopRight, new Color(0, 0, 0, 0));
-        frame.BorderColor = Dim;
-        frame.BorderThickness = 3;
+        var frame = InsetFrames.Frame(scene, shown, "Hook camera", InsetRect, Anchor.TopRight);
         var middle = new Vector2(InsetRect.Width / 2, InsetRect.Height / 2);
         Ui.Panel(scene, frame.GameObject, "Cross-hair across", new Rectangle(middle.X - 18, middle.Y - 1, 36, 2), Anchor.TopLeft, Ui.Gold);
         Ui.Panel(scene, frame.GameObject, "Cross-hair along", new Rectangle(middle.X - 1, middle.Y - 18, 2, 36), Anchor.TopLeft, Ui.Gold);

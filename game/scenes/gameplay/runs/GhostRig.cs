@@ -93,13 +93,7 @@ sealed class GhostRig : Script
         }
         if (!draw) return;
         var pose = Run.PoseAt(Recorder.Seconds);
-        _tractor.Transform.Position = pose.TractorPosition;
-        _tractor.Transform.Rotation = pose.TractorRotation;
-        if (_trailer is not null)
-        {
-            _trailer.Transform.Position = pose.TrailerPosition;
-            _trailer.Transform.Rotation = pose.TrailerRotation;
-        }
+        pose.PlaceOn(_tractor.Transform, _trailer?.Transform);
         _tractorRoll += Rolled(ref _tractorWas, _tractor.Transform, _tractorDesign);
         Turn(_tractorWheels, _tractorDesign, _tractorRoll, pose.SteerDegrees * MathF.PI / 180);
         if (_trailer is null) return;

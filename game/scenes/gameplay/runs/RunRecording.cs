@@ -7,6 +7,16 @@ readonly record struct RigPose(Vector3 TractorPosition, Quaternion TractorRotati
         Vector3.Lerp(a.TractorPosition, b.TractorPosition, t), Quaternion.Slerp(a.TractorRotation, b.TractorRotation, t),
         Vector3.Lerp(a.TrailerPosition, b.TrailerPosition, t), Quaternion.Slerp(a.TrailerRotation, b.TrailerRotation, t),
         a.SteerDegrees + (b.SteerDegrees - a.SteerDegrees) * t);
+
+    /// <summary>Stands <paramref name="tractor"/> and, where there is one, <paramref name="trailer"/> where this pose has them.</summary>
+    public void PlaceOn(Transform tractor, Transform? trailer)
+    {
+        tractor.Position = TractorPosition;
+        tractor.Rotation = TractorRotation;
+        if (trailer is null) return;
+        trailer.Position = TrailerPosition;
+        trailer.Rotation = TrailerRotation;
+    }
 }
 
 /// <summary>

@@ -131,13 +131,5 @@ sealed class RunReplay : Script
         Clock.Text = string.Create(CultureInfo.InvariantCulture, $"{At:0.0} / {Run.Duration:0.0} s  {Speed}x");
     }
 
-    void Place()
-    {
-        var pose = Run.PoseAt(At);
-        _tractor.Position = pose.TractorPosition;
-        _tractor.Rotation = pose.TractorRotation;
-        if (_trailer is null) return;
-        _trailer.Position = pose.TrailerPosition;
-        _trailer.Rotation = pose.TrailerRotation;
-    }
+    void Place() => Run.PoseAt(At).PlaceOn(_tractor, _trailer);
 }
